@@ -1,0 +1,21 @@
+using System.Collections;
+using Tessar.Platform.Scene;
+
+namespace Tessar.Platform.Routines;
+
+/// <summary>A running timed routine; yield it from another routine to wait for it to finish.</summary>
+public sealed class Routine
+{
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal object? Waiting;
+    internal float WaitUntilTime;
+
+    public Behaviour Owner { get; }
+    public bool IsRunning { get; internal set; } = true;
+
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        Stack.Push(body);
+    }
+}

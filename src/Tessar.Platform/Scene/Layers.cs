@@ -1,0 +1,64 @@
+namespace Tessar.Platform.Scene;
+
+/// <summary>
+/// The named physics layers (up to 32). Content may define more; masks are built from names.
+/// </summary>
+public sealed class Layers
+{
+    public const int MaxLayers = 32;
+
+    /// <summary>The layers every scene of the game can count on, in index order.</summary>
+    public static readonly string[] Builtin =
+    {
+        "Default", "Player", "Enemy", "ZipPoint", "NoCollisions", "Props", "NoRender",
+        "NoPhysicInteractions", "Ground", "Climbable", "UI", "Ignore Raycast",
+    };
+
+    readonly string?[] names = new string?[MaxLayers];
+
+    public Layers()
+    {
+        for (int i = 0; i < Builtin.Length; i++) names[i] = Builtin[i];
+    }
+
+    /// <summary>Adds a named layer (or returns the index it already has).</summary>
+    public int Define(string name)
+    {
+        int existing = Find(name);
+        if (existing >= 0) return existing;
+        for (int i = 0; i < MaxLayers; i++)
+        {
+            if (names[i] != null) continue;
+            names[i] = name;
+            return i;
+        }
+        throw new InvalidOperationException($"No free physics layer for '{name}'.");
+    }
+
+    public int Find(string name)
+    {
+        for (int i = 0; i < MaxLayers; i++)
+            if (names[i] == name) return i;
+        return -1;
+    }
+
+    /// <summary>The index of a layer; an unknown name is a content fault and throws.</summary>
+    public int IndexOf(string name)
+    {
+        int i = Find(name);
+        return i >= 0 ? i : throw new ArgumentException($"Unknown physics layer '{name}'.");
+    }
+
+    public string NameOf(int index) => index is >= 0 and < MaxLayers ? names[index] ?? "" : "";
+
+    public int Mask(params string[] layerNames)
+    {
+        int mask = 0;
+        foreach (var n in layerNames) mask |= 1 << IndexOf(n);
+        return mask;
+    }
+
+    public static int MaskOf(int layer) => 1 << layer;
+
+    public const int Everything = ~0;
+}

@@ -1,0 +1,6 @@
+namespace Tessar;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
