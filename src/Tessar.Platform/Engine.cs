@@ -41,6 +41,9 @@ public sealed class Engine : IDisposable
     public StoredSettings Settings { get; }
     public ApplicationServices App { get; } = new();
     public GameRandom Random { get; }
+    public Hosting.LaunchOptions Launch { get; } = new();
+    /// <summary>Fields each line of the trace carries beyond frame and time.</summary>
+    public List<Hosting.ITraceFieldSource> TraceSources { get; } = new();
     /// <summary>Set by the physics layer; without it physics steps only run the physics updates.</summary>
     public ISimulationStep? Physics { get; set; }
 
