@@ -28,6 +28,12 @@ public sealed class ApplicationServices
 
     public int DeviceMemoryMegabytes { get; set; } = ReadMachineMemoryMegabytes();
 
+    /// <summary>Where the local wall-clock time comes from; tests replace it to play across days.</summary>
+    public Func<DateTime> LocalClock { get; set; } = static () => DateTime.Now;
+
+    /// <summary>The local date and time now (the calendar of daily rewards and session counts).</summary>
+    public DateTime Now => LocalClock();
+
     public bool IsInternetReachable => InternetOverride ?? MachineHasNetwork();
 
     static bool MachineHasNetwork()

@@ -1,0 +1,48 @@
+using Tessar.Platform.Scene;
+
+namespace Tessar.Game.Core;
+
+/// <summary>
+/// The base of every hero state, movement and combat alike. A state sits on a child of the hero and
+/// is driven by the hero's <see cref="StateMachineController"/>: entered, ticked each frame, physics
+/// step and late update, told of contacts, and exited when the controller changes to another state.
+/// It binds to the controller when it wakes, before anything starts.
+/// </summary>
+public class PlayerStateBase : Behaviour
+{
+    /// <summary>While this is the main or the layer state, enemy hits are refused.</summary>
+    public bool isInvulnerable;
+    /// <summary>False: a normal hit plays the layered stagger and this state runs on.</summary>
+    public bool canBeStaggered = true;
+    /// <summary>Seconds since the state was entered.</summary>
+    public float elapsedTime;
+
+    public StateMachineController? fsm;
+    public StatesRef? statesRef;
+    /// <summary>The visual model's root, which states turn (the body itself never turns).</summary>
+    public Transform? model;
+
+    protected override void Awake()
+    {
+        fsm = GetComponentInParent<StateMachineController>();
+        if (fsm == null) return;
+        statesRef = fsm.stateRef;
+        model = fsm.modelTransform;
+    }
+
+    public virtual void EnterState(StateMachineController stateMachine) => elapsedTime = 0f;
+
+    public virtual void UpdateState() => elapsedTime += Time.DeltaTime;
+
+    public virtual void FixedUpdateState() { }
+
+    public virtual void LateUpdateState() { }
+
+    public virtual void ExitState() { }
+
+    /// <summary>The trigger the hero entered is not passed on.</summary>
+    public virtual void TriggerEnter() { }
+
+    /// <summary>Hook for states that take the model's root motion.</summary>
+    public virtual void AnimatorMove() { }
+}

@@ -1,0 +1,33 @@
+using Tessar.Platform.Scene;
+
+namespace Tessar.Game.Core;
+
+/// <summary>
+/// Owns the game's time scale, derived afresh every frame: stopped while a screen pauses play (or a
+/// developer holds the freeze key), slowed while focus is held, otherwise the slow motion that
+/// effects ask for through <see cref="expectedTimeScale"/>.
+/// </summary>
+public sealed class TimeManager : Behaviour
+{
+    const float FocusTimeScale = 0.2f;
+
+    public static TimeManager? instance;
+
+    /// <summary>The slow motion effects ask for; whoever lowers it sets it back to 1.</summary>
+    public float expectedTimeScale = 1f;
+    /// <summary>Slow-motion focus held by the player.</summary>
+    public bool focus;
+    /// <summary>A screen pauses play.</summary>
+    public bool pause;
+    /// <summary>The desktop freeze key is held: everything stands still, as in a paused editor.</summary>
+    public bool debugFreeze;
+
+    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+
+    protected override void Update() =>
+        Engine.Time.TimeScale = pause || debugFreeze ? 0f : focus ? FocusTimeScale : expectedTimeScale;
+
+    public void SetTimeScale(float timeScale) => expectedTimeScale = timeScale;
+
+    protected override void OnDestroyed() => SingleInstance.Release(ref instance, this);
+}

@@ -1,0 +1,34 @@
+using Tessar.Platform.Scene;
+
+namespace Tessar.Game.Progression;
+
+/// <summary>One day's tile of the login-reward popup: highlighted on the current day, dimmed once claimed.</summary>
+public sealed class DailyRewardBox : Behaviour
+{
+    public List<SceneObject> deselectGroup = new();
+    public List<SceneObject> selectGroup = new();
+    public SceneObject? claimedText;
+    public SceneObject? claimedIcon;
+    public SceneObject? valueText;
+    public SceneObject? dayText;
+
+    public void Select()
+    {
+        foreach (var o in deselectGroup) o.SetActive(false);
+        foreach (var o in selectGroup) o.SetActive(true);
+    }
+
+    public void DeSelect()
+    {
+        foreach (var o in selectGroup) o.SetActive(false);
+        foreach (var o in deselectGroup) o.SetActive(true);
+    }
+
+    public void Claimed()
+    {
+        claimedText?.SetActive(true);
+        claimedIcon?.SetActive(true);
+        valueText?.SetActive(false);
+        dayText?.SetActive(false);
+    }
+}
