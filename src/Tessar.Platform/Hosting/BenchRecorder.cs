@@ -28,8 +28,8 @@ public sealed class BenchRecorder
     static string Line(string phase, IEnumerable<double> values)
     {
         var sorted = values.OrderBy(v => v).ToArray();
-        double P(double q) => sorted[System.Math.Min(sorted.Length - 1, (int)System.Math.Ceiling(q * sorted.Length) - 1 < 0 ? 0 : (int)System.Math.Ceiling(q * sorted.Length) - 1)];
+        double P(double q) => sorted[System.Math.Clamp((int)System.Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench {phase} min {sorted[0]:0.000} median {P(0.5):0.000} p99 {P(0.99):0.000} ms");
+            $"bench {phase} min {sorted[0]:0.0000} median {P(0.5):0.0000} p99 {P(0.99):0.0000} ms");
     }
 }
