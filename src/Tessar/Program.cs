@@ -1,4 +1,5 @@
 using Tessar.CommandLine;
+using Tessar.Harness;
 using Tessar.Hosting;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Hosting;
@@ -22,6 +23,8 @@ public static class Program
             Console.Out.WriteLine(CommandLineParser.Usage);
             return 0;
         }
+        if (options.KillTestRounds is { } rounds) return new KillTest(rounds, options.Seed ?? Environment.TickCount & 0xffff).Run();
+
         // Random play always runs headless: it is a harness, not something to watch.
         if (options.MonkeyMinutes != null) options = options with { Headless = true };
 
