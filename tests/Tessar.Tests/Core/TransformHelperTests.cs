@@ -1,0 +1,58 @@
+using System.Numerics;
+using Tessar.Game.Core;
+using Tessar.Platform;
+using Tessar.Platform.Math;
+using Tessar.Platform.Scene;
+
+namespace Tessar.Tests.Core;
+
+public sealed class TransformHelperTests
+{
+    [Fact]
+    public void Keep_rotation_takes_the_hero_models_heading_and_half_its_pitch()
+    {
+        using var engine = new Engine();
+        var hero = new SceneObject(engine, "Hero");
+        var fsm = hero.AddComponent<StateMachineController>();
+        fsm.modelTransform = new SceneObject(engine, "Model", hero.Transform).Transform;
+        fsm.modelTransform.Rotation = QuaternionX.Euler(40f, 90f, 0f);
+        var prop = new SceneObject(engine, "Prop", hero.Transform).AddComponent<KeepRotation>();
+        engine.RunFrame(1 / 60f);
+        var euler = prop.Transform.EulerAngles;
+        Assert.Equal(20f, euler.X, 2);
+        Assert.Equal(90f, euler.Y, 2);
+    }
+
+    [Fact]
+    public void Tilt_leans_into_the_sideways_stick_up_to_50_degrees()
+    {
+        using var engine = new Engine();
+        var input = new SceneObject(engine, "Input").AddComponent<InputManager>();
+        var board = new SceneObject(engine, "Board").AddComponent<Tilt>();
+        engine.RunFrame(1 / 60f);
+        input.move = new Vector2(0f, 1f);
+        var lean = 0f;
+        for (int i = 0; i < 240; i++)
+        {
+            input.move = new Vector2(0f, 1f);
+            engine.RunFrame(1 / 60f);
+            lean = board.Transform.LocalEulerAngles.Z;
+        }
+        Assert.Equal(50f, board.targetRotationZ);
+        Assert.Equal(50f, MathX.WrapAngle(lean), 1);
+    }
+
+    [Fact]
+    public void Sync_keeps_its_starting_offset_to_the_target()
+    {
+        using var engine = new Engine();
+        var target = new SceneObject(engine, "Target");
+        var follower = new SceneObject(engine, "Follower").AddComponent<SyncWithTransform>();
+        follower.Transform.Position = new Vector3(0, 2, -3);
+        follower.targetTransform = target.Transform;
+        engine.RunFrame(1 / 60f);
+        target.Transform.Position = new Vector3(10, 0, 5);
+        engine.RunFrame(1 / 60f);
+        Assert.Equal(new Vector3(10, 2, 2), follower.Transform.Position);
+    }
+}
