@@ -1,0 +1,11 @@
+namespace Tessar.Platform.Services.Ads;
+
+public enum AdErrorCode
+{
+    Unspecified = -1,
+    NotInitialized = -5,
+    FullscreenAdAlreadyShowing = -23,
+    AdNotReady = -24,
+    NoNetwork = -1009,
+    NoFill = 204,
+}
