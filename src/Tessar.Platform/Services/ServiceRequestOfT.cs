@@ -8,7 +8,7 @@ public sealed class ServiceRequest<T> : ServiceRequest
     /// <summary>The value; default until the request has completed successfully.</summary>
     public T Result { get; private set; } = default!;
 
-    public void ContinueOnMainThread(Action<ServiceRequest<T>> action) => ContinueOnMainThread(r => action((ServiceRequest<T>)r));
+    public void ContinueOnMainThread(Action<ServiceRequest<T>> action) => base.ContinueOnMainThread((ServiceRequest r) => action((ServiceRequest<T>)r));
 
     internal void Complete(T result)
     {
