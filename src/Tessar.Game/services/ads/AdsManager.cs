@@ -478,7 +478,8 @@ public sealed class AdsManager : Behaviour
         e.AddPartnerParameter("action_name", action.ToString());
         e.AddPartnerParameter("status_result", result.ToString());
         if (internet != STATUS_INTERNET.NONE) e.AddPartnerParameter("status_internet", internet.ToString());
-        e.AddPartnerParameter("status_Ad_position", position ?? "");
+        // Like the analytics record, a request without a placement (a failed background load) leaves it out.
+        if (position != null) e.AddPartnerParameter("status_Ad_position", position);
         Engine.Services.Attribution.TrackEvent(e);
     }
 
