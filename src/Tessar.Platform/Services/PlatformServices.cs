@@ -1,4 +1,3 @@
-using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Services.Ads;
 using Tessar.Platform.Services.Analytics;
 using Tessar.Platform.Services.Attribution;
@@ -77,34 +76,9 @@ public sealed class PlatformServices
     public event Action<float>? GameAudioVolumeChanged;
 
     /// <summary>This install's own identifier, made once and kept in the data folder.</summary>
-    public string DeviceUniqueIdentifier
-    {
-        get
-        {
-            if (deviceId != null) return deviceId;
-            string? path = string.IsNullOrEmpty(engine.App.DataFolder) ? null : Path.Combine(engine.App.DataFolder, DeviceIdFileName);
-            try
-            {
-                if (path != null && File.Exists(path))
-                {
-                    var kept = File.ReadAllText(path).Trim();
-                    if (Guid.TryParseExact(kept, "N", out _)) return deviceId = kept;
-                    Log.Warn($"{path} holds no device identifier; a new one is made.");
-                }
-                deviceId = Guid.NewGuid().ToString("N");
-                if (path != null) File.WriteAllText(path, deviceId);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"The device identifier file cannot be used ({e.Message}); this launch keeps its identifier in memory.");
-                deviceId ??= Guid.NewGuid().ToString("N");
-            }
-            return deviceId;
-        }
-    }
-
-    /// <summary>Answers still to come (tests step frames until it is 0).</summary>
-    public int PendingAnswers => dispatcher.Pending;
+    public string DeviceUniqueIdentifier => deviceId ??= KeptIdentifier.LoadOrCreate(
+        string.IsNullOrEmpty(engine.App.DataFolder) ? null : Path.Combine(engine.App.DataFolder, DeviceIdFileName),
+        kept => Guid.TryParseExact(kept, "N", out _), () => Guid.NewGuid().ToString("N"), "device identifier");
 
     void Tick()
     {

@@ -24,8 +24,6 @@ internal sealed class ServiceDispatcher
     public void PostAfter(double seconds, Action action) =>
         timed.Add((now + System.Math.Max(0.0, seconds), nextOrder++, action));
 
-    public int Pending => timed.Count + fromAnyThread.Count;
-
     /// <summary>Runs what is due; what those actions post waits for the next frame.</summary>
     public void Run(double realNow)
     {

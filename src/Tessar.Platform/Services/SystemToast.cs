@@ -12,14 +12,11 @@ public sealed class SystemToast
     public float SecondsLeft { get; private set; }
     public bool IsShowing => Text != null;
 
-    public event Action<string>? Shown;
-
     public void Show(string text)
     {
         Text = text;
         SecondsLeft = ShortSeconds;
         Diagnostics.Log.Info($"Toast: {text}");
-        Shown?.Invoke(text);
     }
 
     internal void Tick(float realSeconds)

@@ -104,13 +104,15 @@ public sealed class HouseAdRenderer(Engine engine) : IDisposable
         y += titleSize + 34f * s;
         DrawCentred(c.Tagline, card.X + card.Width / 2f, y, taglineSize, ToColor(c.Accent));
         y += taglineSize + 24f * s;
+        var cta = HouseAdLayout.CallToAction(w, h);
         foreach (var line in Wrap(c.Details, detailSize, card.Width * 0.8f))
         {
+            // A small window keeps the button clear and drops the lines that do not fit.
+            if (y + detailSize > cta.Y - 8f * s) break;
             DrawCentred(line, card.X + card.Width / 2f, y, detailSize, Muted);
             y += detailSize + 8f * s;
         }
 
-        var cta = HouseAdLayout.CallToAction(w, h);
         bool hover = cta.Contains(MousePoint());
         var fill = Colour.Lerp(c.Accent, Colour.White, hover ? 0.2f : 0f);
         Raylib.DrawRectangleRounded(ToRect(cta), 0.5f, 12, ToColor(fill));

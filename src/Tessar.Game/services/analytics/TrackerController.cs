@@ -25,8 +25,6 @@ public sealed class TrackerController : Behaviour
     volatile bool analyticsIsReady;
     const string _null = "NONE";
 
-    public bool AnalyticsIsReady => analyticsIsReady;
-
     /// <summary>The single instance, or the first one in the loaded scenes.</summary>
     public static TrackerController? Instance
     {

@@ -2,7 +2,6 @@ namespace Tessar.Platform.Services.Ads;
 
 public enum AdErrorCode
 {
-    Unspecified = -1,
     NotInitialized = -5,
     FullscreenAdAlreadyShowing = -23,
     AdNotReady = -24,

@@ -49,7 +49,6 @@ public sealed class AdMediationSdk
     /// <summary>The full-window ad on screen, or null.</summary>
     public ShownAd? Showing { get; private set; }
     public BannerView? Banner { get; private set; }
-    public int ImpressionCount { get; private set; }
 
     public void SetSdkKey(string key) => SdkKey = key;
 
@@ -157,7 +156,6 @@ public sealed class AdMediationSdk
         unit.Ready = null;
         float seconds = format == AdFormat.Rewarded ? Campaign.RewardedSeconds : Campaign.InterstitialSeconds;
         Showing = new ShownAd(ad, CreativeOf(ad), seconds);
-        ImpressionCount++;
         dispatcher.Post(() =>
         {
             events.RaiseDisplayed(ad);
@@ -224,7 +222,6 @@ public sealed class AdMediationSdk
 
     void PayBannerImpression(AdInfo ad)
     {
-        ImpressionCount++;
         dispatcher.Post(() => BannerEvents.RaiseRevenuePaid(ad));
     }
 

@@ -21,9 +21,6 @@ public sealed class AnalyticsService
     public IReadOnlyList<AnalyticsEvent> Events => events;
     public string? UserId { get; private set; }
     public IReadOnlyDictionary<string, string> UserProperties => userProperties;
-    public string? FilePath => file.PathOrNull;
-
-    public event Action<AnalyticsEvent>? EventLogged;
 
     public void LogEvent(string name) => LogEvent(name, Array.Empty<EventParameter>());
 
@@ -37,7 +34,6 @@ public sealed class AnalyticsService
             w.WriteString("name", e.Name);
             JsonLinesFile.WriteParameters(w, "parameters", e.Parameters);
         });
-        EventLogged?.Invoke(e);
     }
 
     public void SetUserId(string id)

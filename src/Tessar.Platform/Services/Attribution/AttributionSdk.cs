@@ -21,7 +21,6 @@ public sealed class AttributionSdk
     public IReadOnlyList<AttributionEvent> Events => events;
     public IReadOnlyList<AdRevenue> AdRevenues => revenues;
     public string? PushToken { get; private set; }
-    public string? FilePath => file.PathOrNull;
 
     public void TrackEvent(AttributionEvent e)
     {

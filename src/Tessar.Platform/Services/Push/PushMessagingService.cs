@@ -60,29 +60,10 @@ public sealed class PushMessagingService
 
     string? Folder() => string.IsNullOrEmpty(app.DataFolder) ? null : app.DataFolder;
 
-    string Token()
-    {
-        if (token != null) return token;
-        var folder = Folder();
-        string? path = folder != null ? Path.Combine(folder, TokenFileName) : null;
-        try
-        {
-            if (path != null && File.Exists(path))
-            {
-                var kept = File.ReadAllText(path).Trim();
-                if (kept.Length > 0 && kept.All(char.IsAsciiLetterOrDigit)) return token = kept;
-                Log.Warn($"Push: {path} holds no usable token; a new one is made.");
-            }
-            token = Guid.NewGuid().ToString("N") + Guid.NewGuid().ToString("N");
-            if (path != null) File.WriteAllText(path, token);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Push: the token file cannot be used ({e.Message}); this launch keeps its token in memory.");
-            token ??= Guid.NewGuid().ToString("N") + Guid.NewGuid().ToString("N");
-        }
-        return token;
-    }
+    string Token() => token ??= KeptIdentifier.LoadOrCreate(
+        Folder() is { } folder ? Path.Combine(folder, TokenFileName) : null,
+        kept => kept.Length > 0 && kept.All(char.IsAsciiLetterOrDigit),
+        () => Guid.NewGuid().ToString("N") + Guid.NewGuid().ToString("N"), "push token");
 
     internal void Tick(double realNow)
     {
