@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Platform.Input;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Platform.UI;
@@ -10,20 +11,21 @@ namespace Tessar.Platform.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    public Vector2 ReferenceResolution { get; set; } = new(1280f, 720f);
+    public static readonly Vector2 DefaultReference = new(1280f, 720f);
+
+    public Vector2 ReferenceResolution { get; set; } = DefaultReference;
     public int SortOrder { get; set; }
 
     /// <summary>Window pixels per canvas unit.</summary>
-    public float Scale
+    public float Scale => FitScale(Engine.Input.Screen, ReferenceResolution);
+
+    /// <summary>Pixels per unit that fit a reference resolution inside the window.</summary>
+    public static float FitScale(Screen screen, Vector2 reference)
     {
-        get
-        {
-            var screen = Engine.Input.Screen;
-            float sx = screen.Width / MathF.Max(1f, ReferenceResolution.X);
-            float sy = screen.Height / MathF.Max(1f, ReferenceResolution.Y);
-            float s = MathF.Min(sx, sy);
-            return s > 0f && float.IsFinite(s) ? s : 1f;
-        }
+        float sx = screen.Width / MathF.Max(1f, reference.X);
+        float sy = screen.Height / MathF.Max(1f, reference.Y);
+        float s = MathF.Min(sx, sy);
+        return s > 0f && float.IsFinite(s) ? s : 1f;
     }
 
     /// <summary>The whole window in canvas units.</summary>

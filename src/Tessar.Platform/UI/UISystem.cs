@@ -206,14 +206,15 @@ public sealed class UISystem
         var rect = o.GetComponent<UiRect>();
         if (rect != null)
         {
-            var drawRect = rect.DrawRect;
+            var placement = rect.Resolve(true);
+            var drawRect = placement.Screen;
             foreach (var c in o.Components)
             {
                 if (c is not Graphic { Enabled: true } g) continue;
                 var col = g.Colour;
                 var tint = g.Tint;
                 var final = new Rendering.Colour(col.R * tint.R, col.G * tint.G, col.B * tint.B, col.A * tint.A * alpha);
-                if (final.A > 0f) into.Add(new UiDrawItem(g, drawRect, final, clip));
+                if (final.A > 0f) into.Add(new UiDrawItem(g, drawRect, final, clip, placement.Scale.Y));
             }
             if (rect.ClipsChildren) clip = clip.Intersect(drawRect);
         }
