@@ -23,16 +23,26 @@ internal sealed class UiPainter : IDisposable
         FillShapes.Triangles(rect, image.Fill, image.Origin, image.Clockwise, image.FillAmount, triangles);
         if (triangles.Count == 0) return;
         var c = colour.ToRaylib();
+        // Quads, the mode Raylib's own textured calls use, so the batch keeps this texture;
+        // each triangle is a quad with its last corner doubled.
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        foreach (var p in triangles)
+        for (int i = 0; i + 2 < triangles.Count; i += 3)
         {
-            Rlgl.TexCoord2f((p.X - rect.X) / MathF.Max(rect.Width, 1e-3f), (p.Y - rect.Y) / MathF.Max(rect.Height, 1e-3f));
-            Rlgl.Vertex2f(p.X, p.Y);
+            Corner(triangles[i], rect);
+            Corner(triangles[i + 1], rect);
+            Corner(triangles[i + 2], rect);
+            Corner(triangles[i + 2], rect);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    static void Corner(Vector2 p, ScreenRect rect)
+    {
+        Rlgl.TexCoord2f((p.X - rect.X) / MathF.Max(rect.Width, 1e-3f), (p.Y - rect.Y) / MathF.Max(rect.Height, 1e-3f));
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     /// <summary>A whole sprite centred on a point, turned by an angle (degrees, clockwise on screen).</summary>
