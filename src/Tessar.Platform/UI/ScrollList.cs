@@ -91,6 +91,13 @@ public sealed class ScrollList : PointerWidget
                 target = Limit(target - MathF.Sign(mouse.Wheel));
             ScrollPosition += (target - ScrollPosition) * System.Math.Clamp(deltaTime * SnapRate, 0f, 1f);
             if (MathF.Abs(target - ScrollPosition) < 1e-3f) ScrollPosition = target;
+            if (Circular && Count > 0)
+            {
+                // Whole turns look the same, so the position is kept within one turn.
+                float turns = MathF.Floor(target / Count) * Count;
+                target -= turns;
+                ScrollPosition -= turns;
+            }
         }
         Layout();
     }
