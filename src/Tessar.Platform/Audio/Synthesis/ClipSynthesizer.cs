@@ -8,6 +8,8 @@ public static class ClipSynthesizer
 {
     public const int SampleRate = 44100;
     const float EndFadeSeconds = 0.003f;
+    /// <summary>A sweeping cutoff is retuned this often (samples); finer is inaudible.</summary>
+    const int RetuneInterval = 16;
 
     public static AudioClip Render(SoundRecipe recipe)
     {
@@ -55,6 +57,7 @@ public static class ClipSynthesizer
         if (start < 0 || count <= 0 || !float.IsFinite(layer.Frequency) || layer.Frequency <= 0f) return;
         var noise = new GameRandom(layer.Seed);
         var filter = new StateVariableFilter();
+        filter.Tune(layer.Cutoff, layer.Resonance);
         float sweep = layer.SweepTime > 0f ? layer.SweepTime : layer.Length;
         float fadeSamples = EndFadeSeconds * SampleRate;
         double phase = 0;
@@ -76,9 +79,9 @@ public static class ClipSynthesizer
             };
             if (layer.Filter != FilterKind.None)
             {
-                float kc = t / layer.Length;
-                float cutoff = layer.CutoffEnd is { } cEnd && cEnd > 0f ? layer.Cutoff * MathF.Pow(cEnd / layer.Cutoff, kc) : layer.Cutoff;
-                s = filter.Process(s, cutoff, layer.Resonance, layer.Filter);
+                if (layer.CutoffEnd is { } cEnd && cEnd > 0f && i % RetuneInterval == 0)
+                    filter.Tune(layer.Cutoff * MathF.Pow(cEnd / layer.Cutoff, t / layer.Length), layer.Resonance);
+                s = filter.Process(s, layer.Filter);
             }
             float env = Envelope(layer, t);
             float tail = count - i;

@@ -2,19 +2,24 @@ using Tessar.Platform.Math;
 
 namespace Tessar.Platform.Audio.Synthesis;
 
-/// <summary>A two-pole resonant filter in trapezoidal form: stable while its cutoff sweeps every sample.</summary>
+/// <summary>A two-pole resonant filter in trapezoidal form: stable while its cutoff sweeps.</summary>
 internal sealed class StateVariableFilter
 {
     float state1, state2;
+    float k, a1, a2, a3;
 
-    public float Process(float input, float cutoff, float resonance, FilterKind kind)
+    public void Tune(float cutoff, float resonance)
     {
         float fc = MathX.Clamp(cutoff, 10f, ClipSynthesizer.SampleRate * 0.45f);
         float g = MathF.Tan(MathF.PI * fc / ClipSynthesizer.SampleRate);
-        float k = 1f / MathF.Max(0.1f, resonance);
-        float a1 = 1f / (1f + g * (g + k));
-        float a2 = g * a1;
-        float a3 = g * a2;
+        k = 1f / MathF.Max(0.1f, resonance);
+        a1 = 1f / (1f + g * (g + k));
+        a2 = g * a1;
+        a3 = g * a2;
+    }
+
+    public float Process(float input, FilterKind kind)
+    {
         float v3 = input - state2;
         float band = a1 * state1 + a2 * v3;
         float low = state2 + a2 * state1 + a3 * v3;
