@@ -83,7 +83,7 @@ public sealed class AudioPlaybackTests : IDisposable
     [Fact]
     public void Spatial_sources_fade_with_distance_and_pan_to_their_side()
     {
-        var listener = new SceneObject(engine, "ears").AddComponent<AudioListener>();
+        new SceneObject(engine, "ears").AddComponent<AudioListener>();
         var flat = Source(new Vector3(30f, 0f, 0f));
         var (l0, r0) = engine.Audio.Gains(flat);
         Assert.Equal(l0, r0, 4);
@@ -93,14 +93,15 @@ public sealed class AudioPlaybackTests : IDisposable
         right.SpatialBlend = 1f;
         var (l1, r1) = engine.Audio.Gains(right);
         Assert.True(r1 > 0f && l1 < 1e-4f);
-        Assert.Equal(right.MinDistance / 10f, (l1 * l1 + r1 * r1) / 2f is var p ? MathF.Sqrt(p) : 0f, 3);
+        // Panning keeps the power; the level follows the inverse distance beyond the near range.
+        float heard = MathF.Sqrt((l1 * l1 + r1 * r1) / 2f);
+        Assert.Equal(right.MinDistance / 10f, heard, 3);
 
         right.Transform.Position = new Vector3(0f, 0f, 100f);
         Assert.Equal((0f, 0f), engine.Audio.Gains(right));
 
         engine.Audio.ListenerVolume = 0f;
         Assert.Equal((0f, 0f), engine.Audio.Gains(flat));
-        Assert.NotNull(listener);
     }
 
     [Fact]
@@ -117,30 +118,33 @@ public sealed class AudioPlaybackTests : IDisposable
     [Fact]
     public void The_library_makes_clips_once_and_names_what_it_lacks()
     {
-        var warnings = new List<string>();
-        void Listen(LogLevel level, string line) { if (level == LogLevel.Warning) warnings.Add(line); }
-        Log.Written += Listen;
-        try
+        var warnings = LogLines(LogLevel.Warning, () =>
         {
             engine.Audio.Clips.Register(new SoundRecipe("beep", 0.1f, new[] { new ToneLayer { Length = 0.1f } }));
             var a = engine.Audio.Clips.Get("beep");
             Assert.Same(a, engine.Audio.Clips.Get("beep"));
             Assert.Null(engine.Audio.Clips.Get("nothing"));
             Assert.Null(engine.Audio.Clips.Get("nothing"));
-            Assert.Single(warnings, w => w.Contains("'nothing'"));
-        }
+        });
+        Assert.Single(warnings, w => w.Contains("'nothing'"));
+    }
+
+    static List<string> LogLines(LogLevel level, Action body)
+    {
+        var lines = new List<string>();
+        void Listen(LogLevel l, string line) { if (l == level) lines.Add(line); }
+        Log.Written += Listen;
+        try { body(); }
         finally { Log.Written -= Listen; }
+        return lines;
     }
 
     [Fact]
     public void Haptics_are_logged_and_a_continuous_pulse_runs_out()
     {
-        var lines = new List<string>();
-        void Listen(LogLevel level, string line) { if (level == LogLevel.Debug) lines.Add(line); }
-        Log.Written += Listen;
-        try
+        var haptics = engine.Audio.Haptics;
+        var lines = LogLines(LogLevel.Debug, () =>
         {
-            var haptics = engine.Audio.Haptics;
             haptics.Transient(0.15f, 0.07f);
             Assert.Equal("transient intensity 0.15 sharpness 0.07", haptics.LastEffect);
             haptics.StartContinuous(0.035f, 0.06f, 0.5f);
@@ -148,9 +152,8 @@ public sealed class AudioPlaybackTests : IDisposable
             Seconds(0.6f);
             Assert.False(haptics.IsContinuousPlaying);
             haptics.Impact(HapticImpact.Heavy);
-            Assert.Equal(3, haptics.EffectCount);
-            Assert.Contains("Haptics: impact heavy", lines);
-        }
-        finally { Log.Written -= Listen; }
+        });
+        Assert.Equal(3, haptics.EffectCount);
+        Assert.Contains("Haptics: impact heavy", lines);
     }
 }
