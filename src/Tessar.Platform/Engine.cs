@@ -37,6 +37,7 @@ public sealed class Engine : IDisposable
 
     public GameTime Time { get; } = new();
     public RoutineScheduler Routines { get; }
+    public Tweens.TweenRunner Tweens { get; }
     public Scenes Scenes { get; }
     public Templates Templates { get; }
     public Layers Layers { get; } = new();
@@ -47,6 +48,8 @@ public sealed class Engine : IDisposable
     public AudioSystem Audio { get; }
     public StoredSettings Settings { get; }
     public ApplicationServices App { get; } = new();
+    /// <summary>The outside services (analytics, ads, remote config, push, attribution, toast).</summary>
+    public Services.PlatformServices Services { get; }
     public GameRandom Random { get; }
     public Hosting.LaunchOptions Launch { get; } = new();
     /// <summary>Fields each line of the trace carries beyond frame and time.</summary>
@@ -75,12 +78,14 @@ public sealed class Engine : IDisposable
     {
         Current = this;
         Routines = new RoutineScheduler(Time);
+        Tweens = new Tweens.TweenRunner(Time);
         Scenes = new Scenes(this);
         Templates = new Templates(this);
         Settings = settings ?? StoredSettings.InMemory();
         Random = new GameRandom(seed);
         UI = new UISystem(this);
         Audio = new AudioSystem(this);
+        Services = new Services.PlatformServices(this);
     }
 
     /// <summary>Runs one frame of the given real length.</summary>
@@ -117,6 +122,7 @@ public sealed class Engine : IDisposable
         Dispatch(static b => b.Update(), "Update", requireStarted: true);
         Scenes.StepBackgroundLoad(8.0);
         Routines.RunFrame();
+        Tweens.RunFrame();
         RunTimedDestroys();
         long t2 = Stopwatch.GetTimestamp();
 
@@ -148,6 +154,7 @@ public sealed class Engine : IDisposable
             Time.InPhysicsStep = true;
             Time.DeltaTime = step;
             Dispatch(static b => b.PhysicsUpdate(), "PhysicsUpdate", requireStarted: true);
+            Tweens.RunPhysicsStep(step);
             try { Physics?.Step(step); }
             catch (Exception e) { Report(e, "physics step"); }
             Time.InPhysicsStep = false;

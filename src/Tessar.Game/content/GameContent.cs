@@ -1,4 +1,5 @@
 using Tessar.Game.Content.Scenes;
+using Tessar.Game.Content.Services;
 using Tessar.Platform;
 using Tessar.Platform.Scene;
 
@@ -15,5 +16,6 @@ public static class GameContent
         engine.Scenes.Register(new SceneDefinition(LoadingSceneIndex, "Loading", LoadingScene.Build));
         engine.Scenes.Register(new SceneDefinition(CitySceneIndex, "City", CityScene.Build));
         UI.UiContent.Register(engine);
+        AdsTestScene.Register();
     }
 }

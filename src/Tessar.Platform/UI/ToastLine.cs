@@ -18,14 +18,14 @@ public sealed class ToastLine
     public float Duration { get; set; } = 2.5f;
     public float FadeSeconds { get; set; } = 0.25f;
 
-    public string? Current { get; private set; }
-    public bool IsShowing => Current != null;
+    public string? Text { get; private set; }
+    public bool IsShowing => Text != null;
 
     public float Alpha
     {
         get
         {
-            if (Current == null) return 0f;
+            if (Text == null) return 0f;
             float fade = MathF.Max(FadeSeconds, 1e-3f);
             return System.Math.Clamp(MathF.Min(shownFor, Duration - shownFor) / fade, 0f, 1f);
         }
@@ -35,12 +35,12 @@ public sealed class ToastLine
     {
         if (string.IsNullOrWhiteSpace(message)) return;
         Log.Info($"Toast: {message}");
-        if (message == Current)
+        if (message == Text)
         {
             shownFor = MathF.Min(shownFor, FadeSeconds);
             return;
         }
-        if (Current == null) { Current = message; shownFor = 0f; return; }
+        if (Text == null) { Text = message; shownFor = 0f; return; }
         if (waiting.Contains(message)) return;
         if (waiting.Count >= MaxWaiting) waiting.Dequeue();
         waiting.Enqueue(message);
@@ -48,10 +48,10 @@ public sealed class ToastLine
 
     internal void Advance(float dt)
     {
-        if (Current == null) return;
+        if (Text == null) return;
         shownFor += dt;
         if (shownFor < Duration) return;
-        Current = waiting.Count > 0 ? waiting.Dequeue() : null;
+        Text = waiting.Count > 0 ? waiting.Dequeue() : null;
         shownFor = 0f;
     }
 }

@@ -104,7 +104,7 @@ public sealed class UiRenderer(Engine engine) : IDisposable
     void DrawToast(Platform.Input.Screen screen, float scale)
     {
         var toast = Engine.UI.Toast;
-        if (toast.Current is not { } message) return;
+        if (toast.Text is not { } message) return;
         float alpha = toast.Alpha;
         float pixels = 20f * scale;
         var size = painter.Measure(message, pixels, FontStyle.Regular);

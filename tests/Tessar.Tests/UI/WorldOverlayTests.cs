@@ -104,9 +104,9 @@ public sealed class WorldOverlayTests : IDisposable
         toast.Show("Saved");
         toast.Show("No internet connection!");
         toast.Show("Saved");
-        Assert.Equal("No internet connection!", toast.Current);
+        Assert.Equal("No internet connection!", toast.Text);
         for (int i = 0; i < 61; i++) engine.RunFrame(1f / 60f);
-        Assert.Equal("Saved", toast.Current);
+        Assert.Equal("Saved", toast.Text);
         for (int i = 0; i < 61; i++) engine.RunFrame(1f / 60f);
         Assert.False(toast.IsShowing);
         Assert.Equal(0f, toast.Alpha);
