@@ -82,7 +82,8 @@ public sealed class AudioSystem
 
     void AdvanceWithoutDevice()
     {
-        if (OutputSampleRate > 0) return;
+        // A paused application is silent with a device too: playback holds its place.
+        if (OutputSampleRate > 0 || engine.IsPaused) return;
         double dt = engine.Time.UnscaledDeltaTime;
         foreach (var source in sources.ToArray()) source.Advance(dt);
     }

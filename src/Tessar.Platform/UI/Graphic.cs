@@ -12,7 +12,7 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether touches landing on it stop here instead of reaching what lies beneath.</summary>
     public bool CatchesPointer { get; set; }
 
-    public UiRect? Rect => GetComponent<UiRect>();
+    public UIRect? Rect => GetComponent<UIRect>();
 
     /// <summary>The colour as drawn: colour times tint, alpha times every canvas group above.</summary>
     public Colour DrawColour

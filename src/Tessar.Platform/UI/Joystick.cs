@@ -20,7 +20,7 @@ public sealed class Joystick : PointerWidget
     /// <summary>How far the knob travels, as a share of the ring's radius.</summary>
     public float HandleRange { get; set; } = 1f;
     /// <summary>The knob, a child placed at the ring's centre; the stick moves it.</summary>
-    public UiRect? Handle { get; set; }
+    public UIRect? Handle { get; set; }
 
     /// <summary>The deflection the knob shows, before the dead zone.</summary>
     public Vector2 Deflection { get; private set; }

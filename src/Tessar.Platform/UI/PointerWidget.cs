@@ -11,7 +11,7 @@ public abstract class PointerWidget : Behaviour
 {
     public bool Interactable { get; set; } = true;
 
-    public UiRect? Rect => GetComponent<UiRect>();
+    public UIRect? Rect => GetComponent<UIRect>();
 
     /// <summary>Active, enabled, interactable, and every canvas group above lets it be used.</summary>
     public bool IsInteractable => IsActiveAndEnabled && Interactable && UISystem.GroupsInteractable(SceneObject);

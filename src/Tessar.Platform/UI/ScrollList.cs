@@ -131,7 +131,7 @@ public sealed class ScrollList : PointerWidget
                 boxes[k] = (box, index);
             }
             float offset = slot - ScrollPosition;
-            if (box.GetComponent<UiRect>() is { } rect)
+            if (box.GetComponent<UIRect>() is { } rect)
                 rect.Position = Vertical ? new Vector2(0f, offset * Spacing) : new Vector2(offset * Spacing, 0f);
             float s = 1f + (EdgeScale - 1f) * MathF.Min(1f, MathF.Abs(offset));
             box.Transform.LocalScale = new Vector3(s, s, 1f);

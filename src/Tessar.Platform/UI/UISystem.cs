@@ -27,6 +27,8 @@ public sealed class UISystem
     readonly List<OffScreenMarker> markers = new();
     readonly Dictionary<int, Capture> fingers = new();
     readonly HashSet<int> seenFingers = new();
+    readonly List<int> lostFingers = new();
+    readonly List<PointerWidget> widgetPass = new();
 
     public ToastLine Toast { get; }
     public FloatingNumbers FloatingNumbers { get; }
@@ -91,7 +93,10 @@ public sealed class UISystem
     internal void RouteInput()
     {
         float dt = engine.Time.UnscaledDeltaTime;
-        foreach (var w in widgets.ToArray()) Guard(w.BeforePointers, w);
+        // Passes run over copies: a widget's event may switch widgets on or off.
+        widgetPass.Clear();
+        widgetPass.AddRange(widgets);
+        foreach (var w in widgetPass) Guard(w.BeforePointers, w);
         foreach (var p in panels.ToArray()) Guard(() => p.ReadDevices(dt), p);
 
         seenFingers.Clear();
@@ -101,11 +106,16 @@ public sealed class UISystem
             Guard(() => Route(touch), null);
         }
         // A finger that vanished from the list without an end is cancelled.
-        foreach (var id in fingers.Keys.ToArray())
-            if (!seenFingers.Contains(id) && fingers.Remove(id, out var lost) && lost.Widget is { } w)
+        lostFingers.Clear();
+        foreach (var id in fingers.Keys)
+            if (!seenFingers.Contains(id)) lostFingers.Add(id);
+        foreach (var id in lostFingers)
+            if (fingers.Remove(id, out var lost) && lost.Widget is { } w)
                 Guard(() => w.OnPointerUp(new PointerEvent(id, lost.LastPosition, Vector2.Zero, lost.PressPosition), false), w);
 
-        foreach (var w in widgets.ToArray()) Guard(() => w.AfterPointers(dt), w);
+        widgetPass.Clear();
+        widgetPass.AddRange(widgets);
+        foreach (var w in widgetPass) Guard(() => w.AfterPointers(dt), w);
         Toast.Advance(dt);
         FloatingNumbers.Advance(dt);
     }
@@ -166,7 +176,7 @@ public sealed class UISystem
     {
         if (!o.ActiveInHierarchy) return null;
         if (o.GetComponent<CanvasGroup>() is { BlocksPointer: false }) return null;
-        var rect = o.GetComponent<UiRect>();
+        var rect = o.GetComponent<UIRect>();
         bool inside = rect == null || rect.ScreenRect.Contains(point);
         if (rect is { ClipsChildren: true } && !inside) return null;
         var children = o.Transform.Children;
@@ -180,8 +190,10 @@ public sealed class UISystem
 
     static bool Catches(SceneObject o)
     {
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is PointerWidget { Enabled: true }) return true;
             if (c is Graphic { Enabled: true, CatchesPointer: true }) return true;
         }
@@ -191,34 +203,36 @@ public sealed class UISystem
     // Drawing.
 
     /// <summary>Every visible graphic in draw order: canvases by sort order, parents before children.</summary>
-    public void CollectDrawList(List<UiDrawItem> into)
+    public void CollectDrawList(List<UIDrawItem> into)
     {
         var screen = new ScreenRect(0f, 0f, engine.Input.Screen.Width, engine.Input.Screen.Height);
         foreach (var canvas in canvases)
             if (canvas.IsActiveAndEnabled) Collect(canvas.SceneObject, 1f, screen, into);
     }
 
-    static void Collect(SceneObject o, float alpha, ScreenRect clip, List<UiDrawItem> into)
+    static void Collect(SceneObject o, float alpha, ScreenRect clip, List<UIDrawItem> into)
     {
         if (!o.ActiveSelf) return;
         if (o.GetComponent<CanvasGroup>() is { } group) alpha *= group.Alpha;
         if (alpha <= 0f) return;
-        var rect = o.GetComponent<UiRect>();
+        var rect = o.GetComponent<UIRect>();
         if (rect != null)
         {
             var placement = rect.Resolve(true);
             var drawRect = placement.Screen;
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is not Graphic { Enabled: true } g) continue;
+                if (components[i] is not Graphic { Enabled: true } g) continue;
                 var col = g.Colour;
                 var tint = g.Tint;
                 var final = new Rendering.Colour(col.R * tint.R, col.G * tint.G, col.B * tint.B, col.A * tint.A * alpha);
-                if (final.A > 0f) into.Add(new UiDrawItem(g, drawRect, final, clip, placement.Scale.Y));
+                if (final.A > 0f) into.Add(new UIDrawItem(g, drawRect, final, clip, placement.Scale.Y));
             }
             if (rect.ClipsChildren) clip = clip.Intersect(drawRect);
         }
-        foreach (var child in o.Transform.Children) Collect(child.SceneObject, alpha, clip, into);
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, alpha, clip, into);
     }
 
     // Markers and floating numbers follow the camera, so they are placed after the late updates.

@@ -17,7 +17,7 @@ public sealed class UiRenderer(Engine engine) : IDisposable
     static readonly Colour ToastBackground = new(0.05f, 0.07f, 0.12f, 0.85f);
 
     readonly UiPainter painter = new();
-    readonly List<UiDrawItem> items = new();
+    readonly List<UIDrawItem> items = new();
 
     public Engine Engine { get; } = engine;
 

@@ -21,8 +21,8 @@ public sealed class LayoutAndDrawTests : IDisposable
     {
         engine.Input.Screen.Width = width;
         engine.Input.Screen.Height = height;
-        var canvas = UiFactory.Canvas(engine, "c");
-        var box = UiFactory.Node(canvas.Transform, "box").Place(Vector2.One, new Vector2(-20f, -20f), new Vector2(100f, 50f));
+        var canvas = UIFactory.Canvas(engine, "c");
+        var box = UIFactory.Node(canvas.Transform, "box").Place(Vector2.One, new Vector2(-20f, -20f), new Vector2(100f, 50f));
 
         Assert.Equal(scale, canvas.Scale, 4);
         var r = box.ScreenRect;
@@ -34,11 +34,11 @@ public sealed class LayoutAndDrawTests : IDisposable
     [Fact]
     public void Anchors_stretch_with_the_parent_and_scale_carries_to_children()
     {
-        var canvas = UiFactory.Canvas(engine, "c");
-        var panel = UiFactory.Node(canvas.Transform, "panel").Stretch(10f, 20f, 30f, 40f);
+        var canvas = UIFactory.Canvas(engine, "c");
+        var panel = UIFactory.Node(canvas.Transform, "panel").Stretch(10f, 20f, 30f, 40f);
         Assert.Equal(new ScreenRect(10f, 20f, 1240f, 660f), panel.ScreenRect);
 
-        var bar = UiFactory.Node(panel.Transform, "bar");
+        var bar = UIFactory.Node(panel.Transform, "bar");
         bar.AnchorMin = new Vector2(0f, 0.5f);
         bar.AnchorMax = new Vector2(0.5f, 0.5f);
         bar.Size = new Vector2(0f, 10f);
@@ -53,16 +53,16 @@ public sealed class LayoutAndDrawTests : IDisposable
     [Fact]
     public void The_draw_list_skips_faded_groups_and_follows_sort_order()
     {
-        var top = UiFactory.Canvas(engine, "top", sortOrder: 5);
-        var bottom = UiFactory.Canvas(engine, "bottom", sortOrder: 1);
-        var a = UiFactory.Image(UiFactory.Node(bottom.Transform, "a"), null, Colour.White);
-        var b = UiFactory.Image(UiFactory.Node(top.Transform, "b"), null, new Colour(1f, 0f, 0f, 0.5f));
-        var hiddenParent = UiFactory.Node(top.Transform, "hidden");
+        var top = UIFactory.Canvas(engine, "top", sortOrder: 5);
+        var bottom = UIFactory.Canvas(engine, "bottom", sortOrder: 1);
+        var a = UIFactory.Image(UIFactory.Node(bottom.Transform, "a"), null, Colour.White);
+        var b = UIFactory.Image(UIFactory.Node(top.Transform, "b"), null, new Colour(1f, 0f, 0f, 0.5f));
+        var hiddenParent = UIFactory.Node(top.Transform, "hidden");
         var group = hiddenParent.SceneObject.AddComponent<CanvasGroup>();
-        var c = UiFactory.Image(UiFactory.Node(hiddenParent.Transform, "c"), null, Colour.White);
+        var c = UIFactory.Image(UIFactory.Node(hiddenParent.Transform, "c"), null, Colour.White);
 
         group.Alpha = 0.5f;
-        var items = new List<UiDrawItem>();
+        var items = new List<UIDrawItem>();
         engine.UI.CollectDrawList(items);
         Assert.Equal(new Graphic[] { a, b, c }, items.Select(i => i.Graphic));
         Assert.Equal(0.5f, items[2].Colour.A);
@@ -76,22 +76,22 @@ public sealed class LayoutAndDrawTests : IDisposable
     [Fact]
     public void Hits_go_to_the_topmost_canvas_and_respect_clipping()
     {
-        var low = UiFactory.Canvas(engine, "low");
-        var high = UiFactory.Canvas(engine, "high", sortOrder: 1);
-        var under = UiFactory.Node(low.Transform, "under").SceneObject.AddComponent<Button>();
-        var over = UiFactory.Node(high.Transform, "over").Place(Vector2.Zero, Vector2.Zero, new Vector2(200f)).SceneObject.AddComponent<Button>();
+        var low = UIFactory.Canvas(engine, "low");
+        var high = UIFactory.Canvas(engine, "high", sortOrder: 1);
+        var under = UIFactory.Node(low.Transform, "under").SceneObject.AddComponent<Button>();
+        var over = UIFactory.Node(high.Transform, "over").Place(Vector2.Zero, Vector2.Zero, new Vector2(200f)).SceneObject.AddComponent<Button>();
 
         Assert.Same(over, engine.UI.HitTest(new Vector2(50f)).Widget);
         Assert.Same(under, engine.UI.HitTest(new Vector2(600f)).Widget);
 
         // A child sticking out of a clipping parent is not hit outside it.
         over.Rect!.ClipsChildren = true;
-        var child = UiFactory.Node(over.Transform, "child").Place(Vector2.Zero, Vector2.Zero, new Vector2(400f)).SceneObject.AddComponent<Toggle>();
+        var child = UIFactory.Node(over.Transform, "child").Place(Vector2.Zero, Vector2.Zero, new Vector2(400f)).SceneObject.AddComponent<Toggle>();
         Assert.Same(child, engine.UI.HitTest(new Vector2(150f)).Widget);
         Assert.Same(under, engine.UI.HitTest(new Vector2(300f)).Widget);
 
         // A graphic that catches the pointer blocks without taking it.
-        var blocker = UiFactory.Image(UiFactory.Node(high.Transform, "blocker").Place(Vector2.One, Vector2.Zero, new Vector2(100f)), null, Colour.Black);
+        var blocker = UIFactory.Image(UIFactory.Node(high.Transform, "blocker").Place(Vector2.One, Vector2.Zero, new Vector2(100f)), null, Colour.Black);
         blocker.CatchesPointer = true;
         var hit = engine.UI.HitTest(new Vector2(1250f, 700f));
         Assert.True(hit.Blocked);
@@ -101,7 +101,7 @@ public sealed class LayoutAndDrawTests : IDisposable
     [Fact]
     public void Bad_fill_amounts_keep_the_last_good_one()
     {
-        var image = UiFactory.Image(UiFactory.Node(UiFactory.Canvas(engine, "c").Transform, "i"), null, Colour.White);
+        var image = UIFactory.Image(UIFactory.Node(UIFactory.Canvas(engine, "c").Transform, "i"), null, Colour.White);
         image.FillAmount = 0.4f;
         image.FillAmount = float.NaN;
         Assert.Equal(0.4f, image.FillAmount);
@@ -112,11 +112,11 @@ public sealed class LayoutAndDrawTests : IDisposable
     [Fact]
     public void A_toggle_flips_on_click_and_shows_its_state()
     {
-        var canvas = UiFactory.Canvas(engine, "c");
-        var rect = UiFactory.Node(canvas.Transform, "toggle").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(80f));
+        var canvas = UIFactory.Canvas(engine, "c");
+        var rect = UIFactory.Node(canvas.Transform, "toggle").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(80f));
         var toggle = rect.SceneObject.AddComponent<Toggle>();
-        var on = UiFactory.Layer(rect.Transform, "on", null, Colour.Green);
-        var off = UiFactory.Layer(rect.Transform, "off", null, Colour.Grey);
+        var on = UIFactory.Layer(rect.Transform, "on", null, Colour.Green);
+        var off = UIFactory.Layer(rect.Transform, "off", null, Colour.Grey);
         toggle.OnGraphic = on;
         toggle.OffGraphic = off;
         toggle.SetWithoutNotify(false);
@@ -149,10 +149,10 @@ public sealed class LayoutAndDrawTests : IDisposable
     [InlineData(false, 2, 2)]
     public void A_scroll_list_settles_on_the_entry_it_is_dragged_to(bool circular, int entries, int expected)
     {
-        var canvas = UiFactory.Canvas(engine, "c");
-        var rect = UiFactory.Node(canvas.Transform, "list").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 600f));
+        var canvas = UIFactory.Canvas(engine, "c");
+        var rect = UIFactory.Node(canvas.Transform, "list").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(200f, 600f));
         var list = rect.SceneObject.AddComponent<ScrollList>();
-        for (int i = 0; i < 5; i++) UiFactory.Node(rect.Transform, $"box{i}").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(180f, 100f));
+        for (int i = 0; i < 5; i++) UIFactory.Node(rect.Transform, $"box{i}").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(180f, 100f));
         list.Circular = circular;
         list.Spacing = 100f;
         var content = new Names("a", "b", "c", "d", "e", "f");

@@ -50,16 +50,16 @@ public static class HudLayout
 
     public static HudView Build(Engine engine, int sortOrder = 0)
     {
-        var canvas = UiFactory.Canvas(engine, "HUD", sortOrder);
+        var canvas = UIFactory.Canvas(engine, "HUD", sortOrder);
         var panel = canvas.SceneObject.AddComponent<OnScreenControlPanel>();
 
         // The look area lies under everything else: what no control covers turns the camera.
-        var look = UiFactory.Node(canvas.Transform, "LookArea");
+        var look = UIFactory.Node(canvas.Transform, "LookArea");
         panel.LookArea = look.SceneObject.AddComponent<LookArea>();
 
         BuildJoystick(canvas, panel);
 
-        var cluster = UiFactory.Node(canvas.Transform, "ControlButtons");
+        var cluster = UIFactory.Node(canvas.Transform, "ControlButtons");
         cluster.Place(Vector2.One, Vector2.Zero, new Vector2(560f, 520f));
         var charges = new Dictionary<string, (Image fill, Image ready)>();
         foreach (var slot in Slots)
@@ -74,62 +74,62 @@ public static class HudLayout
 
     static void BuildJoystick(Canvas canvas, OnScreenControlPanel panel)
     {
-        var root = UiFactory.Node(canvas.Transform, "Joystick");
+        var root = UIFactory.Node(canvas.Transform, "Joystick");
         root.Place(new Vector2(0f, 1f), JoystickCentre, new Vector2(JoystickSize), new Vector2(0.5f));
         var stick = root.SceneObject.AddComponent<Joystick>();
-        UiFactory.Layer(root.Transform, "Shadow", HudSprites.SoftDisc, Shadow, 1.1f, new Vector2(0f, 6f));
-        UiFactory.Layer(root.Transform, "Base", HudSprites.Disc, Glass with { A = 0.38f });
-        UiFactory.Layer(root.Transform, "Ring", HudSprites.StickRing, Edge);
+        UIFactory.Layer(root.Transform, "Shadow", HudSprites.SoftDisc, Shadow, 1.1f, new Vector2(0f, 6f));
+        UIFactory.Layer(root.Transform, "Base", HudSprites.Disc, Glass with { A = 0.38f });
+        UIFactory.Layer(root.Transform, "Ring", HudSprites.StickRing, Edge);
 
-        var knob = UiFactory.Node(root.Transform, "Knob").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(KnobSize));
-        UiFactory.Layer(knob.Transform, "Shadow", HudSprites.SoftDisc, Shadow, 1.2f, new Vector2(0f, 5f));
-        UiFactory.Layer(knob.Transform, "Face", HudSprites.Knob, new Colour(1f, 1f, 1f, 0.82f));
+        var knob = UIFactory.Node(root.Transform, "Knob").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(KnobSize));
+        UIFactory.Layer(knob.Transform, "Shadow", HudSprites.SoftDisc, Shadow, 1.2f, new Vector2(0f, 5f));
+        UIFactory.Layer(knob.Transform, "Face", HudSprites.Knob, new Colour(1f, 1f, 1f, 0.82f));
         stick.Handle = knob;
 
-        var hint = UiFactory.Node(root.Transform, "Hint").Place(new Vector2(0.5f, 1f), new Vector2(0f, 24f), new Vector2(76f, 22f), new Vector2(0.5f));
-        UiFactory.Image(hint, HudSprites.Pill, HintBack);
-        var text = UiFactory.Text(UiFactory.Node(hint.Transform, "Text"), "", 12f, Ink, FontStyle.Bold);
+        var hint = UIFactory.Node(root.Transform, "Hint").Place(new Vector2(0.5f, 1f), new Vector2(0f, 24f), new Vector2(76f, 22f), new Vector2(0.5f));
+        UIFactory.Image(hint, HudSprites.Pill, HintBack);
+        var text = UIFactory.Text(UIFactory.Node(hint.Transform, "Text"), "", 12f, Ink, FontStyle.Bold);
         panel.Joystick = stick;
         panel.MoveHint = text;
     }
 
     /// <summary>Builds one button; for a charging move also its charge ring and ready glow.</summary>
-    static (Image fill, Image ready)? BuildButton(UiRect cluster, Slot slot, OnScreenControlPanel panel)
+    static (Image fill, Image ready)? BuildButton(UIRect cluster, Slot slot, OnScreenControlPanel panel)
     {
-        var rect = UiFactory.Node(cluster.Transform, slot.Label[0] + slot.Label[1..].ToLowerInvariant() + "Button");
+        var rect = UIFactory.Node(cluster.Transform, slot.Label[0] + slot.Label[1..].ToLowerInvariant() + "Button");
         rect.Place(Vector2.One, ClusterCentre + slot.Offset, new Vector2(slot.Size), new Vector2(0.5f));
         var button = rect.SceneObject.AddComponent<Button>();
 
         Image? ready = null;
         if (slot.Charge is { } glow)
         {
-            ready = UiFactory.Layer(rect.Transform, "Ready", HudSprites.SoftDisc, glow with { A = 0.6f }, 1.45f);
+            ready = UIFactory.Layer(rect.Transform, "Ready", HudSprites.SoftDisc, glow with { A = 0.6f }, 1.45f);
             ready.Enabled = false;
         }
-        UiFactory.Layer(rect.Transform, "Shadow", HudSprites.SoftDisc, Shadow, 1.12f, new Vector2(0f, 5f));
-        UiFactory.Layer(rect.Transform, "Base", HudSprites.Disc, Glass);
-        var ring = UiFactory.Layer(rect.Transform, "Ring", HudSprites.Ring, slot.Charge != null ? Edge with { A = 0.25f } : Edge);
+        UIFactory.Layer(rect.Transform, "Shadow", HudSprites.SoftDisc, Shadow, 1.12f, new Vector2(0f, 5f));
+        UIFactory.Layer(rect.Transform, "Base", HudSprites.Disc, Glass);
+        var ring = UIFactory.Layer(rect.Transform, "Ring", HudSprites.Ring, slot.Charge != null ? Edge with { A = 0.25f } : Edge);
         button.TargetGraphic = ring;
         button.PressedTint = PressedGlow;
         Image? fill = null;
         if (slot.Charge is { } colour)
         {
             // Fills clockwise from the top as the move charges.
-            fill = UiFactory.Layer(rect.Transform, "Charge", HudSprites.ChargeRing, colour, 1.04f);
+            fill = UIFactory.Layer(rect.Transform, "Charge", HudSprites.ChargeRing, colour, 1.04f);
             fill.Fill = FillMethod.Radial;
             fill.Origin = FillOrigin.Top;
             fill.FillAmount = 0f;
         }
 
         bool large = slot.Size >= 100f;
-        UiFactory.Layer(rect.Transform, "Icon", HudSprites.IconFor(slot.Control), Ink, large ? 0.44f : 0.42f, new Vector2(0f, -slot.Size * 0.07f));
-        var label = UiFactory.Node(rect.Transform, "Label").Place(new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(slot.Size, 16f), new Vector2(0.5f));
-        UiFactory.Text(label, slot.Label, large ? 12f : 9.5f, LabelInk, FontStyle.Bold).ShadowColour = TextShadow;
+        UIFactory.Layer(rect.Transform, "Icon", HudSprites.IconFor(slot.Control), Ink, large ? 0.44f : 0.42f, new Vector2(0f, -slot.Size * 0.07f));
+        var label = UIFactory.Node(rect.Transform, "Label").Place(new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(slot.Size, 16f), new Vector2(0.5f));
+        UIFactory.Text(label, slot.Label, large ? 12f : 9.5f, LabelInk, FontStyle.Bold).ShadowColour = TextShadow;
 
-        var hint = UiFactory.Node(rect.Transform, "KeyHint").Place(new Vector2(0.88f, 0.12f), Vector2.Zero, new Vector2(46f, 21f), new Vector2(0.5f));
-        UiFactory.Image(hint, HudSprites.Pill, HintBack);
-        UiFactory.Layer(hint.Transform, "Edge", HudSprites.PillEdge, new Colour(1f, 1f, 1f, 0.18f));
-        var hintText = UiFactory.Text(UiFactory.Node(hint.Transform, "Text"), "", 11f, Ink, FontStyle.Bold);
+        var hint = UIFactory.Node(rect.Transform, "KeyHint").Place(new Vector2(0.88f, 0.12f), Vector2.Zero, new Vector2(46f, 21f), new Vector2(0.5f));
+        UIFactory.Image(hint, HudSprites.Pill, HintBack);
+        UIFactory.Layer(hint.Transform, "Edge", HudSprites.PillEdge, new Colour(1f, 1f, 1f, 0.18f));
+        var hintText = UIFactory.Text(UIFactory.Node(hint.Transform, "Text"), "", 11f, Ink, FontStyle.Bold);
 
         panel.AddControl(slot.Control, button, hintText);
         return fill != null && ready != null ? (fill, ready) : null;

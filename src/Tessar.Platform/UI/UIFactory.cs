@@ -6,7 +6,7 @@ using Tessar.Platform.UI.Sprites;
 namespace Tessar.Platform.UI;
 
 /// <summary>Shorthands for building widget trees in content: a node with its rectangle, an image, a text, a canvas.</summary>
-public static class UiFactory
+public static class UIFactory
 {
     public static Canvas Canvas(Engine engine, string name, int sortOrder = 0)
     {
@@ -16,13 +16,13 @@ public static class UiFactory
     }
 
     /// <summary>A child object with a rectangle, filling its parent until placed otherwise.</summary>
-    public static UiRect Node(Transform parent, string name)
+    public static UIRect Node(Transform parent, string name)
     {
         var o = new SceneObject(parent.Engine, name, parent);
-        return o.AddComponent<UiRect>().Stretch();
+        return o.AddComponent<UIRect>().Stretch();
     }
 
-    public static Image Image(UiRect rect, Sprite? sprite, Colour colour)
+    public static Image Image(UIRect rect, Sprite? sprite, Colour colour)
     {
         var image = rect.SceneObject.AddComponent<Image>();
         image.Sprite = sprite;
@@ -41,7 +41,7 @@ public static class UiFactory
         return Image(rect, sprite, colour);
     }
 
-    public static Text Text(UiRect rect, string content, float fontSize, Colour colour, FontStyle style = FontStyle.Regular)
+    public static Text Text(UIRect rect, string content, float fontSize, Colour colour, FontStyle style = FontStyle.Regular)
     {
         var text = rect.SceneObject.AddComponent<Text>();
         text.Content = content;

@@ -11,7 +11,7 @@ namespace Tessar.Platform.UI;
 /// 1 stretch it with the parent. The object's own local scale (x, y) scales it and its children
 /// about the pivot, which is how pulses and pops animate.
 /// </summary>
-public sealed class UiRect : Component
+public sealed class UIRect : Component
 {
     internal readonly record struct Placement(ScreenRect Local, Vector2 Scale, Vector2 Offset)
     {
@@ -47,7 +47,7 @@ public sealed class UiRect : Component
     public ScreenRect DrawRect => Resolve(true).Screen;
 
     /// <summary>Pins a fixed-size box: anchor and pivot at the same fraction of the parent (pivot may differ).</summary>
-    public UiRect Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
+    public UIRect Place(Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
     {
         AnchorMin = AnchorMax = anchor;
         Pivot = pivot ?? anchor;
@@ -57,7 +57,7 @@ public sealed class UiRect : Component
     }
 
     /// <summary>Fills the parent, less the given margins.</summary>
-    public UiRect Stretch(float left = 0f, float top = 0f, float right = 0f, float bottom = 0f)
+    public UIRect Stretch(float left = 0f, float top = 0f, float right = 0f, float bottom = 0f)
     {
         AnchorMin = Vector2.Zero;
         AnchorMax = Vector2.One;
@@ -70,7 +70,7 @@ public sealed class UiRect : Component
     internal Placement Resolve(bool visual)
     {
         Placement parent;
-        if (Transform.Parent?.SceneObject.GetComponent<UiRect>() is { } parentRect) parent = parentRect.Resolve(visual);
+        if (Transform.Parent?.SceneObject.GetComponent<UIRect>() is { } parentRect) parent = parentRect.Resolve(visual);
         else
         {
             var canvas = Canvas;

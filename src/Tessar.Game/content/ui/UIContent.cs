@@ -4,7 +4,7 @@ using Tessar.Platform;
 namespace Tessar.Game.Content.UI;
 
 /// <summary>Registers the HUD's test scene and the game's sounds.</summary>
-public static class UiContent
+public static class UIContent
 {
     public static void Register(Engine engine)
     {

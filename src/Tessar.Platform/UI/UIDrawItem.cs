@@ -6,4 +6,4 @@ namespace Tessar.Platform.UI;
 /// One graphic to draw this frame: where, in which final colour, clipped to which rectangle, and how
 /// many pixels a canvas unit spans there (text sizes follow it).
 /// </summary>
-public readonly record struct UiDrawItem(Graphic Graphic, ScreenRect Rect, Colour Colour, ScreenRect Clip, float PixelScale);
+public readonly record struct UIDrawItem(Graphic Graphic, ScreenRect Rect, Colour Colour, ScreenRect Clip, float PixelScale);
