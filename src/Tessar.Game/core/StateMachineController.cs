@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessar.Game.Combat;
+using Tessar.Game.Services;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Scene;
 
@@ -27,6 +28,7 @@ public sealed class StateMachineController : Behaviour
     protected override void Start()
     {
         Engine.Time.TargetFrameRate = HeroFrameRate;
+        Manager.LogEventAnalytics("player_spawned");
         if (currentState == null)
         {
             // Nothing preset: fall into the world diving, without leaving any state.
@@ -45,6 +47,7 @@ public sealed class StateMachineController : Behaviour
         if (newState == null)
         {
             Log.Warn($"State change from '{currentState?.Name}' to no state; walking instead.");
+            Manager.LogEventAnalytics("target_state_null_" + currentState?.Name);
             newState = stateRef?.walk;
             if (newState == null)
             {
@@ -82,6 +85,7 @@ public sealed class StateMachineController : Behaviour
         if (currentState == null)
         {
             Log.Warn("The hero has no main state; walking on without entering it.");
+            Manager.LogEventAnalytics("main_state_null");
             currentState = stateRef?.walk;
             if (currentState == null) return;
         }

@@ -1,3 +1,5 @@
+using Tessar.Game.Services;
+using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Progression;
@@ -10,6 +12,9 @@ public sealed class UILogin7Day : Behaviour
 {
     /// <summary>The first popup that woke.</summary>
     public static UILogin7Day? instance;
+
+    /// <summary>The popup stays up this long after a doubled claim, so the player sees it paid.</summary>
+    const float CloseDelaySeconds = 0.5f;
 
     public List<DailyRewardBox> dailyRewardBoxes = new();
     public SceneObject? btnActiveClaim;
@@ -53,6 +58,22 @@ public sealed class UILogin7Day : Behaviour
         ShowClaimed();
         CurrentBox()?.Claimed();
         Engine.Settings.SetInt(StoredKeys.LoginClaimed, 1);
+    }
+
+    /// <summary>Doubles the day's reward for a watched advertisement, then closes the popup.</summary>
+    public void ButtonClaimX2Ads()
+    {
+        var ads = AdsManager.instance;
+        if (ads == null || !ads.IsAlive)
+        {
+            Log.Warn("No ads manager to show the double-reward video; the plain claim is still there.");
+            return;
+        }
+        ads.ShowRewardVideo(() =>
+        {
+            ButtonClaim(2);
+            Invoke(nameof(DisablePopup), CloseDelaySeconds);
+        }, AdPlacements.ClaimX2Day(countLogin));
     }
 
     public void DisablePopup() => SceneObject.SetActive(false);

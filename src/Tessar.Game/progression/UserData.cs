@@ -1,3 +1,4 @@
+using Tessar.Game.Services;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Scene;
 
@@ -81,6 +82,7 @@ public sealed class UserData : Behaviour
             Pay(skin.skinPrice);
         }
         else Engine.Settings.SetInt(skin.skinName, 1);
+        TrackerManager.SendUnlockSkin();
         return true;
     }
 

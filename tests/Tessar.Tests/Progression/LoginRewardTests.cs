@@ -1,8 +1,10 @@
 using Tessar.Game.Content.Progression;
 using Tessar.Game.Progression;
+using Tessar.Game.Services;
 using Tessar.Platform;
 using Tessar.Platform.Scene;
 using Tessar.Platform.Settings;
+using Tessar.Tests.Services;
 
 namespace Tessar.Tests.Progression;
 
@@ -19,9 +21,11 @@ public sealed class LoginRewardTests
         public readonly SceneObject Popup;
         public UILogin7Day Ui => Popup.GetComponent<UILogin7Day>()!;
 
-        public Launch(StoredSettings disk, DateTime now)
+        public Launch(StoredSettings disk, DateTime now) : this(new Engine(disk), now) { }
+
+        public Launch(Engine engine, DateTime now)
         {
-            Engine = new Engine(disk);
+            Engine = engine;
             Engine.App.LocalClock = () => now;
             UserData = new SceneObject(Engine, "UserData").AddComponent<UserData>();
             Popup = new SceneObject(Engine, "PopupLogin");
@@ -137,5 +141,24 @@ public sealed class LoginRewardTests
         Assert.Equal(0, launch.UserData.cash);
         Assert.Equal(1, disk.GetInt(StoredKeys.LoginClaimed));
         Assert.False(launch.Ui.isReady);
+    }
+
+    [Fact]
+    public void The_double_claim_pays_twice_after_the_video_and_closes_the_popup_half_a_second_later()
+    {
+        using var services = new ServicesFixture(e => e.Settings.SetInt(StoredKeys.FirstTime, 1));
+        services.StepUntilAdsReady();
+        var launch = new Launch(services.Engine, new DateTime(2025, 4, 3, 12, 0, 0));
+        Assert.True(launch.Offered);
+
+        launch.Ui.ButtonClaimX2Ads();
+        services.StepUntil(() => launch.UserData.cash > 0, 30f, "the doubled reward");
+        Assert.Equal(400, launch.UserData.cash);
+        Assert.Equal("ClaimX2 Day 1", AdsManager.rewardAdsPosition);
+        services.CloseShownAdWhenAllowed();
+        services.StepUntil(() => !launch.Offered, 2f, "the popup to close");
+
+        launch.Ui.ButtonClaim(1);
+        Assert.Equal(400, launch.UserData.cash);
     }
 }
