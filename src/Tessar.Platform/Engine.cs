@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tessar.Platform.Animation;
 using Tessar.Platform.Application;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Input;
@@ -12,9 +13,10 @@ namespace Tessar.Platform;
 
 /// <summary>
 /// The runtime the game stands on: scene objects and their components, the clocks, the physics
-/// step, delayed calls and routines, input, stored settings. One frame at a time, on one thread:
-/// input, physics steps (physics updates, simulation, contacts), updates (Start first), delayed calls
-/// and routines, late updates; then removals, scene loads and the settings write.
+/// step, delayed calls and routines, animation, input, stored settings. One frame at a time, on one
+/// thread: input, physics steps (physics updates, simulation, contacts), updates (Start first),
+/// delayed calls and routines, animation (mixers, clip events), late updates; then removals, scene
+/// loads and the settings write.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -41,6 +43,7 @@ public sealed class Engine : IDisposable
     public StoredSettings Settings { get; }
     public ApplicationServices App { get; } = new();
     public GameRandom Random { get; }
+    internal AnimationPass Animation { get; } = new();
     /// <summary>Set by the physics layer; without it physics steps only run the physics updates.</summary>
     public ISimulationStep? Physics { get; set; }
 
@@ -104,6 +107,7 @@ public sealed class Engine : IDisposable
         Dispatch(static b => b.Update(), "Update", requireStarted: true);
         Scenes.StepBackgroundLoad(8.0);
         Routines.RunFrame();
+        Animation.RunFrame(this);
         RunTimedDestroys();
         long t2 = Stopwatch.GetTimestamp();
 

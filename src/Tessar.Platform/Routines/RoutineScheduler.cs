@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Scene;
 using Tessar.Platform.Timing;
@@ -19,8 +18,6 @@ public sealed class RoutineScheduler
         public bool Cancelled;
     }
 
-    static readonly Dictionary<(Type, string), MethodInfo?> methodCache = new();
-
     readonly GameTime time;
     readonly List<DelayedCall> calls = new();
     readonly List<Routine> routines = new();
@@ -34,7 +31,7 @@ public sealed class RoutineScheduler
 
     internal void Invoke(Behaviour owner, string name, float delay, float repeat)
     {
-        var method = FindMethod(owner.GetType(), name);
+        var method = OperationLookup.Find(owner.GetType(), name);
         if (method == null)
         {
             Log.Error($"Delayed call '{name}' does not exist on {owner.GetType().Name} ('{owner.Name}').");
@@ -48,21 +45,6 @@ public sealed class RoutineScheduler
             Due = time.TimeSinceStart + MathF.Max(0f, delay),
             Repeat = repeat > 0 ? repeat : -1,
         });
-    }
-
-    static MethodInfo? FindMethod(Type type, string name)
-    {
-        lock (methodCache)
-        {
-            if (methodCache.TryGetValue((type, name), out var cached)) return cached;
-            MethodInfo? found = null;
-            for (var t = type; t != null && found == null; t = t.BaseType)
-                found = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
-                    null, Type.EmptyTypes, null);
-            if (found != null && found.ReturnType != typeof(void)) found = null;
-            methodCache[(type, name)] = found;
-            return found;
-        }
     }
 
     internal void CancelInvoke(Behaviour owner, string? name)
