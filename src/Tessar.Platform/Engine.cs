@@ -36,6 +36,7 @@ public sealed class Engine : IDisposable
 
     public GameTime Time { get; } = new();
     public RoutineScheduler Routines { get; }
+    public Tweens.TweenRunner Tweens { get; }
     public Scenes Scenes { get; }
     public Templates Templates { get; }
     public Layers Layers { get; } = new();
@@ -43,6 +44,9 @@ public sealed class Engine : IDisposable
     public StoredSettings Settings { get; }
     public ApplicationServices App { get; } = new();
     public GameRandom Random { get; }
+    public Hosting.LaunchOptions Launch { get; } = new();
+    /// <summary>Fields each line of the trace carries beyond frame and time.</summary>
+    public List<Hosting.ITraceFieldSource> TraceSources { get; } = new();
     internal AnimationPass Animation { get; } = new();
     /// <summary>Set by the physics layer; without it physics steps only run the physics updates.</summary>
     public ISimulationStep? Physics { get; set; }
@@ -68,6 +72,7 @@ public sealed class Engine : IDisposable
     {
         Current = this;
         Routines = new RoutineScheduler(Time);
+        Tweens = new Tweens.TweenRunner(Time);
         Scenes = new Scenes(this);
         Templates = new Templates(this);
         Settings = settings ?? StoredSettings.InMemory();
@@ -107,6 +112,7 @@ public sealed class Engine : IDisposable
         Dispatch(static b => b.Update(), "Update", requireStarted: true);
         Scenes.StepBackgroundLoad(8.0);
         Routines.RunFrame();
+        Tweens.RunFrame();
         Animation.RunFrame(this);
         RunTimedDestroys();
         long t2 = Stopwatch.GetTimestamp();
@@ -139,6 +145,7 @@ public sealed class Engine : IDisposable
             Time.InPhysicsStep = true;
             Time.DeltaTime = step;
             Dispatch(static b => b.PhysicsUpdate(), "PhysicsUpdate", requireStarted: true);
+            Tweens.RunPhysicsStep(step);
             try { Physics?.Step(step); }
             catch (Exception e) { Report(e, "physics step"); }
             Time.InPhysicsStep = false;

@@ -1,6 +1,74 @@
+using Tessar.CommandLine;
+using Tessar.Harness;
+using Tessar.Hosting;
+using Tessar.Platform.Diagnostics;
+using Tessar.Platform.Hosting;
+using Tessar.Platform.Hosting.Soak;
+
 namespace Tessar;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        GameOptions options;
+        try { options = CommandLineParser.Parse(args); }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"tessar: {e.Message}");
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.Out.WriteLine(CommandLineParser.Usage);
+            return 0;
+        }
+        if (options.KillTestRounds is { } rounds) return new KillTest(rounds, options.Seed ?? Environment.TickCount & 0xffff).Run();
+
+        // Random play always runs headless: it is a harness, not something to watch.
+        if (options.MonkeyMinutes != null) options = options with { Headless = true };
+
+        GameSession session;
+        try { session = GameSession.Create(options); }
+        catch (Exception e) when (e is CommandLineException or ScriptFormatException)
+        {
+            Console.Error.WriteLine($"tessar: {e.Message}");
+            return 2;
+        }
+
+        using (session)
+        {
+            if (options.MonkeyMinutes is { } minutes) return RunMonkey(session, minutes);
+            if (options.Headless) RunHeadless(session);
+            else
+            {
+                using var window = new WindowHost(session);
+                window.Run();
+            }
+        }
+        return 0;
+    }
+
+    static int RunMonkey(GameSession session, float minutes)
+    {
+        var soak = new SoakRun(session.Engine, session.Engine.Random.Seed);
+        Console.Out.WriteLine($"monkey seed {soak.Monkey.Seed}, {minutes} game minutes");
+        var host = new HeadlessHost(dt =>
+        {
+            session.RunFrame(dt);
+            soak.AfterFrame();
+        });
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; host.RequestStop(); };
+        host.Run(SoakRun.FramesFor(minutes));
+        Console.Out.WriteLine(soak.Summary());
+        return soak.Passed ? 0 : 1;
+    }
+
+    static void RunHeadless(GameSession session)
+    {
+        if (session.Options.Screenshot != null) Log.Warn("--screenshot needs the window; no picture is taken headless.");
+        var host = new HeadlessHost(dt => session.RunFrame(dt));
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; host.RequestStop(); };
+        host.Run(session.Options.Frames);
+    }
 }

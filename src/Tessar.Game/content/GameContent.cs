@@ -1,0 +1,18 @@
+using Tessar.Game.Content.Scenes;
+using Tessar.Platform;
+using Tessar.Platform.Scene;
+
+namespace Tessar.Game.Content;
+
+/// <summary>Registers the game's scenes and templates with an engine.</summary>
+public static class GameContent
+{
+    public const int LoadingSceneIndex = 0;
+    public const int CitySceneIndex = 1;
+
+    public static void Register(Engine engine)
+    {
+        engine.Scenes.Register(new SceneDefinition(LoadingSceneIndex, "Loading", LoadingScene.Build));
+        engine.Scenes.Register(new SceneDefinition(CitySceneIndex, "City", CityScene.Build));
+    }
+}

@@ -1,0 +1,17 @@
+using System.Collections;
+using Tessar.Game.Presentation;
+using Tessar.Platform;
+using Tessar.Platform.Scene;
+
+namespace Tessar.Game.Content.Scenes;
+
+/// <summary>The first scene: it starts the city loading in the background and hands over to it.</summary>
+public static class LoadingScene
+{
+    public static IEnumerable Build(Engine engine)
+    {
+        var root = new SceneObject(engine, "Loading");
+        root.AddComponent<CityHandover>();
+        yield break;
+    }
+}

@@ -1,0 +1,19 @@
+using Tessar.Platform;
+
+namespace Tessar.Game.Content.TestScenes;
+
+/// <summary>Content scenes for looking at one piece of the game alone (the renderer, the poses, ...).</summary>
+public static class TestScenes
+{
+    static readonly Dictionary<string, Action<Engine>> builders = new(StringComparer.OrdinalIgnoreCase)
+    {
+        // Nothing at all: the frame loop's own cost.
+        ["empty"] = _ => { },
+    };
+
+    public static void Register(string name, Action<Engine> build) => builders[name] = build;
+
+    public static bool TryGet(string name, out Action<Engine> build) => builders.TryGetValue(name, out build!);
+
+    public static IEnumerable<string> Names => builders.Keys.Order();
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace Tessar.Platform.Hosting;
+
+/// <summary>Collects each frame's phase costs and prints min, median and p99 per phase.</summary>
+public sealed class BenchRecorder
+{
+    readonly List<FrameCost> frames = new();
+
+    public int FrameCount => frames.Count;
+
+    public void Record(FrameCost cost) => frames.Add(cost);
+
+    public IEnumerable<string> Report()
+    {
+        if (frames.Count == 0)
+        {
+            yield return "bench no frames recorded (loading-scene frames are left out)";
+            yield break;
+        }
+        yield return Line("update", frames.Select(f => f.Update));
+        yield return Line("physics", frames.Select(f => f.Physics));
+        yield return Line("late", frames.Select(f => f.Late));
+        yield return Line("render", frames.Select(f => f.Render));
+        yield return Line("frame", frames.Select(f => f.Frame));
+    }
+
+    /// <summary>Min, median and 99th percentile of the frames' own work.</summary>
+    public (double min, double median, double p99) FrameSpread() => Spread(frames.Select(f => f.Frame));
+
+    public static (double min, double median, double p99) Spread(IEnumerable<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToArray();
+        if (sorted.Length == 0) return (0, 0, 0);
+        double P(double q) => sorted[System.Math.Clamp((int)System.Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+        return (sorted[0], P(0.5), P(0.99));
+    }
+
+    static string Line(string phase, IEnumerable<double> values)
+    {
+        var (min, median, p99) = Spread(values);
+        return string.Create(CultureInfo.InvariantCulture, $"bench {phase} min {min:0.0000} median {median:0.0000} p99 {p99:0.0000} ms");
+    }
+}

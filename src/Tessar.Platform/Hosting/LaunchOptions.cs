@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Tessar.Platform.Hosting;
+
+/// <summary>What the command line asked of this run that game code may need to see.</summary>
+public sealed class LaunchOptions
+{
+    /// <summary>Put the hero here once it is spawned (a debug aid for scripted runs).</summary>
+    public Vector3? HeroStart { get; set; }
+    /// <summary>Random play drives the input (the soak harness).</summary>
+    public bool Monkey { get; set; }
+    public bool Headless { get; set; } = true;
+}

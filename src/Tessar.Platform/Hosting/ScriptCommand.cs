@@ -1,0 +1,12 @@
+using System.Numerics;
+
+namespace Tessar.Platform.Hosting;
+
+/// <summary>One line of an input script: at a frame, a verb with its arguments.</summary>
+public sealed record ScriptCommand(int Frame, string Verb, int LineNumber)
+{
+    public Input.Key Key { get; init; }
+    public Input.MouseButton Button { get; init; }
+    public Vector2 Vector { get; init; }
+    public string Control { get; init; } = "";
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Tessar.CommandLine;
+
+/// <summary>Reads the game's command line. Anything malformed stops the program before its first frame.</summary>
+public static class CommandLineParser
+{
+    public const string Usage = """
+        Tessar: swing, zip, climb and fight through the city.
+
+        Usage: Tessar [options]
+
+          --headless            no window; frames step by exactly 1/60 s
+          --frames N            stop after N frames
+          --data-dir DIR        stored settings, logs and service files (default: the user's data folder)
+          --set KEY=VALUE       preset a stored-settings key before start (repeatable; e.g. FirstTime=1)
+          --seed N              seed of every random choice
+          --at X,Y,Z            put the hero at this point once it is spawned
+          --script FILE         timed input, one "FRAME VERB ARGS" line each:
+                                  FRAME key-down NAME | key-up NAME
+                                  FRAME mouse-move DX DY | mouse-down BUTTON X Y | mouse-up BUTTON X Y
+                                  FRAME press CONTROL | release CONTROL
+                                        (jump swing zip attack ultimate dodge special gadget focus)
+                                  FRAME stick X Y        (the on-screen joystick, -1..1)
+                                  FRAME look DX DY       (a drag on the look area, pixels per frame)
+                                blank lines and lines starting with # are ignored
+          --trace FILE          one JSON object per frame (frame, t, state, pos, vel, cam, ...)
+          --screenshot FILE     save the last frame as PNG (window mode)
+          --bench               print the cost of each phase of the frame at the end
+          --monkey MINUTES      seeded random play for that much game time, with a summary
+          --scene NAME          start a content test scene instead of the game (e.g. empty)
+          --internet on|off     force the internet state instead of reading the machine's
+          --churn-settings      write stored settings every frame and print "churn N" (fault harness)
+          --kill-test ROUNDS    kill a playing copy with SIGKILL at random moments and check its saved data
+          --help                this text
+        """;
+
+    public static GameOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new GameOptions();
+        var presets = new List<KeyValuePair<string, string>>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{name} needs a value");
+                return args[++i];
+            }
+            switch (name)
+            {
+                case "--headless": o = o with { Headless = true }; break;
+                case "--frames": o = o with { Frames = PositiveInt(name, Value()) }; break;
+                case "--data-dir": o = o with { DataDir = Value() }; break;
+                case "--set": presets.Add(Preset(Value())); break;
+                case "--seed": o = o with { Seed = Int(name, Value()) }; break;
+                case "--at": o = o with { At = Point(name, Value()) }; break;
+                case "--script": o = o with { Script = Value() }; break;
+                case "--trace": o = o with { Trace = Value() }; break;
+                case "--screenshot": o = o with { Screenshot = Value() }; break;
+                case "--bench": o = o with { Bench = true }; break;
+                case "--monkey": o = o with { MonkeyMinutes = PositiveFloat(name, Value()) }; break;
+                case "--scene": o = o with { Scene = Value() }; break;
+                case "--internet": o = o with { Internet = OnOff(name, Value()) }; break;
+                case "--churn-settings": o = o with { ChurnSettings = true }; break;
+                case "--kill-test": o = o with { KillTestRounds = PositiveInt(name, Value()) }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                default: throw new CommandLineException($"unknown option '{name}' (see --help)");
+            }
+        }
+        return o with { Presets = presets };
+    }
+
+    static int Int(string option, string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)
+            ? v : throw new CommandLineException($"{option}: '{text}' is not a whole number");
+
+    static int PositiveInt(string option, string text)
+    {
+        int v = Int(option, text);
+        return v > 0 ? v : throw new CommandLineException($"{option}: '{text}' must be greater than 0");
+    }
+
+    static float Float(string option, string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
+            ? v : throw new CommandLineException($"{option}: '{text}' is not a number");
+
+    static float PositiveFloat(string option, string text)
+    {
+        float v = Float(option, text);
+        return v > 0 ? v : throw new CommandLineException($"{option}: '{text}' must be greater than 0");
+    }
+
+    static Vector3 Point(string option, string text)
+    {
+        var parts = text.Split(',');
+        if (parts.Length != 3) throw new CommandLineException($"{option}: '{text}' is not X,Y,Z");
+        return new Vector3(Float(option, parts[0]), Float(option, parts[1]), Float(option, parts[2]));
+    }
+
+    static bool OnOff(string option, string text) => text.ToLowerInvariant() switch
+    {
+        "on" or "true" or "1" => true,
+        "off" or "false" or "0" => false,
+        _ => throw new CommandLineException($"{option}: '{text}' is neither on nor off"),
+    };
+
+    static KeyValuePair<string, string> Preset(string text)
+    {
+        int eq = text.IndexOf('=');
+        if (eq <= 0) throw new CommandLineException($"--set: '{text}' is not KEY=VALUE");
+        return new(text[..eq], text[(eq + 1)..]);
+    }
+}

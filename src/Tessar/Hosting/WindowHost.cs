@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tessar.Audio;
+using Tessar.Platform.Diagnostics;
+using Tessar.Rendering;
+using Tessar.Ui;
+
+namespace Tessar.Hosting;
+
+/// <summary>
+/// The desktop window: 1280x720, resizable, titled "Tessar". Each frame it reads the devices, runs
+/// the session's frame with the real frame time, then draws the world and the widgets. Losing the
+/// focus pauses the application and regaining it resumes, the way a phone backgrounds an app.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    readonly GameSession session;
+    readonly RaylibInput input;
+    readonly SceneRenderer scene;
+    readonly UiRenderer ui;
+    readonly AudioOutput audio;
+    bool focused = true;
+
+    public WindowHost(GameSession session)
+    {
+        this.session = session;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(1280, 720, "Tessar");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(640, 360);
+        var engine = session.Engine;
+        engine.App.UrlOpener = OpenInDesktop;
+        input = new RaylibInput(engine.Input);
+        scene = new SceneRenderer(engine);
+        ui = new UiRenderer(engine);
+        audio = new AudioOutput(engine);
+    }
+
+    public void Run()
+    {
+        var engine = session.Engine;
+        int? limit = session.Options.Frames;
+        int frames = 0;
+        int appliedRate = int.MinValue;
+        while (!Raylib.WindowShouldClose() && (limit == null || frames < limit))
+        {
+            if (engine.Time.TargetFrameRate != appliedRate)
+            {
+                appliedRate = engine.Time.TargetFrameRate;
+                Raylib.SetTargetFPS(appliedRate > 0 ? appliedRate : 60);
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            TrackFocus();
+
+            engine.Input.Screen.Width = Raylib.GetScreenWidth();
+            engine.Input.Screen.Height = Raylib.GetScreenHeight();
+            input.Poll();
+            float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
+
+            bool last = limit != null && frames == limit - 1;
+            session.RunFrame(dt, () => Draw(last));
+            audio.Update();
+            frames++;
+        }
+    }
+
+    double Draw(bool lastFrame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        scene.Draw();
+        ui.Draw();
+        Rlgl.DrawRenderBatchActive();
+        double cost = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (lastFrame && session.Options.Screenshot is { } path) SaveScreenshot(path);
+        Raylib.EndDrawing();
+        return cost;
+    }
+
+    static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"Screenshot saved to {full}");
+        else Log.Error($"Screenshot could not be saved to {full}");
+    }
+
+    void TrackFocus()
+    {
+        bool now = Raylib.IsWindowFocused();
+        if (now == focused) return;
+        focused = now;
+        Log.Debug(now ? "Window regained the focus." : "Window lost the focus.");
+        session.Engine.SetApplicationPaused(!now);
+    }
+
+    /// <summary>Hands an https address to the desktop's opener, as one argument, never through a shell.</summary>
+    static void OpenInDesktop(string url)
+    {
+        var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var info = new ProcessStartInfo(opener) { UseShellExecute = false };
+        info.ArgumentList.Add(url);
+        Process.Start(info)?.Dispose();
+    }
+
+    public void Dispose()
+    {
+        audio.Dispose();
+        ui.Dispose();
+        scene.Dispose();
+        Raylib.CloseWindow();
+    }
+}
