@@ -71,7 +71,7 @@ public sealed class Engine : IDisposable
     public Engine(StoredSettings? settings = null, int seed = 0)
     {
         Current = this;
-        Routines = new RoutineScheduler(Time);
+        Routines = new RoutineScheduler(Time, () => InFrame);
         Tweens = new Tweens.TweenRunner(Time);
         Scenes = new Scenes(this);
         Templates = new Templates(this);

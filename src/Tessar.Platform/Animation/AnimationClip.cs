@@ -28,8 +28,6 @@ public sealed class AnimationClip
         public readonly Vector3[] Eulers = eulers;
     }
 
-    static readonly HumanBone[] mirrorOf = Enum.GetValues<HumanBone>().Select(MirrorBone).ToArray();
-
     float speed = 1f;
     bool dirty = true;
     BoneTrack[] tracks = Array.Empty<BoneTrack>();
@@ -115,18 +113,7 @@ public sealed class AnimationClip
     public AnimationClip Mirrored(string name)
     {
         var mirror = new AnimationClip(name, Length, IsLooping) { Speed = Speed };
-        foreach (var key in Keys)
-        {
-            var flipped = new PoseKey(key.NormalizedTime);
-            foreach (var bone in Enum.GetValues<HumanBone>())
-                if (key.Names(bone))
-                {
-                    var e = key[bone];
-                    flipped[mirrorOf[(int)bone]] = new Vector3(e.X, -e.Y, -e.Z);
-                }
-            if (key.HipsOffset is { } h) flipped.HipsOffset = new Vector3(-h.X, h.Y, h.Z);
-            mirror.Keys.Add(flipped);
-        }
+        foreach (var key in Keys) mirror.Keys.Add(key.Mirrored(key.NormalizedTime));
         foreach (var e in Events) mirror.Events.Add(e);
         if (RootMotion != null)
         {
@@ -136,14 +123,6 @@ public sealed class AnimationClip
             mirror.RootMotion = motion;
         }
         return mirror;
-    }
-
-    static HumanBone MirrorBone(HumanBone bone)
-    {
-        string name = bone.ToString();
-        if (name.StartsWith("Left")) return Enum.Parse<HumanBone>("Right" + name[4..]);
-        if (name.StartsWith("Right")) return Enum.Parse<HumanBone>("Left" + name[5..]);
-        return bone;
     }
 
     void Compile()

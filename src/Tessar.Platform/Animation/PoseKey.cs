@@ -26,4 +26,25 @@ public sealed class PoseKey
     }
 
     public bool Names(HumanBone bone) => rotations[(int)bone].HasValue;
+
+    /// <summary>
+    /// This key with left and right swapped, at another time: the second half of a walk cycle is the
+    /// first half mirrored.
+    /// </summary>
+    public PoseKey Mirrored(float normalizedTime)
+    {
+        var mirror = new PoseKey(normalizedTime);
+        for (int i = 0; i < rotations.Length; i++)
+            if (rotations[i] is { } e) mirror.rotations[(int)MirrorOf((HumanBone)i)] = new Vector3(e.X, -e.Y, -e.Z);
+        if (HipsOffset is { } h) mirror.HipsOffset = new Vector3(-h.X, h.Y, h.Z);
+        return mirror;
+    }
+
+    static HumanBone MirrorOf(HumanBone bone)
+    {
+        string name = bone.ToString();
+        if (name.StartsWith("Left")) return Enum.Parse<HumanBone>("Right" + name[4..]);
+        if (name.StartsWith("Right")) return Enum.Parse<HumanBone>("Left" + name[5..]);
+        return bone;
+    }
 }

@@ -19,12 +19,17 @@ public sealed class RoutineScheduler
     }
 
     readonly GameTime time;
+    readonly Func<bool> inFrame;
     readonly List<DelayedCall> calls = new();
     readonly List<Routine> routines = new();
     readonly List<Routine> scratch = new();
     readonly List<DelayedCall> dueScratch = new();
 
-    internal RoutineScheduler(GameTime time) => this.time = time;
+    internal RoutineScheduler(GameTime time, Func<bool> inFrame)
+    {
+        this.time = time;
+        this.inFrame = inFrame;
+    }
 
     public int ActiveRoutineCount => routines.Count;
     public int PendingCallCount => calls.Count;
@@ -131,7 +136,7 @@ public sealed class RoutineScheduler
 
     bool IsWaitOver(Routine r) => r.Waiting switch
     {
-        null => true,
+        null => time.FrameCount > r.ResumeAfterFrame,
         WaitForSeconds => time.TimeSinceStart >= r.WaitUntilTime,
         WaitForRealSeconds => time.RealtimeSinceStartup >= r.WaitUntilTime,
         WaitUntil w => w.Condition(),
@@ -169,6 +174,10 @@ public sealed class RoutineScheduler
                     break;
                 case WaitUntil w when w.Condition():
                     continue;
+                case null:
+                    // Next frame: a yield made during a frame skips the rest of that frame.
+                    r.ResumeAfterFrame = inFrame() ? time.FrameCount : time.FrameCount - 1;
+                    break;
             }
             r.Waiting = yielded;
             return;

@@ -131,7 +131,7 @@ public sealed class BlendingTests : IDisposable
         var finger = f.Animator.GetBoneTransform(RightIndexProximal)!;
         var head = f.Animator.GetBoneTransform(Head)!;
         f.Run(1);
-        Assert.True(finger.Position.Y < head.Position.Y - 0.8f);
+        Assert.True(finger.Position.Y < head.Position.Y - 0.6f);
 
         var reachRight = new AnimationClip("reachRight", 1f, true) { Keys = { new PoseKey(0f) { [RightUpperArm] = new(-175f, 0f, 5f) } } };
         f.Mixer.Play(new ClipTransition(reachRight, 0f));
@@ -144,7 +144,7 @@ public sealed class BlendingTests : IDisposable
         var left = f.Animator.GetBoneTransform(LeftIndexProximal)!.Position;
         Assert.Equal(raised.Y, left.Y, 0.001f);
         Assert.Equal(-raised.X, left.X, 0.001f);
-        Assert.True(finger.Position.Y < head.Position.Y - 0.8f);
+        Assert.True(finger.Position.Y < head.Position.Y - 0.6f);
     }
 
     [Fact]

@@ -65,23 +65,28 @@ public sealed class RootMotionTests : IDisposable
     }
 
     [Fact]
-    public void Root_motion_follows_the_turn_it_makes_and_can_move_another_transform()
+    public void Root_motion_is_laid_out_from_each_cycles_start_heading_and_can_move_another_transform()
     {
         var holder = new SceneObject(f.Engine, "body");
-        f.Animator.Transform.SetParent(holder.Transform);
+        holder.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        f.Animator.Transform.SetParent(holder.Transform, worldPositionStays: false);
         f.Animator.RootMotionTarget = holder.Transform;
         f.Animator.ApplyRootMotion = true;
         f.Mixer.Play(new ClipTransition(dash, 0f));
 
+        // Each cycle goes 3 ahead of where it started facing and turns a quarter right on the way.
         f.Run(60);
+        AssertNear(new Vector3(3f, 0f, 0f), holder.Transform.Position);
+        Assert.Equal(180f, holder.Transform.EulerAngles.Y, 1f);
 
-        // A quarter turn while moving 3 forward curves the path: it ends off to the right, facing right.
-        var p = holder.Transform.Position;
-        Assert.InRange(p.Z, 1.5f, 2.3f);
-        Assert.InRange(p.X, 1.0f, 1.6f);
-        Assert.Equal(90f, holder.Transform.EulerAngles.Y, 2f);
+        f.Run(60);
+        AssertNear(new Vector3(3f, 0f, -3f), holder.Transform.Position);
+        Assert.Equal(270f, holder.Transform.EulerAngles.Y, 1f);
         Assert.Equal(Vector3.Zero, f.Animator.Transform.LocalPosition);
     }
+
+    static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 0.05f, $"expected {expected}, got {actual}");
 
     [Fact]
     public void The_recorded_steps_add_up_to_the_clips_displacement()
