@@ -61,15 +61,7 @@ public sealed class AnimationClip
     public float Speed
     {
         get => speed;
-        set
-        {
-            if (!float.IsFinite(value) || value <= 0f)
-            {
-                Log.Warn($"Clip '{Name}' refused speed {value}; kept {speed}.");
-                return;
-            }
-            speed = value;
-        }
+        set { if (SettingCheck.Accepts(value, speed, $"Clip '{Name}'", "speed", atLeast: 1e-4f)) speed = value; }
     }
 
     /// <summary>Real seconds one pass of the clip takes at state, layer and mixer speed 1.</summary>

@@ -42,11 +42,7 @@ public sealed class AnimationLayer
         get => weight;
         set
         {
-            if (!float.IsFinite(value))
-            {
-                Log.Warn($"Layer {Index} of '{Mixer.Name}' refused weight {value}.");
-                return;
-            }
+            if (!SettingCheck.Accepts(value, weight, Owner, "weight")) return;
             weight = targetWeight = MathX.Clamp01(value);
             weightFadeRate = 0f;
         }
@@ -55,16 +51,10 @@ public sealed class AnimationLayer
     public float Speed
     {
         get => speed;
-        set
-        {
-            if (!float.IsFinite(value))
-            {
-                Log.Warn($"Layer {Index} of '{Mixer.Name}' refused speed {value}.");
-                return;
-            }
-            speed = value;
-        }
+        set { if (SettingCheck.Accepts(value, speed, Owner, "speed")) speed = value; }
     }
+
+    string Owner => $"Layer {Index} of '{Mixer.Name}'";
 
     /// <summary>
     /// Plays a transition: its state fades in over the transition's fade while everything else on
@@ -129,11 +119,7 @@ public sealed class AnimationLayer
     /// <summary>Moves the layer's weight to a target over some seconds.</summary>
     public void StartFade(float target, float duration)
     {
-        if (!float.IsFinite(target) || !float.IsFinite(duration))
-        {
-            Log.Warn($"Layer {Index} of '{Mixer.Name}' refused a fade to {target} over {duration} s.");
-            return;
-        }
+        if (!SettingCheck.Accepts(target, targetWeight, Owner, "a fade to") || !SettingCheck.Accepts(duration, 0f, Owner, "a fade lasting")) return;
         targetWeight = MathX.Clamp01(target);
         if (duration <= 0f) Weight = targetWeight;
         else weightFadeRate = MathF.Abs(targetWeight - weight) / duration;

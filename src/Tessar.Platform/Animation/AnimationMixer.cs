@@ -33,15 +33,7 @@ public sealed class AnimationMixer : Behaviour
     public float Speed
     {
         get => speed;
-        set
-        {
-            if (!float.IsFinite(value))
-            {
-                Log.Warn($"Mixer '{Name}' refused speed {value}; kept {speed}.");
-                return;
-            }
-            speed = value;
-        }
+        set { if (SettingCheck.Accepts(value, speed, $"Mixer '{Name}'", "speed")) speed = value; }
     }
 
     /// <summary>What layer 0 plays now.</summary>
@@ -55,14 +47,14 @@ public sealed class AnimationMixer : Behaviour
     /// <summary>Whether any layer's current state plays this transition.</summary>
     public bool IsPlaying(AnimationTransition transition)
     {
-        foreach (var layer in Layers)
-            if (layer.IsPlaying(transition)) return true;
+        for (int i = 0; i < Layers.Count; i++)
+            if (Layers[i].IsPlaying(transition)) return true;
         return false;
     }
 
     public void Stop()
     {
-        foreach (var layer in Layers) layer.Stop();
+        for (int i = 0; i < Layers.Count; i++) Layers[i].Stop();
     }
 
     protected internal override void Awake()
@@ -76,7 +68,8 @@ public sealed class AnimationMixer : Behaviour
 
     internal void Step(float deltaTime)
     {
-        foreach (var layer in Layers) layer.Advance(deltaTime);
+        // Index loops: the frame's work allocates nothing.
+        for (int i = 0; i < Layers.Count; i++) Layers[i].Advance(deltaTime);
         var (offset, yaw) = Layers[0].RootMotion();
         MoveByRootMotion(offset, yaw);
         // Callbacks may play, stop or add layers; each layer's current state is read afresh.
@@ -101,8 +94,9 @@ public sealed class AnimationMixer : Behaviour
     {
         if (Animator == null || !Animator.IsAlive) return;
         pose.SetRest();
-        foreach (var layer in Layers)
+        for (int i = 0; i < Layers.Count; i++)
         {
+            var layer = Layers[i];
             float influence = layer.Sample(layerPose, blend, scratch);
             if (influence <= 0f) continue;
             var mask = layer.Mask;

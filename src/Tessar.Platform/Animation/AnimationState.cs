@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Platform.Animation;
@@ -47,15 +46,7 @@ public abstract class AnimationState
     public float NormalizedTime
     {
         get => normalizedTime;
-        set
-        {
-            if (!float.IsFinite(value))
-            {
-                Log.Warn($"State '{Transition.Name}' refused normalised time {value}.");
-                return;
-            }
-            normalizedTime = value;
-        }
+        set { if (SettingCheck.Accepts(value, normalizedTime, $"State '{Transition.Name}'", "normalised time")) normalizedTime = value; }
     }
 
     /// <summary>Clip seconds played in this play.</summary>
@@ -68,15 +59,7 @@ public abstract class AnimationState
     public float Speed
     {
         get => speed;
-        set
-        {
-            if (!float.IsFinite(value))
-            {
-                Log.Warn($"State '{Transition.Name}' refused speed {value}; kept {speed}.");
-                return;
-            }
-            speed = value;
-        }
+        set { if (SettingCheck.Accepts(value, speed, $"State '{Transition.Name}'", "speed")) speed = value; }
     }
 
     /// <summary>Blend weight on its layer: rises to 1 while fading in, falls to 0 once another state plays.</summary>

@@ -1,5 +1,3 @@
-using Tessar.Platform.Diagnostics;
-
 namespace Tessar.Platform.Animation;
 
 /// <summary>
@@ -17,30 +15,14 @@ public abstract class AnimationTransition
     public float FadeDuration
     {
         get => fadeDuration;
-        set
-        {
-            if (!float.IsFinite(value) || value < 0f)
-            {
-                Log.Warn($"Transition '{Name}' refused fade {value}; kept {fadeDuration}.");
-                return;
-            }
-            fadeDuration = value;
-        }
+        set { if (SettingCheck.Accepts(value, fadeDuration, $"Transition '{Name}'", "fade", atLeast: 0f)) fadeDuration = value; }
     }
 
     /// <summary>The speed each play starts with (negative plays backwards).</summary>
     public float Speed
     {
         get => speed;
-        set
-        {
-            if (!float.IsFinite(value))
-            {
-                Log.Warn($"Transition '{Name}' refused speed {value}; kept {speed}.");
-                return;
-            }
-            speed = value;
-        }
+        set { if (SettingCheck.Accepts(value, speed, $"Transition '{Name}'", "speed")) speed = value; }
     }
 
     /// <summary>

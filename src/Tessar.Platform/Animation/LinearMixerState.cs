@@ -1,56 +1,26 @@
-using Tessar.Platform.Diagnostics;
-
 namespace Tessar.Platform.Animation;
 
-/// <summary>A linear mixer playing: set <see cref="Parameter"/> (the walk blend's speed) each frame.</summary>
-public sealed class LinearMixerState : MixerState
+/// <summary>A linear mixer playing: set <see cref="MixerState{TParameter}.Parameter"/> (the walk blend's speed) each frame.</summary>
+public sealed class LinearMixerState : MixerState<float>
 {
-    readonly LinearMixerTransition transition;
-    float[] thresholds = Array.Empty<float>();
-    float parameter;
+    internal LinearMixerState(AnimationLayer layer, LinearMixerTransition transition)
+        : base(layer, transition, transition.Children, transition.DefaultParameter) { }
 
-    internal LinearMixerState(AnimationLayer layer, LinearMixerTransition transition) : base(layer, transition)
-    {
-        this.transition = transition;
-        parameter = transition.DefaultParameter;
-        Refresh();
-    }
+    private protected override bool IsUsable(float value) => float.IsFinite(value);
 
-    public float Parameter
-    {
-        get => parameter;
-        set
-        {
-            if (!float.IsFinite(value))
-            {
-                Log.Warn($"Mixer '{transition.Name}' refused parameter {value}; kept {parameter}.");
-                return;
-            }
-            if (parameter == value) return;
-            parameter = value;
-            WeightsDirty = true;
-        }
-    }
+    private protected override IEnumerable<(AnimationClip Clip, float Position)> Arrange(IEnumerable<(AnimationClip Clip, float Position)> playable) =>
+        playable.OrderBy(static c => c.Position);
 
-    internal override void Refresh()
-    {
-        var children = transition.Children.Where(c => c.Clip != null).OrderBy(c => c.Threshold).ToArray();
-        Clips = children.Select(c => c.Clip).ToArray();
-        thresholds = children.Select(c => c.Threshold).ToArray();
-        Weights = new float[Clips.Length];
-        WeightsDirty = true;
-    }
-
-    private protected override void CalculateWeights()
+    private protected override void CalculateWeights(float at)
     {
         Array.Clear(Weights);
-        int last = thresholds.Length - 1;
-        if (parameter <= thresholds[0]) { Weights[0] = 1f; return; }
-        if (parameter >= thresholds[last]) { Weights[last] = 1f; return; }
+        int last = Positions.Length - 1;
+        if (at <= Positions[0]) { Weights[0] = 1f; return; }
+        if (at >= Positions[last]) { Weights[last] = 1f; return; }
         int i = 0;
-        while (thresholds[i + 1] <= parameter) i++;
-        float span = thresholds[i + 1] - thresholds[i];
-        float toNext = span > 0f ? (parameter - thresholds[i]) / span : 1f;
+        while (Positions[i + 1] <= at) i++;
+        float span = Positions[i + 1] - Positions[i];
+        float toNext = span > 0f ? (at - Positions[i]) / span : 1f;
         Weights[i] = 1f - toNext;
         Weights[i + 1] = toNext;
     }

@@ -10,6 +10,8 @@ namespace Tessar.Platform.Animation;
 /// </summary>
 public sealed class PoseKey
 {
+    static readonly HumanBone[] mirrorOf = Enum.GetValues<HumanBone>().Select(MirrorOf).ToArray();
+
     readonly Vector3?[] rotations = new Vector3?[BodyMask.BoneCount];
 
     public PoseKey(float normalizedTime) => NormalizedTime = normalizedTime;
@@ -35,7 +37,7 @@ public sealed class PoseKey
     {
         var mirror = new PoseKey(normalizedTime);
         for (int i = 0; i < rotations.Length; i++)
-            if (rotations[i] is { } e) mirror.rotations[(int)MirrorOf((HumanBone)i)] = new Vector3(e.X, -e.Y, -e.Z);
+            if (rotations[i] is { } e) mirror.rotations[(int)mirrorOf[i]] = new Vector3(e.X, -e.Y, -e.Z);
         if (HipsOffset is { } h) mirror.HipsOffset = new Vector3(-h.X, h.Y, h.Z);
         return mirror;
     }

@@ -22,15 +22,7 @@ public static class TraversalClips
     {
         Keys =
         {
-            new PoseKey(0f)
-            {
-                HipsOffset = new(0f, -0.03f, 0f),
-                [Spine] = new(4, 0, 0), [Chest] = new(2, 0, 0), [UpperChest] = new(-2, 0, 0), [Neck] = new(-2, 0, 0), [Head] = new(2, 0, 0),
-                [LeftUpperLeg] = new(-6, 0, -7), [LeftLowerLeg] = new(10, 0, 0), [LeftFoot] = new(-4, 4, 0),
-                [RightUpperLeg] = new(-4, 0, 6), [RightLowerLeg] = new(8, 0, 0), [RightFoot] = new(-4, -4, 0),
-                [LeftUpperArm] = new(-8, 0, -12), [LeftLowerArm] = new(-30, 0, 0), [LeftIndexProximal] = new(0, 0, 45),
-                [RightUpperArm] = new(-8, 0, 12), [RightLowerArm] = new(-32, 0, 0), [RightIndexProximal] = new(0, 0, -45),
-            },
+            ReadyStance(0f),
             new PoseKey(0.5f)
             {
                 HipsOffset = new(0f, -0.022f, 0f),
@@ -82,16 +74,7 @@ public static class TraversalClips
 
     /// <summary>An athletic run: forward lean, knees driving, elbows bent and pumping.</summary>
     public static readonly AnimationClip Run = Cycle("run", 0.68f,
-        new PoseKey(0f)
-        {
-            HipsOffset = new(0f, -0.05f, 0f),
-            [Hips] = new(8, 8, 0), [Spine] = new(7, -4, 0), [Chest] = new(4, -5, 0), [Neck] = new(-6, 0, 0), [Head] = new(-6, 2, 0),
-            [LeftUpperLeg] = new(-40, 0, -2), [LeftLowerLeg] = new(24, 0, 0), [LeftFoot] = new(-8, 0, 0),
-            [RightUpperLeg] = new(24, 0, 2), [RightLowerLeg] = new(62, 0, 0), [RightFoot] = new(22, 0, 0),
-            [LeftUpperArm] = new(40, 0, -8), [LeftLowerArm] = new(-70, 0, 0),
-            [RightUpperArm] = new(-50, 0, 8), [RightLowerArm] = new(-88, 0, 0),
-            [LeftIndexProximal] = new(0, 0, 80), [RightIndexProximal] = new(0, 0, -80),
-        },
+        RunStride(0f),
         new PoseKey(0.25f)
         {
             HipsOffset = new(0f, 0.035f, 0f),
@@ -104,16 +87,7 @@ public static class TraversalClips
 
     /// <summary>The hero at full speed: deep lean, long strides, arms driving hard.</summary>
     public static readonly AnimationClip Sprint = Cycle("sprint", 0.56f,
-        new PoseKey(0f)
-        {
-            HipsOffset = new(0f, -0.07f, 0f),
-            [Hips] = new(16, 9, 0), [Spine] = new(10, -4, 0), [Chest] = new(6, -5, 0), [Neck] = new(-12, 0, 0), [Head] = new(-10, 2, 0),
-            [LeftUpperLeg] = new(-52, 0, -2), [LeftLowerLeg] = new(32, 0, 0), [LeftFoot] = new(-4, 0, 0),
-            [RightUpperLeg] = new(30, 0, 2), [RightLowerLeg] = new(82, 0, 0), [RightFoot] = new(32, 0, 0),
-            [LeftUpperArm] = new(58, 0, -8), [LeftLowerArm] = new(-60, 0, 0),
-            [RightUpperArm] = new(-72, 0, 10), [RightLowerArm] = new(-95, 0, 0),
-            [LeftIndexProximal] = new(0, 0, 30), [RightIndexProximal] = new(0, 0, -30),
-        },
+        SprintStride(0f),
         new PoseKey(0.25f)
         {
             HipsOffset = new(0f, 0.03f, 0f),
@@ -129,15 +103,7 @@ public static class TraversalClips
     {
         Keys =
         {
-            new PoseKey(0f)
-            {
-                HipsOffset = new(0f, -0.07f, 0f),
-                [Hips] = new(16, 9, 0), [Spine] = new(10, -4, 0), [Chest] = new(6, -5, 0), [Head] = new(-10, 2, 0),
-                [LeftUpperLeg] = new(-52, 0, -2), [LeftLowerLeg] = new(32, 0, 0), [LeftFoot] = new(-4, 0, 0),
-                [RightUpperLeg] = new(30, 0, 2), [RightLowerLeg] = new(82, 0, 0), [RightFoot] = new(32, 0, 0),
-                [LeftUpperArm] = new(58, 0, -8), [LeftLowerArm] = new(-60, 0, 0),
-                [RightUpperArm] = new(-72, 0, 10), [RightLowerArm] = new(-95, 0, 0),
-            },
+            SprintStride(0f),
             new PoseKey(0.18f)
             {
                 HipsOffset = new(0f, -0.2f, 0f),
@@ -180,15 +146,7 @@ public static class TraversalClips
     {
         Keys =
         {
-            new PoseKey(0f)
-            {
-                HipsOffset = new(0f, -0.22f, 0f),
-                [Hips] = new(20, 0, 0), [Spine] = new(12, 0, 0), [Chest] = new(8, 0, 0), [Head] = new(-12, 0, 0),
-                [LeftUpperLeg] = new(-72, 0, -4), [LeftLowerLeg] = new(102, 0, 0), [LeftFoot] = new(-30, 0, 0),
-                [RightUpperLeg] = new(-72, 0, 4), [RightLowerLeg] = new(102, 0, 0), [RightFoot] = new(-30, 0, 0),
-                [LeftUpperArm] = new(48, 0, -10), [LeftLowerArm] = new(-20, 0, 0),
-                [RightUpperArm] = new(48, 0, 10), [RightLowerArm] = new(-20, 0, 0),
-            },
+            TakeOffCrouch(0f),
             new PoseKey(0.22f)
             {
                 HipsOffset = new(0f, 0.02f, 0f),
@@ -223,15 +181,7 @@ public static class TraversalClips
     {
         Keys =
         {
-            new PoseKey(0f)
-            {
-                HipsOffset = new(0f, -0.22f, 0f),
-                [Hips] = new(20, 0, 0), [Spine] = new(12, 0, 0), [Head] = new(-12, 0, 0),
-                [LeftUpperLeg] = new(-72, 0, -4), [LeftLowerLeg] = new(102, 0, 0), [LeftFoot] = new(-30, 0, 0),
-                [RightUpperLeg] = new(-72, 0, 4), [RightLowerLeg] = new(102, 0, 0), [RightFoot] = new(-30, 0, 0),
-                [LeftUpperArm] = new(48, 0, -10), [LeftLowerArm] = new(-20, 0, 0),
-                [RightUpperArm] = new(48, 0, 10), [RightLowerArm] = new(-20, 0, 0),
-            },
+            TakeOffCrouch(0f),
             new PoseKey(0.18f)
             {
                 HipsOffset = new(0f, 0.02f, 0f),
@@ -314,15 +264,7 @@ public static class TraversalClips
                 [LeftUpperArm] = new(20, 0, -10), [LeftLowerArm] = new(-60, 0, 0),
                 [RightUpperArm] = new(-40, 0, 10), [RightLowerArm] = new(-80, 0, 0),
             },
-            new PoseKey(1f)
-            {
-                HipsOffset = new(0f, -0.05f, 0f),
-                [Hips] = new(8, 8, 0), [Spine] = new(7, -4, 0), [Chest] = new(4, -5, 0), [Head] = new(-6, 2, 0),
-                [LeftUpperLeg] = new(-40, 0, -2), [LeftLowerLeg] = new(24, 0, 0), [LeftFoot] = new(-8, 0, 0),
-                [RightUpperLeg] = new(24, 0, 2), [RightLowerLeg] = new(62, 0, 0), [RightFoot] = new(22, 0, 0),
-                [LeftUpperArm] = new(40, 0, -8), [LeftLowerArm] = new(-70, 0, 0),
-                [RightUpperArm] = new(-50, 0, 8), [RightLowerArm] = new(-88, 0, 0),
-            },
+            RunStride(1f),
         },
     };
 
@@ -396,15 +338,7 @@ public static class TraversalClips
                 HipsOffset = new(0f, -0.52f, 0f),
                 [Hips] = new(28, 8, 0), [Head] = new(-26, 0, 0),
             },
-            new PoseKey(1f)
-            {
-                HipsOffset = new(0f, -0.04f, 0f),
-                [Hips] = new(2, 0, 0), [Spine] = new(4, 0, 0), [Chest] = new(2, 0, 0), [Neck] = new(-2, 0, 0), [Head] = new(2, 0, 0),
-                [RightUpperLeg] = new(-4, 0, 6), [RightLowerLeg] = new(8, 0, 0), [RightFoot] = new(-4, 0, 0),
-                [LeftUpperLeg] = new(-6, 0, -7), [LeftLowerLeg] = new(10, 0, 0), [LeftFoot] = new(-4, 0, 0),
-                [RightUpperArm] = new(-8, 0, 12), [RightLowerArm] = new(-32, 0, 0), [RightHand] = new(0, 0, 0),
-                [LeftUpperArm] = new(-8, 0, -12), [LeftLowerArm] = new(-30, 0, 0),
-            },
+            ReadyStance(1f),
         },
     };
 
@@ -825,15 +759,7 @@ public static class TraversalClips
                 [RightUpperArm] = new(-20, 0, 24), [RightLowerArm] = new(-30, 0, 0), [RightHand] = new(0, 0, 0),
                 [LeftUpperArm] = new(-14, 0, -30), [LeftLowerArm] = new(-30, 0, 0),
             },
-            new PoseKey(1f)
-            {
-                HipsOffset = new(0f, -0.03f, 0f),
-                [Hips] = new(0, 0, 0), [Spine] = new(4, 0, 0), [Chest] = new(2, 0, 0), [Head] = new(2, 0, 0),
-                [LeftUpperLeg] = new(-6, 0, -7), [LeftLowerLeg] = new(10, 0, 0), [LeftFoot] = new(-4, 0, 0),
-                [RightUpperLeg] = new(-4, 0, 6), [RightLowerLeg] = new(8, 0, 0), [RightFoot] = new(-4, 0, 0),
-                [LeftUpperArm] = new(-8, 0, -12), [LeftLowerArm] = new(-30, 0, 0),
-                [RightUpperArm] = new(-8, 0, 12), [RightLowerArm] = new(-32, 0, 0),
-            },
+            ReadyStance(1f),
         },
     };
 
@@ -957,14 +883,7 @@ public static class TraversalClips
     {
         Keys =
         {
-            new PoseKey(0f)
-            {
-                HipsOffset = new(0f, -0.2f, 0f),
-                [Hips] = new(24, 0, 0), [Spine] = new(10, 0, 0), [Head] = new(-10, 0, 0),
-                [LeftUpperLeg] = new(-66, 0, -4), [LeftLowerLeg] = new(96, 0, 0), [LeftFoot] = new(-28, 0, 0),
-                [RightUpperLeg] = new(-66, 0, 4), [RightLowerLeg] = new(96, 0, 0), [RightFoot] = new(-28, 0, 0),
-                [LeftUpperArm] = new(46, 0, -16), [RightUpperArm] = new(46, 0, 16),
-            },
+            TakeOffCrouch(0f),
             new PoseKey(0.22f)
             {
                 HipsOffset = new(0f, 0f, 0f),
@@ -990,14 +909,7 @@ public static class TraversalClips
     {
         Keys =
         {
-            new PoseKey(0f)
-            {
-                HipsOffset = new(0f, -0.2f, 0f),
-                [Hips] = new(24, 0, 0), [Spine] = new(10, 0, 0),
-                [LeftUpperLeg] = new(-66, 0, -4), [LeftLowerLeg] = new(96, 0, 0),
-                [RightUpperLeg] = new(-66, 0, 4), [RightLowerLeg] = new(96, 0, 0),
-                [LeftUpperArm] = new(46, 0, -16), [RightUpperArm] = new(46, 0, 16),
-            },
+            TakeOffCrouch(0f),
             new PoseKey(0.2f)
             {
                 HipsOffset = new(0f, 0f, 0f),
@@ -1024,14 +936,7 @@ public static class TraversalClips
     {
         Keys =
         {
-            new PoseKey(0f)
-            {
-                HipsOffset = new(0f, -0.2f, 0f),
-                [Hips] = new(24, 0, 0), [Spine] = new(10, 0, 0),
-                [LeftUpperLeg] = new(-66, 0, -4), [LeftLowerLeg] = new(96, 0, 0),
-                [RightUpperLeg] = new(-66, 0, 4), [RightLowerLeg] = new(96, 0, 0),
-                [LeftUpperArm] = new(46, 0, -16), [RightUpperArm] = new(46, 0, 16),
-            },
+            TakeOffCrouch(0f),
             new PoseKey(0.2f)
             {
                 HipsOffset = new(0f, 0f, 0f),
@@ -1198,6 +1103,54 @@ public static class TraversalClips
             [LeftUpperArm] = new(-16, 0, -88), [RightUpperArm] = new(-16, 0, 88),
             [LeftUpperLeg] = new(8, 0, -20), [RightUpperLeg] = new(8, 0, 20),
         });
+
+    // ---- Keys shared by several clips ------------------------------------------------------------
+
+    /// <summary>The hero's loose ready stance: where idling starts and landings end.</summary>
+    static PoseKey ReadyStance(float time) => new(time)
+    {
+        HipsOffset = new(0f, -0.03f, 0f),
+        [Hips] = new(0, 0, 0), [Spine] = new(4, 0, 0), [Chest] = new(2, 0, 0), [UpperChest] = new(-2, 0, 0), [Neck] = new(-2, 0, 0), [Head] = new(2, 0, 0),
+        [LeftUpperLeg] = new(-6, 0, -7), [LeftLowerLeg] = new(10, 0, 0), [LeftFoot] = new(-4, 4, 0),
+        [RightUpperLeg] = new(-4, 0, 6), [RightLowerLeg] = new(8, 0, 0), [RightFoot] = new(-4, -4, 0),
+        [LeftUpperArm] = new(-8, 0, -12), [LeftLowerArm] = new(-30, 0, 0), [LeftHand] = new(0, 0, 0), [LeftIndexProximal] = new(0, 0, 45),
+        [RightUpperArm] = new(-8, 0, 12), [RightLowerArm] = new(-32, 0, 0), [RightHand] = new(0, 0, 0), [RightIndexProximal] = new(0, 0, -45),
+    };
+
+    /// <summary>The run's left-foot contact, where a landing runs out into the run.</summary>
+    static PoseKey RunStride(float time) => new(time)
+    {
+        HipsOffset = new(0f, -0.05f, 0f),
+        [Hips] = new(8, 8, 0), [Spine] = new(7, -4, 0), [Chest] = new(4, -5, 0), [Neck] = new(-6, 0, 0), [Head] = new(-6, 2, 0),
+        [LeftUpperLeg] = new(-40, 0, -2), [LeftLowerLeg] = new(24, 0, 0), [LeftFoot] = new(-8, 0, 0),
+        [RightUpperLeg] = new(24, 0, 2), [RightLowerLeg] = new(62, 0, 0), [RightFoot] = new(22, 0, 0),
+        [LeftUpperArm] = new(40, 0, -8), [LeftLowerArm] = new(-70, 0, 0),
+        [RightUpperArm] = new(-50, 0, 8), [RightLowerArm] = new(-88, 0, 0),
+        [LeftIndexProximal] = new(0, 0, 80), [RightIndexProximal] = new(0, 0, -80),
+    };
+
+    /// <summary>The sprint's left-foot contact, where the stop's skid begins.</summary>
+    static PoseKey SprintStride(float time) => new(time)
+    {
+        HipsOffset = new(0f, -0.07f, 0f),
+        [Hips] = new(16, 9, 0), [Spine] = new(10, -4, 0), [Chest] = new(6, -5, 0), [Neck] = new(-12, 0, 0), [Head] = new(-10, 2, 0),
+        [LeftUpperLeg] = new(-52, 0, -2), [LeftLowerLeg] = new(32, 0, 0), [LeftFoot] = new(-4, 0, 0),
+        [RightUpperLeg] = new(30, 0, 2), [RightLowerLeg] = new(82, 0, 0), [RightFoot] = new(32, 0, 0),
+        [LeftUpperArm] = new(58, 0, -8), [LeftLowerArm] = new(-60, 0, 0),
+        [RightUpperArm] = new(-72, 0, 10), [RightLowerArm] = new(-95, 0, 0),
+        [LeftIndexProximal] = new(0, 0, 30), [RightIndexProximal] = new(0, 0, -30),
+    };
+
+    /// <summary>The deep crouch that jumps and roof-edge leaps spring from, arms swung back.</summary>
+    static PoseKey TakeOffCrouch(float time) => new(time)
+    {
+        HipsOffset = new(0f, -0.22f, 0f),
+        [Hips] = new(20, 0, 0), [Spine] = new(12, 0, 0), [Chest] = new(8, 0, 0), [Head] = new(-12, 0, 0),
+        [LeftUpperLeg] = new(-72, 0, -4), [LeftLowerLeg] = new(102, 0, 0), [LeftFoot] = new(-30, 0, 0),
+        [RightUpperLeg] = new(-72, 0, 4), [RightLowerLeg] = new(102, 0, 0), [RightFoot] = new(-30, 0, 0),
+        [LeftUpperArm] = new(48, 0, -10), [LeftLowerArm] = new(-20, 0, 0),
+        [RightUpperArm] = new(48, 0, 10), [RightLowerArm] = new(-20, 0, 0),
+    };
 
     /// <summary>A looping clip whose second half is its first half mirrored (left and right take turns).</summary>
     static AnimationClip Cycle(string name, float length, params PoseKey[] firstHalf)
