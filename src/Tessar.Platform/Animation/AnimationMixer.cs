@@ -59,7 +59,8 @@ public sealed class AnimationMixer : Behaviour
 
     protected internal override void Awake()
     {
-        Animator ??= GetComponent<SkeletalAnimator>() ?? GetComponentInChildren<SkeletalAnimator>(includeInactive: true);
+        // The active skin first; a model that is still switched off only when there is no other.
+        Animator ??= GetComponentInChildren<SkeletalAnimator>() ?? GetComponentInChildren<SkeletalAnimator>(includeInactive: true);
     }
 
     protected internal override void OnEnable() => Engine.Animation.Add(this);

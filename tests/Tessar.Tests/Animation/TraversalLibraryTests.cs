@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using Tessar.Game.Content.Animation;
+using Tessar.Game.Content.TestScenes;
 using Tessar.Platform.Animation;
 using Tessar.Platform.Scene;
 using static Tessar.Platform.Animation.HumanBone;
@@ -106,6 +107,22 @@ public sealed class TraversalLibraryTests : IDisposable
                 Assert.True(float.IsFinite(finger.X + finger.Y + finger.Z), $"{clip.Name} at {t}");
             }
         }
+    }
+
+    [Fact]
+    public void The_contact_sheet_builds_and_holds_every_figure_in_its_pose()
+    {
+        Assert.True(TestScenes.TryGet(ContactSheetScene.Name, out var build));
+        build(f.Engine);
+        f.Run(3);
+
+        var figures = f.Engine.AllObjects().Select(o => o.GetComponent<AnimationMixer>()).OfType<AnimationMixer>()
+            .Where(m => m != f.Mixer).ToList();
+        Assert.Equal(12, figures.Count);
+        Assert.Equal(0, f.Engine.ExceptionCount);
+        Assert.All(figures, m => Assert.NotNull(m.CurrentState));
+        var swing = figures.Single(m => m.Name == TraversalClips.SwingStartRight.Name).Animator!;
+        Assert.True(swing.GetBoneTransform(RightIndexProximal)!.Position.Y > swing.GetBoneTransform(Head)!.Position.Y + 0.3f);
     }
 
     [Fact]
