@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Input;
 using Tessar.Platform.Scene;
+using Tessar.Platform.UI;
 
 namespace Tessar.Game.Core;
 
@@ -29,6 +30,10 @@ public sealed class InputManager : Behaviour
 
     /// <summary>Look sensitivity multiplier.</summary>
     public float camsensitivity = 1f;
+    /// <summary>The on-screen movement stick (keys and the pad's left stick deflect it too).</summary>
+    public Joystick? joystickMove;
+    /// <summary>The look area, whose mouse and right-stick motion turns the camera like a look finger.</summary>
+    public LookArea? lookArea;
     public Vector2 move;
     public Vector2 look;
     public bool isLooking;
@@ -49,6 +54,8 @@ public sealed class InputManager : Behaviour
     Vector2 cachedTouchPos;
     int lookTouchID = NoFinger;
     Vector2 targetLook;
+    /// <summary>The on-screen focus control (or its key or pad button) is held.</summary>
+    bool focusControlHeld;
 
     protected override void Awake() => SingleInstance.Claim(ref instance, this);
 
@@ -56,12 +63,9 @@ public sealed class InputManager : Behaviour
     {
         var keyboard = Engine.Input.Keyboard;
         var time = TimeManager.instance;
-        if (time != null)
-        {
-            time.focus = focus;
-            time.debugFreeze = keyboard.IsDown(Key.F);
-        }
-        focus = keyboard.IsDown(Key.LeftControl);
+        if (time != null) time.focus = focus;
+        // Slow motion lasts while the key or the focus control is held.
+        focus = keyboard.IsDown(Key.LeftControl) || focusControlHeld;
 
         if (disableInput)
         {
@@ -71,6 +75,7 @@ public sealed class InputManager : Behaviour
             return;
         }
 
+        move = joystickMove != null ? new Vector2(joystickMove.Vertical, joystickMove.Horizontal) : Vector2.Zero;
         UpdateLook();
         if (time != null && time.pause)
         {
@@ -87,10 +92,8 @@ public sealed class InputManager : Behaviour
     {
         float dt = Time.DeltaTime;
         targetLook = Vector2.Zero;
-        if (isLooking && lookTouchID != NoFinger && dt > 0f && Engine.Input.Touches.TryGet(lookTouchID, out var touch))
+        if (dt > 0f && FrameLookDelta() is { } delta)
         {
-            var delta = touch.Position - cachedTouchPos;
-            cachedTouchPos = touch.Position;
             var rate = delta / dt / (PixelsPerLookUnit / camsensitivity);
             if (rate.LengthSquared() > MaxLookRate * MaxLookRate) rate = Vector2.Normalize(rate) * MaxLookRate;
             // Touches have y growing downwards; a drag upwards is a positive vertical rate.
@@ -103,6 +106,19 @@ public sealed class InputManager : Behaviour
         if (MathF.Abs(look.Y) < LookRest) look.Y = 0f;
     }
 
+    /// <summary>How far the look finger moved this frame, in pixels; else the mouse or pad drag on the look area.</summary>
+    Vector2? FrameLookDelta()
+    {
+        if (isLooking && lookTouchID != NoFinger)
+        {
+            if (!Engine.Input.Touches.TryGet(lookTouchID, out var touch)) return null;
+            var delta = touch.Position - cachedTouchPos;
+            cachedTouchPos = touch.Position;
+            return delta;
+        }
+        return lookArea is { DeviceLooking: true, FingerId: NoFinger } ? lookArea.FrameDelta : null;
+    }
+
     static float PastDeadBand(float rate) => MathF.Abs(rate) > LookDeadBand ? rate : 0f;
 
     public void JumpPressed() { if (!disableInput) jump = true; }
@@ -112,7 +128,12 @@ public sealed class InputManager : Behaviour
     public void UltimatePressed() { if (!disableInput) ultimate = true; }
     public void SpecialPressed() { if (!disableInput) special = true; }
     public void GadgetPressed() { if (!disableInput) gadget = true; }
-    public void FocusPressed() { if (!disableInput) focus = true; }
+    public void FocusPressed()
+    {
+        if (disableInput) return;
+        focus = true;
+        focusControlHeld = true;
+    }
 
     public void DodgePressed()
     {
@@ -129,7 +150,11 @@ public sealed class InputManager : Behaviour
     public void UltimateReleased() => ultimate = false;
     public void SpecialReleased() => special = false;
     public void GadgetReleased() => gadget = false;
-    public void FocusReleased() => focus = false;
+    public void FocusReleased()
+    {
+        focus = false;
+        focusControlHeld = false;
+    }
 
     public void DodgeReleased()
     {

@@ -3,9 +3,9 @@ using Tessar.Platform.Scene;
 namespace Tessar.Game.Core;
 
 /// <summary>
-/// Owns the game's time scale, derived afresh every frame: stopped while a screen pauses play (or a
-/// developer holds the freeze key), slowed while focus is held, otherwise the slow motion that
-/// effects ask for through <see cref="expectedTimeScale"/>.
+/// Owns the game's time scale, derived afresh every frame: stopped while a screen pauses play, slowed
+/// while focus is held, otherwise the slow motion that effects ask for through
+/// <see cref="expectedTimeScale"/>.
 /// </summary>
 public sealed class TimeManager : Behaviour
 {
@@ -19,13 +19,11 @@ public sealed class TimeManager : Behaviour
     public bool focus;
     /// <summary>A screen pauses play.</summary>
     public bool pause;
-    /// <summary>The desktop freeze key is held: everything stands still, as in a paused editor.</summary>
-    public bool debugFreeze;
 
     protected override void Awake() => SingleInstance.Claim(ref instance, this);
 
     protected override void Update() =>
-        Engine.Time.TimeScale = pause || debugFreeze ? 0f : focus ? FocusTimeScale : expectedTimeScale;
+        Engine.Time.TimeScale = pause ? 0f : focus ? FocusTimeScale : expectedTimeScale;
 
     public void SetTimeScale(float timeScale) => expectedTimeScale = timeScale;
 

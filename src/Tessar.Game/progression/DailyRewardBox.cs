@@ -1,10 +1,13 @@
 using Tessar.Platform.Scene;
+using Tessar.Platform.UI;
 
 namespace Tessar.Game.Progression;
 
 /// <summary>One day's tile of the login-reward popup: highlighted on the current day, dimmed once claimed.</summary>
 public sealed class DailyRewardBox : Behaviour
 {
+    const float ClaimedAlpha = 0.4f;
+
     public List<SceneObject> deselectGroup = new();
     public List<SceneObject> selectGroup = new();
     public SceneObject? claimedText;
@@ -26,6 +29,8 @@ public sealed class DailyRewardBox : Behaviour
 
     public void Claimed()
     {
+        var group = GetComponentInChildren<CanvasGroup>(includeInactive: true);
+        if (group != null) group.Alpha = ClaimedAlpha;
         claimedText?.SetActive(true);
         claimedIcon?.SetActive(true);
         valueText?.SetActive(false);

@@ -107,7 +107,10 @@ public sealed class OnScreenControlPanel : Behaviour, IOnScreenControlSurface
     {
         if (Joystick?.Rect is not { } rect) return;
         var touches = Engine.Input.Touches;
-        var point = rect.ScreenRect.Center + new Vector2(deflection.X, -deflection.Y) * Joystick.RadiusPixels;
+        var area = rect.ScreenRect;
+        var point = area.Center + new Vector2(deflection.X, -deflection.Y) * Joystick.RadiusPixels;
+        // The right and bottom edges lie outside the stick: a full deflection goes down just inside them.
+        point = Vector2.Min(point, new Vector2(area.Right, area.Bottom) - new Vector2(0.01f));
         if (deflection == Vector2.Zero)
         {
             if (stickHeld) touches.Up(StickFinger, point);

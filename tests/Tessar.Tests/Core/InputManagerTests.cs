@@ -173,27 +173,25 @@ public sealed class InputManagerTests : IDisposable
     }
 
     [Fact]
-    public void The_desktop_keys_hold_focus_freeze_time_and_pick_the_quality()
+    public void Focus_follows_left_control_or_a_held_focus_control_and_the_quality_keys_pick_the_level()
     {
         var keys = engine.Input.Keyboard;
+        // The time manager sees the focus of the frame before.
         keys.SetKey(Key.LeftControl, true);
-        Step(2);
+        Step(3);
         Assert.True(input.focus);
         Assert.True(time.focus);
+        Assert.Equal(0.2f, engine.Time.TimeScale, 4);
         keys.SetKey(Key.LeftControl, false);
         Step(2);
         Assert.False(time.focus);
 
-        // An on-screen focus press lasts one frame: the key's state replaces it at the next update.
         input.FocusPressed();
-        Step();
-        Assert.False(input.focus);
-
-        keys.SetKey(Key.F, true);
+        Step(3);
+        Assert.True(time.focus);
+        input.FocusReleased();
         Step(2);
-        Assert.Equal(0f, engine.Time.TimeScale);
-        keys.SetKey(Key.F, false);
-        Step(2);
+        Assert.False(time.focus);
         Assert.Equal(1f, engine.Time.TimeScale);
 
         keys.SetKey(Key.One, true);

@@ -30,11 +30,12 @@ public sealed class TransformHelperTests
         var input = new SceneObject(engine, "Input").AddComponent<InputManager>();
         var board = new SceneObject(engine, "Board").AddComponent<Tilt>();
         engine.RunFrame(1 / 60f);
-        input.move = new Vector2(0f, 1f);
+        // Hold the stick by hand: no joystick feeds the input here.
+        input.Enabled = false;
         var lean = 0f;
+        input.move = new Vector2(0f, 1f);
         for (int i = 0; i < 240; i++)
         {
-            input.move = new Vector2(0f, 1f);
             engine.RunFrame(1 / 60f);
             lean = board.Transform.LocalEulerAngles.Z;
         }

@@ -91,7 +91,8 @@ public static class HudSprites
         _ => Focus,
     };
 
-    static Vector2[] Star(int points, float outer, float inner, float startDegrees)
+    /// <summary>The corners of a star about the middle of the square, its first point at the given angle.</summary>
+    internal static Vector2[] Star(int points, float outer, float inner, float startDegrees)
     {
         var corners = new Vector2[points * 2];
         for (int i = 0; i < corners.Length; i++)

@@ -1,0 +1,36 @@
+using Tessar.Game.Core;
+using Tessar.Platform.UI;
+
+namespace Tessar.Game.Content.UI;
+
+/// <summary>
+/// Wires the play HUD to the input manager: the joystick is its movement stick, the look area its
+/// look finger, and each action button presses and releases its flag. Keys and pad buttons hold the
+/// same buttons, so they arrive through the same calls.
+/// </summary>
+public static class HudInput
+{
+    public static void Bind(HudView hud, InputManager input)
+    {
+        input.joystickMove = hud.Joystick;
+        input.lookArea = hud.LookArea;
+        hud.LookArea.Pressed += e => input.LookPressed(e.Position);
+        hud.LookArea.Released += input.LookReleased;
+
+        Bind(hud.Button("jump"), input.JumpPressed, input.JumpReleased);
+        Bind(hud.Button("swing"), input.SwingPressed, input.SwingReleased);
+        Bind(hud.Button("zip"), input.ZipPressed, input.ZipReleased);
+        Bind(hud.Button("attack"), input.AttackPressed, input.AttackReleased);
+        Bind(hud.Button("dodge"), input.DodgePressed, input.DodgeReleased);
+        Bind(hud.Button("special"), input.SpecialPressed, input.SpecialReleased);
+        Bind(hud.Button("ultimate"), input.UltimatePressed, input.UltimateReleased);
+        Bind(hud.Button("gadget"), input.GadgetPressed, input.GadgetReleased);
+        Bind(hud.Button("focus"), input.FocusPressed, input.FocusReleased);
+    }
+
+    static void Bind(Button button, Action pressed, Action released)
+    {
+        button.Pressed += pressed;
+        button.Released += released;
+    }
+}
