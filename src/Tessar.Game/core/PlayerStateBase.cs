@@ -1,3 +1,4 @@
+using Tessar.Platform.Animation;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Core;
@@ -19,6 +20,7 @@ public class PlayerStateBase : Behaviour
 
     public StateMachineController? fsm;
     public StatesRef? statesRef;
+    public AnimationMixer? mixer;
     /// <summary>The visual model's root, which states turn (the body itself never turns).</summary>
     public Transform? model;
 
@@ -27,6 +29,7 @@ public class PlayerStateBase : Behaviour
         fsm = GetComponentInParent<StateMachineController>();
         if (fsm == null) return;
         statesRef = fsm.stateRef;
+        mixer = fsm.mixer;
         model = fsm.modelTransform;
     }
 

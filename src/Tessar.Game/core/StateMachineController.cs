@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessar.Game.Combat;
 using Tessar.Game.Services;
+using Tessar.Platform.Animation;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Scene;
 
@@ -20,7 +21,10 @@ public sealed class StateMachineController : Behaviour
     public PlayerStateBase? layerState;
     /// <summary>The visual model's root (turned by states; the body itself does not turn).</summary>
     public Transform? modelTransform;
+    /// <summary>Plays the hero's clips on the active skin's skeleton.</summary>
+    public AnimationMixer? mixer;
     public StatesRef? stateRef;
+    public PlayerData? playerData;
     public CombatManager? combatManager;
     /// <summary>Shared by the climbing and wall states: the inverted normal of the wall last touched.</summary>
     public Vector3 customVectorForClimb;
@@ -72,6 +76,8 @@ public sealed class StateMachineController : Behaviour
 
     public Transform? GetModelTransform() => modelTransform;
 
+    public AnimationMixer? GetMixer() => mixer;
+
     public PlayerStateBase? GetCurrentState() => currentState;
 
     protected override void Update() => Tick(static s => s.UpdateState());
@@ -99,6 +105,9 @@ public sealed class StateMachineController : Behaviour
         currentState?.AnimatorMove();
         layerState?.AnimatorMove();
     }
+
+    /// <summary>Root motion of the active skin on or off; it takes effect one frame later.</summary>
+    public void EnableRootMotion(bool isEnable) => playerData?.selectedModel?.EnableRootMotion(isEnable);
 
     /// <summary>
     /// A normal enemy hit: damage, then death, knock-down, stagger or a layered stagger. Refused while

@@ -133,7 +133,8 @@ public static class HumanoidLooks
         },
     };
 
-    static HumanoidLook Hero(string name, HumanoidPalette palette, Colour mark) => new()
+    /// <summary>A hero suit on the hero's build: chest mark, belt, web shooters, and the hidden backpack and phone.</summary>
+    internal static HumanoidLook Hero(string name, HumanoidPalette palette, Colour mark) => new()
     {
         Name = name,
         Proportions = new HumanoidProportions { Height = 1.8f, Build = 0.95f, ShoulderWidth = 1.05f, HipWidth = 0.95f },
