@@ -3,6 +3,7 @@ using Tessar.Platform.Application;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Input;
 using Tessar.Platform.Math;
+using Tessar.Platform.Physics;
 using Tessar.Platform.Routines;
 using Tessar.Platform.Scene;
 using Tessar.Platform.Settings;
@@ -41,8 +42,8 @@ public sealed class Engine : IDisposable
     public StoredSettings Settings { get; }
     public ApplicationServices App { get; } = new();
     public GameRandom Random { get; }
-    /// <summary>Set by the physics layer; without it physics steps only run the physics updates.</summary>
-    public ISimulationStep? Physics { get; set; }
+    /// <summary>Rigid bodies, colliders, joints, casts and overlaps; stepped after the physics updates.</summary>
+    public PhysicsWorld Physics { get; }
 
     public bool InFrame { get; private set; }
     public bool IsPaused { get; private set; }
@@ -69,6 +70,7 @@ public sealed class Engine : IDisposable
         Templates = new Templates(this);
         Settings = settings ?? StoredSettings.InMemory();
         Random = new GameRandom(seed);
+        Physics = new PhysicsWorld(this);
     }
 
     /// <summary>Runs one frame of the given real length.</summary>
@@ -135,7 +137,7 @@ public sealed class Engine : IDisposable
             Time.InPhysicsStep = true;
             Time.DeltaTime = step;
             Dispatch(static b => b.PhysicsUpdate(), "PhysicsUpdate", requireStarted: true);
-            try { Physics?.Step(step); }
+            try { Physics.Step(step); }
             catch (Exception e) { Report(e, "physics step"); }
             Time.InPhysicsStep = false;
             Time.DeltaTime = frameDelta;
@@ -145,6 +147,7 @@ public sealed class Engine : IDisposable
         if (steps == MaxPhysicsStepsPerFrame) physicsAccumulator = MathF.Min(physicsAccumulator, step);
         if (physicsAccumulator < 0f) physicsAccumulator = 0f;
         Time.PhysicsInterpolation = MathX.Clamp01(physicsAccumulator / step);
+        Physics.Interpolate(Time.PhysicsInterpolation);
     }
 
     void RunStarts()
@@ -429,6 +432,7 @@ public sealed class Engine : IDisposable
         if (IsDisposed) return;
         foreach (var scene in new[] { Scenes.Active, Scenes.Kept })
             foreach (var root in scene.RootObjects.ToArray()) DestroyImmediate(root);
+        Physics.Dispose();
         IsDisposed = true;
     }
 }
