@@ -629,7 +629,8 @@ public sealed partial class PhysicsWorld : IDisposable
             if (body.ActiveGlide is { } glide)
             {
                 glide.Elapsed += dt;
-                float f = glide.Duration <= 0f ? 1f : System.Math.Min(1f, glide.Elapsed / glide.Duration);
+                // A hair's tolerance so that n steps of dt cover a duration of n × dt.
+                float f = glide.Elapsed >= glide.Duration - 1e-5f ? 1f : glide.Elapsed / glide.Duration;
                 body.MoveTarget = Vector3.Lerp(glide.From, glide.To, f);
                 if (f >= 1f)
                 {

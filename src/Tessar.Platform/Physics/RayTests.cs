@@ -74,14 +74,15 @@ internal static class RayTests
         distance = 0f;
         normal = default;
         var m = origin - center;
-        float c = m.LengthSquared() - radius * radius;
-        if (c <= 0f) return false;
+        float r2 = radius * radius;
+        if (m.LengthSquared() <= r2) return false;
         float b = Vector3.Dot(m, direction);
         if (b > 0f) return false;
-        float disc = b * b - c;
-        if (disc < 0f) return false;
-        float t = -b - MathF.Sqrt(disc);
-        if (t < 0f) t = 0f;
+        // The miss distance from the line taken as a vector stays exact far from the origin.
+        var closest = m - direction * b;
+        float d2 = closest.LengthSquared();
+        if (d2 > r2) return false;
+        float t = MathF.Max(0f, -b - MathF.Sqrt(r2 - d2));
         if (t > maxDistance) return false;
         distance = t;
         normal = Vector3.Normalize(origin + direction * t - center);
@@ -105,12 +106,13 @@ internal static class RayTests
             float qa = dPerp.LengthSquared();
             if (qa > 1e-12f)
             {
-                float qb = 2f * Vector3.Dot(oPerp, dPerp);
-                float qc = oPerp.LengthSquared() - radius * radius;
-                float disc = qb * qb - 4f * qa * qc;
-                if (disc >= 0f)
+                // Nearest approach of the ray to the axis, as a vector, then back along the ray to the surface.
+                float tc = -Vector3.Dot(oPerp, dPerp) / qa;
+                float d2 = (oPerp + dPerp * tc).LengthSquared();
+                float r2 = radius * radius;
+                if (d2 <= r2)
                 {
-                    float t = (-qb - MathF.Sqrt(disc)) / (2f * qa);
+                    float t = tc - MathF.Sqrt((r2 - d2) / qa);
                     if (t >= 0f && t <= maxDistance)
                     {
                         float along = Vector3.Dot(ao + direction * t, axis);

@@ -176,14 +176,24 @@ public sealed class RigidBody : Behaviour
     /// <summary>The simulated position; setting it teleports the body (velocity kept).</summary>
     public Vector3 Position
     {
-        get => World != null ? SimPosition : Transform.Position;
+        get
+        {
+            if (World == null) return Transform.Position;
+            World.SyncColliders();
+            return SimPosition;
+        }
         set => Teleport(value, Rotation);
     }
 
     /// <summary>The simulated rotation; setting it turns the body at once.</summary>
     public Quaternion Rotation
     {
-        get => World != null ? SimRotation : Transform.Rotation;
+        get
+        {
+            if (World == null) return Transform.Rotation;
+            World.SyncColliders();
+            return SimRotation;
+        }
         set => Teleport(Position, value);
     }
 

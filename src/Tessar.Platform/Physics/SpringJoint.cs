@@ -112,8 +112,8 @@ public sealed class SpringJoint : Behaviour
             connectedAnchor = WorldAnchor;
             ConnectedAnchorSet = true;
         }
-        var r = Vector3.Transform(anchor, Body.Rotation);
-        var delta = Body.Position + r - connectedAnchor;
+        var r = Vector3.Transform(anchor, Body.SimRotation);
+        var delta = Body.SimPosition + r - connectedAnchor;
         float distance = delta.Length();
         float lower = MathF.Min(minDistance, maxDistance);
         float x;
