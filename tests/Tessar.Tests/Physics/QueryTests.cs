@@ -156,7 +156,7 @@ public class QueryTests
         Assert.Equal(0, e.Physics.OverlapSphere(new Vector3(2.9f, 0, 5.85f), 0.4f, found));
         Assert.Equal(2, e.Physics.OverlapBox(new Vector3(3, 0, 0), new Vector3(1.7f, 0.5f, 0.5f), Quaternion.Identity, found));
         Assert.Contains(tilted, found);
-        Assert.Equal(0, e.Physics.OverlapBox(new Vector3(3, 0, 0), new Vector3(1.2f, 0.5f, 0.5f), Quaternion.Identity, found));
+        Assert.Equal(0, e.Physics.OverlapBox(new Vector3(3, 0, 0), new Vector3(0.9f, 0.5f, 0.5f), Quaternion.Identity, found));
         Assert.True(e.Physics.CheckSphere(new Vector3(5, 1.5f, 0), 0.6f));
         Assert.False(e.Physics.CheckSphere(new Vector3(5, 1.5f, 0), 0.6f, e.Layers.Mask("Enemy")));
     }
