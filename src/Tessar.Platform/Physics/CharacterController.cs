@@ -9,9 +9,9 @@ namespace Tessar.Platform.Physics;
 /// An upright capsule moved by displacements rather than forces (thugs and bosses). A move
 /// slides along walls, climbs ledges up to <see cref="StepOffset"/>, keeps to the ground down
 /// steps and gentle slopes, and reports where it touched. It moves in small steps and is pushed
-/// out of whatever it touches after each one, so it cannot pass through walls. Dynamic bodies
-/// are pushed aside by it as by a kinematic body. The capsule runs along the object's y axis;
-/// Height is its full length.
+/// out of whatever it touches after each one, so it cannot pass through walls. Rigid bodies
+/// stop it like walls do, and a body that runs into it meets a kinematic capsule: the
+/// controller is never pushed. The capsule runs along the object's y axis; Height is its full length.
 /// </summary>
 public sealed class CharacterController : Collider
 {
@@ -236,7 +236,6 @@ public sealed class CharacterController : Collider
 
     Vector3 Depenetrate(PhysicsWorld world, Vector3 p, Vector3 direction, ref CollisionFlags flags, List<ControllerHit> hitList)
     {
-        float walkable = MathF.Cos(slopeLimit * MathX.Deg2Rad) - 1e-4f;
         for (int iteration = 0; iteration < 4; iteration++)
         {
             world.CapsuleContacts(p + segmentA, p + segmentB, capsuleRadius, this, mask, contacts);
@@ -246,27 +245,73 @@ public sealed class CharacterController : Collider
             if (deepest < 0 || contacts[deepest].Depth < 1e-5f) break;
             var contact = contacts[deepest];
             var n = contact.Normal;
-            var level = new Vector3(n.X, 0f, n.Z);
-            float across = level.Length();
             Vector3 push;
-            if (n.Y < walkable && n.Y > -0.7f && across > 1e-3f)
-                push = level / across * (contact.Depth / across); // too steep to stand on: a wall, pushed out level
-            else
+            if (IsGround(contact, p))
+            {
                 push = n * contact.Depth;
+                flags |= CollisionFlags.Below;
+            }
+            else if (n.Y <= -0.7f)
+            {
+                push = n * contact.Depth;
+                flags |= CollisionFlags.Above;
+            }
+            else
+            {
+                // Too steep to stand on: a wall, and walls push straight back, never up.
+                var level = new Vector3(n.X, 0f, n.Z);
+                float across = level.Length();
+                push = across > 1e-3f ? level / across * (contact.Depth / across) : n * contact.Depth;
+                flags |= CollisionFlags.Sides;
+            }
             p += push;
-            flags |= n.Y >= walkable ? CollisionFlags.Below : n.Y <= -0.7f ? CollisionFlags.Above : CollisionFlags.Sides;
             AddHit(hitList, new ControllerHit { Collider = contact.Collider, Point = contact.Point, Normal = n, MoveDirection = direction });
         }
         return p;
     }
 
-    bool OnGround(PhysicsWorld world, Vector3 p)
+    /// <summary>
+    /// Ground is a surface no steeper than the slope limit, or an edge or rounded top that the
+    /// capsule meets no higher than the step offset above its foot: the capsule rides up over
+    /// such an edge as over a ramp. A slope face steeper than the limit is never ground.
+    /// </summary>
+    bool IsGround(in CapsuleContact contact, Vector3 position)
     {
         float walkable = MathF.Cos(slopeLimit * MathX.Deg2Rad) - 1e-4f;
+        ref readonly var shape = ref contact.Collider.Shape;
+        bool edge = true;
+        var surface = contact.Normal;
+        if (shape.Kind == ShapeKind.Box)
+        {
+            var local = shape.ToLocal(contact.Point);
+            var h = shape.HalfExtents;
+            const float onFace = 1e-3f;
+            int faces = 0;
+            int axis = 0;
+            for (int i = 0; i < 3; i++)
+            {
+                if (MathF.Abs(RayTests.Component(local, i)) < RayTests.Component(h, i) - onFace) continue;
+                faces++;
+                axis = i;
+            }
+            if (faces == 1)
+            {
+                edge = false;
+                surface = shape.ToWorldDirection(RayTests.Axis(axis, RayTests.Component(local, axis) < 0f ? -1f : 1f));
+            }
+        }
+        if (surface.Y >= walkable) return true;
+        if (!edge || contact.Normal.Y <= 0.05f) return false;
+        float foot = position.Y + MathF.Min(segmentA.Y, segmentB.Y) - capsuleRadius;
+        return contact.Point.Y - foot <= stepOffset + skinWidth;
+    }
+
+    bool OnGround(PhysicsWorld world, Vector3 p)
+    {
         var down = new Vector3(0f, skinWidth + GroundProbe, 0f);
         world.CapsuleContacts(p + segmentA - down, p + segmentB - down, capsuleRadius, this, mask, contacts);
         foreach (var c in contacts)
-            if (c.Normal.Y >= walkable) return true;
+            if (IsGround(c, p - down)) return true;
         return false;
     }
 
