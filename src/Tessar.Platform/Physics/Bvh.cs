@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Tessar.Platform.Physics;
 
@@ -21,12 +23,31 @@ internal sealed class Bvh
         public int Left;
     }
 
+    /// <summary>
+    /// A box as two four-wide vectors, for the branch-free ray test. The spare lane holds 0 and
+    /// a huge value so that it never decides the entry or exit distance.
+    /// </summary>
+    struct WideBox
+    {
+        public Vector128<float> Min;
+        public Vector128<float> Max;
+
+        public WideBox(in Aabb box)
+        {
+            Min = Vector128.Create(box.Min.X, box.Min.Y, box.Min.Z, 0f);
+            Max = Vector128.Create(box.Max.X, box.Max.Y, box.Max.Z, 1e30f);
+        }
+    }
+
     readonly List<Collider> items = new();
     Node[] nodes = new Node[4];
+    WideBox[] wideNodes = new WideBox[4];
+    WideBox[] wideBounds = Array.Empty<WideBox>();
     Collider[] leafItems = Array.Empty<Collider>();
     Aabb[] bounds = Array.Empty<Aabb>();
     Vector3[] centroids = Array.Empty<Vector3>();
     int nodeCount;
+    int[] traversal = new int[64];
     bool membershipDirty;
     bool boundsDirty;
     int refits;
@@ -74,6 +95,7 @@ internal sealed class Bvh
         {
             leafItems = new Collider[n];
             bounds = new Aabb[n];
+            wideBounds = new WideBox[n];
             centroids = new Vector3[n];
         }
         Array.Clear(leafItems, n, leafItems.Length - n);
@@ -83,7 +105,11 @@ internal sealed class Bvh
             bounds[i] = items[i].WorldBounds;
             centroids[i] = bounds[i].Center;
         }
-        if (nodes.Length < 2 * n + 1) nodes = new Node[2 * n + 1];
+        if (nodes.Length < 2 * n + 1)
+        {
+            nodes = new Node[2 * n + 1];
+            wideNodes = new WideBox[2 * n + 1];
+        }
         nodeCount = 1;
         if (n == 0)
         {
@@ -94,6 +120,13 @@ internal sealed class Bvh
         Span<int> binCounts = stackalloc int[BinCount];
         var binBoxes = new Aabb[BinCount];
         BuildNode(0, 0, n, binCounts, binBoxes);
+        Widen();
+    }
+
+    void Widen()
+    {
+        for (int i = 0; i < nodeCount; i++) wideNodes[i] = new WideBox(nodes[i].Box);
+        for (int i = 0; i < items.Count; i++) wideBounds[i] = new WideBox(bounds[i]);
     }
 
     void BuildNode(int index, int start, int count, Span<int> binCounts, Aabb[] binBoxes)
@@ -226,6 +259,7 @@ internal sealed class Bvh
                 node.Box = nodes[node.Left].Box.Union(nodes[node.Left + 1].Box);
             }
         }
+        Widen();
     }
 
     /// <summary>
@@ -236,11 +270,13 @@ internal sealed class Bvh
     {
         Prepare();
         if (nodeCount == 0) return;
-        var inv = new Vector3(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z));
-        var grow = new Vector3(inflate);
-        Span<int> stack = stackalloc int[64];
+        var inv = Vector128.Create(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z), 1f);
+        // Growing every box by the radius is the same as moving the ray's origin per slab side.
+        var low = Vector128.Create(origin.X + inflate, origin.Y + inflate, origin.Z + inflate, 0f);
+        var high = Vector128.Create(origin.X - inflate, origin.Y - inflate, origin.Z - inflate, 0f);
+        var stack = traversal;
         int top = 0;
-        if (RayTests.AabbEntry(Grown(nodes[0].Box, grow), origin, inv, maxDistance) > maxDistance) return;
+        if (Entry(wideNodes[0], low, high, inv, maxDistance) > maxDistance) return;
         stack[top++] = 0;
         while (top > 0)
         {
@@ -249,14 +285,14 @@ internal sealed class Bvh
             {
                 for (int k = node.Start; k < node.Start + node.Count; k++)
                 {
-                    if (RayTests.AabbEntry(Grown(bounds[k], grow), origin, inv, maxDistance) > maxDistance) continue;
+                    if (Entry(wideBounds[k], low, high, inv, maxDistance) > maxDistance) continue;
                     visitor.Visit(leafItems[k], ref maxDistance);
                 }
                 continue;
             }
-            float tl = RayTests.AabbEntry(Grown(nodes[node.Left].Box, grow), origin, inv, maxDistance);
-            float tr = RayTests.AabbEntry(Grown(nodes[node.Left + 1].Box, grow), origin, inv, maxDistance);
-            if (top + 2 > stack.Length) { stack = Grow(stack); }
+            float tl = Entry(wideNodes[node.Left], low, high, inv, maxDistance);
+            float tr = Entry(wideNodes[node.Left + 1], low, high, inv, maxDistance);
+            if (top + 2 > stack.Length) stack = GrowStack();
             if (tl <= tr)
             {
                 if (tr <= maxDistance) stack[top++] = node.Left + 1;
@@ -275,7 +311,7 @@ internal sealed class Bvh
     {
         Prepare();
         if (nodeCount == 0) return true;
-        Span<int> stack = stackalloc int[64];
+        var stack = traversal;
         int top = 0;
         stack[top++] = 0;
         while (top > 0)
@@ -288,21 +324,39 @@ internal sealed class Bvh
                     if (bounds[k].Overlaps(box) && !visitor.Visit(leafItems[k])) return false;
                 continue;
             }
-            if (top + 2 > stack.Length) { stack = Grow(stack); }
+            if (top + 2 > stack.Length) stack = GrowStack();
             stack[top++] = node.Left + 1;
             stack[top++] = node.Left;
         }
         return true;
     }
 
-    static Span<int> Grow(Span<int> stack)
+    /// <summary>
+    /// Entry distance of a ray into a box grown by the radius folded into the two origins
+    /// (infinity for a miss), without branches: the native min and max skip the NaN handling
+    /// that nothing here needs.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static float Entry(in WideBox box, Vector128<float> low, Vector128<float> high, Vector128<float> inverseDirection, float maxDistance)
     {
-        var bigger = new int[stack.Length * 2];
-        stack.CopyTo(bigger);
-        return bigger;
+        var t1 = (box.Min - low) * inverseDirection;
+        var t2 = (box.Max - high) * inverseDirection;
+        var near = Vector128.MaxNative(Vector128.MinNative(t1, t2), Vector128<float>.Zero);
+        var far = Vector128.MaxNative(t1, t2);
+        near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(1, 0, 3, 2)));
+        near = Vector128.MaxNative(near, Vector128.Shuffle(near, Vector128.Create(2, 3, 0, 1)));
+        far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(1, 0, 3, 2)));
+        far = Vector128.MinNative(far, Vector128.Shuffle(far, Vector128.Create(2, 3, 0, 1)));
+        float tmin = near.ToScalar();
+        return far.ToScalar() < tmin || tmin > maxDistance ? float.PositiveInfinity : tmin;
     }
 
-    static Aabb Grown(in Aabb box, Vector3 grow) => new(box.Min - grow, box.Max + grow);
+    /// <summary>A deeper stack for a lopsided tree; traversals reuse it (one thread).</summary>
+    int[] GrowStack()
+    {
+        Array.Resize(ref traversal, traversal.Length * 2);
+        return traversal;
+    }
 
     static float Inverse(float d) => 1f / (MathF.Abs(d) < 1e-12f ? (d < 0f ? -1e-12f : 1e-12f) : d);
 }

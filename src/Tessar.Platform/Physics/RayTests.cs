@@ -140,21 +140,6 @@ internal static class RayTests
         return true;
     }
 
-    /// <summary>Slab test of a ray against a box; the entry distance, or infinity for a miss.</summary>
-    public static float AabbEntry(in Aabb box, Vector3 origin, Vector3 inverseDirection, float maxDistance)
-    {
-        float tx1 = (box.Min.X - origin.X) * inverseDirection.X, tx2 = (box.Max.X - origin.X) * inverseDirection.X;
-        float tmin = MathF.Min(tx1, tx2), tmax = MathF.Max(tx1, tx2);
-        float ty1 = (box.Min.Y - origin.Y) * inverseDirection.Y, ty2 = (box.Max.Y - origin.Y) * inverseDirection.Y;
-        tmin = MathF.Max(tmin, MathF.Min(ty1, ty2));
-        tmax = MathF.Min(tmax, MathF.Max(ty1, ty2));
-        float tz1 = (box.Min.Z - origin.Z) * inverseDirection.Z, tz2 = (box.Max.Z - origin.Z) * inverseDirection.Z;
-        tmin = MathF.Max(tmin, MathF.Min(tz1, tz2));
-        tmax = MathF.Min(tmax, MathF.Max(tz1, tz2));
-        if (tmax < MathF.Max(tmin, 0f) || tmin > maxDistance) return float.PositiveInfinity;
-        return MathF.Max(tmin, 0f);
-    }
-
     internal static float Component(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
 
     internal static Vector3 Axis(int axis, float sign) => axis == 0 ? new Vector3(sign, 0, 0) : axis == 1 ? new Vector3(0, sign, 0) : new Vector3(0, 0, sign);
