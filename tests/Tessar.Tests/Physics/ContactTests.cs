@@ -110,6 +110,71 @@ public class ContactTests
         Assert.Equal(0, e.ExceptionCount);
     }
 
+    [Fact]
+    public void TriggerCarriedByABodyReportsStaticGeometryItSweepsThrough()
+    {
+        using var e = new Engine();
+        PhysicsScene.StaticBox(e, "pillar", new Vector3(0, 0, 5), Vector3.One);
+        var probe = new SceneObject(e, "probe");
+        var body = probe.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        body.Velocity = new Vector3(0, 0, 5);
+        var sensor = new SceneObject(e, "sensor", probe.Transform);
+        var sphere = sensor.AddComponent<SphereCollider>();
+        sphere.Radius = 0.5f;
+        sphere.IsTrigger = true;
+        var log = probe.AddComponent<ContactRecorder>();
+        PhysicsScene.Steps(e, 100);
+        Assert.Equal(1, log.Count("trigger-enter"));
+        Assert.Equal(1, log.Count("trigger-exit"));
+        Assert.Equal("pillar", log.Calls[0].other);
+        Assert.Equal(5f, body.Velocity.Z, 4);
+    }
+
+    [Fact]
+    public void DisabledCollidersAreNeitherHitNorFoundAndComeBackWhenEnabled()
+    {
+        using var e = new Engine();
+        var floor = PhysicsScene.Ground(e);
+        var ball = PhysicsScene.BodySphere(e, "ball", new Vector3(0, 0.5f, 0), 0.5f);
+        PhysicsScene.Steps(e, 20);
+        floor.Enabled = false;
+        Assert.False(e.Physics.Raycast(new Vector3(3, 5, 0), -Vector3.UnitY, 10f));
+        PhysicsScene.Steps(e, 20);
+        Assert.True(ball.Position.Y < 0f);
+        floor.Enabled = true;
+        Assert.True(e.Physics.Raycast(new Vector3(3, 5, 0), -Vector3.UnitY, 10f));
+        ball.Position = new Vector3(0, 2, 0);
+        ball.Velocity = Vector3.Zero;
+        PhysicsScene.Steps(e, 60);
+        Assert.InRange(ball.Position.Y, 0.47f, 0.51f);
+        // Switching the whole object off takes its collider out too.
+        floor.SceneObject.SetActive(false);
+        Assert.False(e.Physics.Raycast(new Vector3(3, 5, 0), -Vector3.UnitY, 10f));
+    }
+
+    [Fact]
+    public void StaticGeometryMovedAtRunTimeIsFoundAndCollidedWithWhereItIsNow()
+    {
+        using var e = new Engine();
+        PhysicsScene.Ground(e);
+        var platform = PhysicsScene.StaticBox(e, "platform", new Vector3(0, 5, 0), new Vector3(4, 1, 4));
+        var crate = PhysicsScene.BodyBox(e, "crate", new Vector3(0, 6, 0), Vector3.One);
+        PhysicsScene.Steps(e, 30);
+        Assert.InRange(crate.Position.Y, 5.97f, 6.01f);
+        // Lowered slowly, a metre in two seconds: the crate settles with it.
+        for (int i = 1; i <= 100; i++)
+        {
+            platform.Transform.Position = new Vector3(0, 5 - i * 0.01f, 0);
+            e.RunFrame(0.02f);
+        }
+        PhysicsScene.Steps(e, 10);
+        Assert.InRange(crate.Position.Y, 4.97f, 5.01f);
+        Assert.True(e.Physics.Raycast(new Vector3(1.5f, 10, 1.5f), -Vector3.UnitY, out var hit, 20f));
+        Assert.Same(platform, hit.Collider);
+        Assert.Equal(10f - 4.5f, hit.Distance, 3);
+    }
+
     sealed class DestroyOnContact : Behaviour
     {
         protected internal override void OnCollisionEnter(Collision collision)
