@@ -4,6 +4,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Tessar.Platform.Diagnostics;
+using Tessar.Platform.Math;
 using Tessar.Platform.Scene;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -67,7 +68,7 @@ public sealed partial class PhysicsWorld : IDisposable
         get => gravity;
         set
         {
-            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
+            if (!value.IsFinite())
             {
                 Log.Warn($"Physics: gravity {value} refused; kept {gravity}.");
                 return;
@@ -278,6 +279,12 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The collider's world primitive: from its body's simulated pose, else its transform.</summary>
     static void ComputeShape(Collider c)
     {
+        if (c.AttachedBody == null && (!c.Transform.Position.IsFinite() || !c.Transform.Rotation.IsFinite() || !c.Scale.IsFinite()))
+        {
+            // A transform written with NaN: the collider stays where it was.
+            BadInput.Refuse(c, "collider pose", c.Transform.Position);
+            return;
+        }
         Vector3 position;
         Quaternion rotation;
         if (c.AttachedBody is { } body)
@@ -458,9 +465,15 @@ public sealed partial class PhysicsWorld : IDisposable
             body.InterpolatedPoseShown = false;
             // Kinematic bodies follow their transform as motion at the next step.
             if (body.IsKinematic) continue;
-            body.ActiveGlide = null;
             var t = body.Transform;
-            PlaceBody(body, t.Position, t.Rotation);
+            if (!t.Position.IsFinite() || !t.Rotation.IsFinite())
+            {
+                BadInput.Refuse(body, "transform pose", t.Position);
+                WriteTransform(body, body.SimPosition, body.SimRotation);
+                continue;
+            }
+            body.ActiveGlide = null;
+            PlaceBody(body, t.Position, Quaternion.Normalize(t.Rotation));
             RefreshColliderTransforms(body);
         }
         dirtyBodies.Clear();
@@ -643,6 +656,12 @@ public sealed partial class PhysicsWorld : IDisposable
                 // Moved by position: the velocity that reaches the target in one step pushes what is in the way.
                 var target = body.MoveTarget ?? body.Transform.Position;
                 var targetRotation = body.RotateTarget ?? body.Transform.Rotation;
+                if (!target.IsFinite() || !targetRotation.IsFinite())
+                {
+                    BadInput.Refuse(body, "kinematic target", target);
+                    target = body.SimPosition;
+                    targetRotation = body.SimRotation;
+                }
                 body.MoveTarget = target;
                 body.RotateTarget = targetRotation;
                 jb.Velocity = ((target - body.SimPosition) / dt).ToJitter();

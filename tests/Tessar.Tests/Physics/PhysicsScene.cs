@@ -21,21 +21,17 @@ internal static class PhysicsScene
         return box;
     }
 
-    public static RigidBody BodyBox(Engine e, string name, Vector3 center, Vector3 size, float mass = 1f, string layer = "Default")
-    {
-        var o = new SceneObject(e, name) { LayerName = layer };
-        o.Transform.Position = center;
-        o.AddComponent<BoxCollider>().Size = size;
-        var body = o.AddComponent<RigidBody>();
-        body.Mass = mass;
-        return body;
-    }
+    public static RigidBody BodyBox(Engine e, string name, Vector3 center, Vector3 size, float mass = 1f, string layer = "Default") =>
+        Body<BoxCollider>(e, name, center, mass, layer, box => box.Size = size);
 
-    public static RigidBody BodySphere(Engine e, string name, Vector3 center, float radius, float mass = 1f, string layer = "Default")
+    public static RigidBody BodySphere(Engine e, string name, Vector3 center, float radius, float mass = 1f, string layer = "Default") =>
+        Body<SphereCollider>(e, name, center, mass, layer, sphere => sphere.Radius = radius);
+
+    static RigidBody Body<T>(Engine e, string name, Vector3 center, float mass, string layer, Action<T> shape) where T : Collider, new()
     {
         var o = new SceneObject(e, name) { LayerName = layer };
         o.Transform.Position = center;
-        o.AddComponent<SphereCollider>().Radius = radius;
+        shape(o.AddComponent<T>());
         var body = o.AddComponent<RigidBody>();
         body.Mass = mass;
         return body;

@@ -147,6 +147,11 @@ public class RigidBodyTests
         e.RunFrame(0.02f);
         Assert.Equal(new Vector3(1, 0, 0), body.Velocity);
         Assert.Equal(new Vector3(1.02f, 2, 3), body.Position);
+        // A transform written with NaN is not taken for a teleport.
+        body.Transform.Position = new Vector3(float.NaN, 0, 0);
+        e.RunFrame(0.02f);
+        Assert.Equal(new Vector3(1.04f, 2, 3), body.Position);
+        Assert.Equal(body.Position, body.Transform.Position);
     }
 
     [Fact]
