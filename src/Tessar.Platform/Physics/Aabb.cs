@@ -18,17 +18,11 @@ public readonly struct Aabb
 
     public Vector3 Center => (Min + Max) * 0.5f;
     public Vector3 Size => Max - Min;
-    public Vector3 Extents => (Max - Min) * 0.5f;
 
     public bool Overlaps(in Aabb other) =>
         Min.X <= other.Max.X && Max.X >= other.Min.X &&
         Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
         Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
-
-    public bool Contains(Vector3 point) =>
-        point.X >= Min.X && point.X <= Max.X &&
-        point.Y >= Min.Y && point.Y <= Max.Y &&
-        point.Z >= Min.Z && point.Z <= Max.Z;
 
     public Aabb Expanded(float margin) => new(Min - new Vector3(margin), Max + new Vector3(margin));
 

@@ -289,9 +289,6 @@ public sealed class RigidBody : Behaviour
         angularVelocity = Vector3.Zero;
     }
 
-    /// <summary>The velocity of a world point carried by the body.</summary>
-    public Vector3 GetPointVelocity(Vector3 worldPoint) => velocity + Vector3.Cross(angularVelocity, worldPoint - Position);
-
     protected internal override void OnEnable() => Engine.Physics.Register(this);
 
     protected internal override void OnDisable() => Engine.Physics.Unregister(this);
@@ -309,8 +306,6 @@ public sealed class RigidBody : Behaviour
     }
 
     internal void RaiseFellOutOfWorld() => FellOutOfWorld?.Invoke(this);
-
-    internal bool HasFellOutOfWorldHandler => FellOutOfWorld != null;
 
     internal Vector3 MaskLinear(Vector3 v) => new(
         (constraints & RigidBodyConstraints.FreezePositionX) != 0 ? 0f : v.X,
