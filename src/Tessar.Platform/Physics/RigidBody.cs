@@ -245,7 +245,8 @@ public sealed class RigidBody : Behaviour
         ActiveGlide = new Glide(Position, target, seconds, arrived);
     }
 
-    public bool IsMovingTo => ActiveGlide != null;
+    /// <summary>A <see cref="MoveTo"/> is under way.</summary>
+    public bool IsMovingToTarget => ActiveGlide != null;
 
     public void CancelMove() => ActiveGlide = null;
 
