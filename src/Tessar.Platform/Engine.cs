@@ -5,6 +5,7 @@ using Tessar.Platform.Audio;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Input;
 using Tessar.Platform.Math;
+using Tessar.Platform.Physics;
 using Tessar.Platform.Routines;
 using Tessar.Platform.Scene;
 using Tessar.Platform.Settings;
@@ -56,8 +57,8 @@ public sealed class Engine : IDisposable
     /// <summary>Fields each line of the trace carries beyond frame and time.</summary>
     public List<Hosting.ITraceFieldSource> TraceSources { get; } = new();
     internal AnimationPass Animation { get; } = new();
-    /// <summary>Set by the physics layer; without it physics steps only run the physics updates.</summary>
-    public ISimulationStep? Physics { get; set; }
+    /// <summary>Rigid bodies, colliders, joints, casts and overlaps; stepped after the physics updates.</summary>
+    public PhysicsWorld Physics { get; }
 
     public bool InFrame { get; private set; }
     public bool IsPaused { get; private set; }
@@ -88,6 +89,7 @@ public sealed class Engine : IDisposable
         UI = new UISystem(this);
         Audio = new AudioSystem(this);
         Services = new Services.PlatformServices(this);
+        Physics = new PhysicsWorld(this);
     }
 
     /// <summary>Runs one frame of the given real length.</summary>
@@ -158,7 +160,7 @@ public sealed class Engine : IDisposable
             Time.DeltaTime = step;
             Dispatch(static b => b.PhysicsUpdate(), "PhysicsUpdate", requireStarted: true);
             Tweens.RunPhysicsStep(step);
-            try { Physics?.Step(step); }
+            try { Physics.Step(step); }
             catch (Exception e) { Report(e, "physics step"); }
             Time.InPhysicsStep = false;
             Time.DeltaTime = frameDelta;
@@ -168,6 +170,7 @@ public sealed class Engine : IDisposable
         if (steps == MaxPhysicsStepsPerFrame) physicsAccumulator = MathF.Min(physicsAccumulator, step);
         if (physicsAccumulator < 0f) physicsAccumulator = 0f;
         Time.PhysicsInterpolation = MathX.Clamp01(physicsAccumulator / step);
+        Physics.Interpolate(Time.PhysicsInterpolation);
     }
 
     void RunStarts()
@@ -452,6 +455,7 @@ public sealed class Engine : IDisposable
         if (IsDisposed) return;
         foreach (var scene in new[] { Scenes.Active, Scenes.Kept })
             foreach (var root in scene.RootObjects.ToArray()) DestroyImmediate(root);
+        Physics.Dispose();
         IsDisposed = true;
     }
 }
