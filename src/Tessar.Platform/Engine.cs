@@ -28,12 +28,14 @@ public sealed class Engine : IDisposable
 
     const int MaxPhysicsStepsPerFrame = 8;
 
-    readonly List<Behaviour> active = new();
+    readonly CallbackList active = new(1);
+    readonly CallbackList updates = new(2);
+    readonly CallbackList physicsUpdates = new(4);
+    readonly CallbackList lateUpdates = new(8);
     readonly List<Behaviour> startQueue = new();
     readonly List<SceneObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
     readonly List<(SceneObject obj, float due)> timedDestroys = new();
-    bool activeListDirty;
     float physicsAccumulator;
     int objectCount;
 
@@ -123,7 +125,7 @@ public sealed class Engine : IDisposable
         long t1 = Stopwatch.GetTimestamp();
 
         RunStarts();
-        Dispatch(static b => b.Update(), "Update", requireStarted: true);
+        Dispatch(updates, static b => b.Update(), "Update");
         Scenes.StepBackgroundLoad(8.0);
         Routines.RunFrame();
         Tweens.RunFrame();
@@ -131,7 +133,7 @@ public sealed class Engine : IDisposable
         RunTimedDestroys();
         long t2 = Stopwatch.GetTimestamp();
 
-        Dispatch(static b => b.LateUpdate(), "LateUpdate", requireStarted: true);
+        Dispatch(lateUpdates, static b => b.LateUpdate(), "LateUpdate");
         long t3 = Stopwatch.GetTimestamp();
 
         FrameEnded?.Invoke();
@@ -158,7 +160,7 @@ public sealed class Engine : IDisposable
             Time.FixedTime += step;
             Time.InPhysicsStep = true;
             Time.DeltaTime = step;
-            Dispatch(static b => b.PhysicsUpdate(), "PhysicsUpdate", requireStarted: true);
+            Dispatch(physicsUpdates, static b => b.PhysicsUpdate(), "PhysicsUpdate");
             Tweens.RunPhysicsStep(step);
             try { Physics.Step(step); }
             catch (Exception e) { Report(e, "physics step"); }
@@ -189,31 +191,23 @@ public sealed class Engine : IDisposable
         startQueue.Clear();
     }
 
-    void Dispatch(Action<Behaviour> call, string phase, bool requireStarted)
+    void Dispatch(CallbackList list, Action<Behaviour> call, string phase)
     {
-        CompactActive();
-        int count = active.Count;
+        list.Compact();
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = active[i];
-            if (!b.EnabledCalled || (requireStarted && !b.StartCalled)) continue;
+            var b = list[i];
+            if (!b.EnabledCalled || !b.StartCalled) continue;
             try { call(b); }
             catch (Exception e) { Report(e, $"{phase} of {b.GetType().Name} on '{b.Name}'"); }
         }
     }
 
-    void CompactActive()
-    {
-        if (!activeListDirty) return;
-        active.RemoveAll(b => !b.EnabledCalled);
-        activeListDirty = false;
-    }
-
     /// <summary>Calls a callback on every enabled behaviour (application pause, focus, quit).</summary>
     public void Broadcast(Action<Behaviour> call, string what)
     {
-        CompactActive();
-        foreach (var b in active.ToArray())
+        foreach (var b in active.Snapshot())
         {
             if (!b.EnabledCalled) continue;
             try { call(b); }
@@ -290,6 +284,10 @@ public sealed class Engine : IDisposable
         if (b.EnabledCalled) return;
         b.EnabledCalled = true;
         active.Add(b);
+        var callbacks = BehaviourCallbackCache.Of(b.GetType());
+        if ((callbacks & BehaviourCallbacks.Update) != 0) updates.Add(b);
+        if ((callbacks & BehaviourCallbacks.PhysicsUpdate) != 0) physicsUpdates.Add(b);
+        if ((callbacks & BehaviourCallbacks.LateUpdate) != 0) lateUpdates.Add(b);
         if (!b.StartCalled && !b.InStartQueue)
         {
             b.InStartQueue = true;
@@ -303,7 +301,10 @@ public sealed class Engine : IDisposable
     {
         if (!b.EnabledCalled) return;
         b.EnabledCalled = false;
-        activeListDirty = true;
+        active.MarkDirty();
+        updates.MarkDirty();
+        physicsUpdates.MarkDirty();
+        lateUpdates.MarkDirty();
         try { b.OnDisable(); }
         catch (Exception e) { Report(e, $"OnDisable of {b.GetType().Name} on '{b.Name}'"); }
     }

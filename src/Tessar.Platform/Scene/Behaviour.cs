@@ -16,6 +16,8 @@ public abstract class Behaviour : Component
     internal bool StartCalled;
     internal bool EnabledCalled;
     internal bool InStartQueue;
+    /// <summary>Which of the engine's callback lists hold this behaviour (one bit each).</summary>
+    internal int ListedIn;
 
     public bool Enabled
     {
