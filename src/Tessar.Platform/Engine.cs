@@ -44,6 +44,8 @@ public sealed class Engine : IDisposable
     public Hosting.LaunchOptions Launch { get; } = new();
     /// <summary>Fields each line of the trace carries beyond frame and time.</summary>
     public List<Hosting.ITraceFieldSource> TraceSources { get; } = new();
+    /// <summary>What there is to draw, and the cameras; the window host's renderer reads it.</summary>
+    public Rendering.RenderWorld Rendering { get; }
     /// <summary>Set by the physics layer; without it physics steps only run the physics updates.</summary>
     public ISimulationStep? Physics { get; set; }
 
@@ -72,6 +74,7 @@ public sealed class Engine : IDisposable
         Templates = new Templates(this);
         Settings = settings ?? StoredSettings.InMemory();
         Random = new GameRandom(seed);
+        Rendering = new Rendering.RenderWorld(this);
     }
 
     /// <summary>Runs one frame of the given real length.</summary>
@@ -111,6 +114,8 @@ public sealed class Engine : IDisposable
         long t2 = Stopwatch.GetTimestamp();
 
         Dispatch(static b => b.LateUpdate(), "LateUpdate", requireStarted: true);
+        // Cameras last, once everything they follow has moved.
+        Rendering.UpdateCameras();
         long t3 = Stopwatch.GetTimestamp();
 
         FrameEnded?.Invoke();
