@@ -13,8 +13,8 @@ public sealed class Atmosphere : Behaviour
     /// <summary>The haze below the horizon line.</summary>
     public Colour SkyGround { get; set; } = new(0.62f, 0.64f, 0.67f);
     /// <summary>Ambient light on faces that look up and on faces that look down.</summary>
-    public Colour AmbientSky { get; set; } = new(0.50f, 0.58f, 0.72f);
-    public Colour AmbientGround { get; set; } = new(0.34f, 0.31f, 0.29f);
+    public Colour AmbientSky { get; set; } = new(0.56f, 0.63f, 0.76f);
+    public Colour AmbientGround { get; set; } = new(0.40f, 0.37f, 0.34f);
     float fogStart = 60f, fogEnd = 420f;
 
     /// <summary>Distance where fog begins.</summary>

@@ -84,7 +84,7 @@ public sealed class StaticMeshBatch : Behaviour
 
     void Added(StaticMeshChunk chunk, int trianglesBefore)
     {
-        chunk.Dirty = true;
+        chunk.MarkChanged();
         TriangleCount += chunk.Builder.TriangleCount - trianglesBefore;
     }
 

@@ -7,7 +7,7 @@ namespace Tessar.Platform.Rendering;
 public sealed class StaticMeshChunk
 {
     internal readonly MeshBuilder Builder = new();
-    internal bool Dirty = true;
+    bool dirty = true;
     MeshData? mesh;
 
     internal StaticMeshChunk(int cellX, int cellZ)
@@ -25,13 +25,18 @@ public sealed class StaticMeshChunk
     {
         get
         {
-            if (Dirty || mesh == null)
+            if (dirty || mesh == null)
             {
                 mesh = Builder.Build($"Static {CellX},{CellZ}");
-                Dirty = false;
-                Version++;
+                dirty = false;
             }
             return mesh;
         }
+    }
+
+    internal void MarkChanged()
+    {
+        dirty = true;
+        Version++;
     }
 }

@@ -9,6 +9,8 @@ public static class TestScenes
     {
         // Nothing at all: the frame loop's own cost.
         ["empty"] = _ => { },
+        // Lit and fogged city boxes, a camera following a runner, a web line and particles.
+        ["render"] = RenderTestScene.Build,
     };
 
     public static void Register(string name, Action<Engine> build) => builders[name] = build;
