@@ -44,9 +44,7 @@ public sealed class SceneRenderer : IDisposable
     readonly List<(float distance, GpuMesh mesh)> visibleChunks = new();
     static readonly Comparison<(float distance, GpuMesh mesh)> NearestFirst = (a, b) => a.distance.CompareTo(b.distance);
     readonly List<GpuMesh> shadowChunks = new();
-    int frame, drawCalls, chunksCulled, renderersCulled;
-
-    internal RenderStats LastFrame { get; private set; }
+    int frame;
 
     public SceneRenderer(Engine engine)
     {
@@ -75,7 +73,6 @@ public sealed class SceneRenderer : IDisposable
     public void Draw()
     {
         frame++;
-        drawCalls = chunksCulled = renderersCulled = 0;
         Rlgl.DrawRenderBatchActive();
         if (!ready) return;
 
@@ -86,13 +83,12 @@ public sealed class SceneRenderer : IDisposable
         if (sunDirection == Vector3.Zero) sunDirection = DefaultSunDirection;
         var sunColour = sun != null ? sun.Colour * sun.Intensity : DefaultSunColour;
         var view = RenderView.From(world.MainCamera, engine.Input.Screen, atmosphere.DrawDistance);
-        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
 
         bool shadowed = shadows != null && sun is { CastsShadows: true };
         if (shadowed) shadows!.Aim(view.Position, view.Forward, sunDirection);
         Collect(world, view, shadowed);
         instances.Upload();
-        if (shadowed) DrawShadowMap(width, height);
+        if (shadowed) DrawShadowMap();
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -117,7 +113,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableVertexArray(skyVao);
         Rlgl.DrawVertexArray(0, 3);
         Rlgl.DisableVertexArray();
-        drawCalls++;
 
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -131,7 +126,6 @@ public sealed class SceneRenderer : IDisposable
         SetSkyAndFog(billboardShader, atmosphere, sunDirection, sunColour, view);
         billboardShader.Set("uViewProj", view.ViewProjection);
         billboards.Draw(billboardShader);
-        if (billboards.QuadCount > 0) drawCalls += 2;
 
         // Hand the state back the way the 2D drawing expects it.
         Rlgl.EnableBackfaceCulling();
@@ -140,7 +134,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableShader();
 
-        LastFrame = new RenderStats(drawCalls, instances.Count, visibleChunks.Count, chunksCulled, renderersCulled, billboards.QuadCount, shadowed);
         if (frame % ReleaseEveryFrames == 0)
         {
             meshes.ReleaseUnused(frame);
@@ -150,9 +143,7 @@ public sealed class SceneRenderer : IDisposable
 
     void DrawMesh(GpuMesh mesh, int first, int count)
     {
-        if (count <= 0) return;
-        mesh.Draw(instances, first, count);
-        drawCalls++;
+        if (count > 0) mesh.Draw(instances, first, count);
     }
 
     /// <summary>Culls everything against the view (and the shadow square) and fills the instance buffer.</summary>
@@ -169,25 +160,31 @@ public sealed class SceneRenderer : IDisposable
         usedBuckets.Clear();
         instances.Reset();
 
-        foreach (var batch in world.StaticBatches)
+        // Index loops: the lists come as interfaces, whose enumerators would allocate every frame.
+        var batches = world.StaticBatches;
+        for (int bi = 0; bi < batches.Count; bi++)
         {
+            var batch = batches[bi];
             if (!world.IsDrawnLayer(batch.SceneObject.Layer)) continue;
-            foreach (var chunk in batch.Chunks)
+            var chunks = batch.Chunks;
+            for (int ci = 0; ci < chunks.Count; ci++)
             {
+                var chunk = chunks[ci];
                 var bounds = chunk.Bounds;
                 if (bounds.IsEmpty) continue;
                 // Every chunk goes up to the GPU when first seen, so turning around never stalls.
                 var gpu = meshes.Get(chunk, frame);
                 if (shadowed && shadows!.Covers(bounds)) shadowChunks.Add(gpu);
                 if (view.Sees(bounds)) visibleChunks.Add((DistanceSquared(bounds, view.Position), gpu));
-                else chunksCulled++;
             }
         }
 
         visibleChunks.Sort(NearestFirst);
 
-        foreach (var r in world.MeshRenderers)
+        var renderers = world.MeshRenderers;
+        for (int ri = 0; ri < renderers.Count; ri++)
         {
+            var r = renderers[ri];
             if (!world.IsDrawnLayer(r.SceneObject.Layer)) continue;
             var matrix = WorldMatrixOf(r);
             var mesh = r.Mesh ?? (r.Shape == PrimitiveShape.Capsule ? PrimitiveMeshes.CapsuleFor(matrix) : PrimitiveMeshes.Get(r.Shape));
@@ -195,7 +192,6 @@ public sealed class SceneRenderer : IDisposable
             float radius = mesh.Bounds.Radius * MaxScale(matrix);
             bool seen = view.Sees(centre, radius);
             bool casts = shadowed && r.CastsShadow && r.Colour.A >= 1f && shadows!.Covers(centre, radius);
-            if (!seen) renderersCulled++;
             if (!seen && !casts) continue;
 
             var gpu = meshes.Get(mesh, frame);
@@ -237,7 +233,7 @@ public sealed class SceneRenderer : IDisposable
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
-    void DrawShadowMap(int width, int height)
+    void DrawShadowMap()
     {
         shadows!.Begin();
         Rlgl.EnableDepthTest();
@@ -247,7 +243,7 @@ public sealed class SceneRenderer : IDisposable
         depthShader.Set("uLightViewProj", shadows.LightViewProjection);
         foreach (var chunk in shadowChunks) DrawMesh(chunk, 0, 1);
         foreach (var b in usedBuckets) DrawMesh(b.Mesh, b.ShadowFirst, b.Shadow.Count);
-        shadows.End(width, height);
+        shadows.End();
     }
 
     void BindShadows(bool shadowed)
@@ -290,8 +286,10 @@ public sealed class SceneRenderer : IDisposable
     void BuildBillboards(RenderWorld world, in RenderView view)
     {
         billboards.Reset();
-        foreach (var system in world.ParticleSystems)
+        var systems = world.ParticleSystems;
+        for (int si = 0; si < systems.Count; si++)
         {
+            var system = systems[si];
             if (system.ParticleCount == 0 || !world.IsDrawnLayer(system.SceneObject.Layer)) continue;
             bool glow = system.Blend == ParticleBlend.Additive;
             bool stretched = system.RenderMode == ParticleRenderMode.Stretched;
@@ -309,8 +307,10 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
-        foreach (var line in world.Lines)
+        var lines = world.Lines;
+        for (int li = 0; li < lines.Count; li++)
         {
+            var line = lines[li];
             int n = line.PositionCount;
             if (n < 2 || !world.IsDrawnLayer(line.SceneObject.Layer)) continue;
             var previous = line.WorldPosition(0);

@@ -23,6 +23,8 @@ internal sealed unsafe class ShadowMap : IDisposable
     public uint DepthTexture => depthTexture;
     public Matrix4x4 LightViewProjection { get; private set; }
     Matrix4x4 lightView;
+    uint previousFramebuffer;
+    int previousWidth, previousHeight;
     float depthRange;
     /// <summary>The middle of the shadowed square this frame.</summary>
     public Vector3 Centre { get; private set; }
@@ -81,17 +83,23 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>Starts drawing into the map: its framebuffer, its viewport, depth only.</summary>
     public void Begin()
     {
+        previousFramebuffer = Rlgl.GetActiveFramebuffer();
+        // The window's own size follows resizes; a render texture's is what raylib was told.
+        previousWidth = previousFramebuffer == 0 ? Raylib.GetRenderWidth() : Rlgl.GetFramebufferWidth();
+        previousHeight = previousFramebuffer == 0 ? Raylib.GetRenderHeight() : Rlgl.GetFramebufferHeight();
         Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, Size, Size);
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
     }
 
-    public void End(int screenWidth, int screenHeight)
+    /// <summary>Goes back to the target that was drawn into before (the window or a render texture).</summary>
+    public void End()
     {
         Rlgl.ColorMask(true, true, true, true);
-        Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+        if (previousFramebuffer != 0) Rlgl.EnableFramebuffer(previousFramebuffer);
+        else Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, previousWidth, previousHeight);
     }
 
     public void Dispose()
