@@ -64,9 +64,11 @@ public sealed class CameraBrain : Behaviour
                 outgoing.UpdateState(dt, world.CameraObstruction);
                 from = outgoing.State;
             }
-            float share = BlendCurve.Evaluate(MathX.Clamp01(blendElapsed / blendDuration));
+            // Frame times summed in floats fall a hair short of the blend time; that hair ends it too.
+            bool done = blendElapsed >= blendDuration - 1e-4f;
+            float share = done ? 1f : BlendCurve.Evaluate(MathX.Clamp01(blendElapsed / blendDuration));
             state = CameraState.Lerp(from, state, share);
-            if (blendElapsed >= blendDuration) EndBlend();
+            if (done) EndBlend();
         }
         Write(state);
     }
