@@ -13,7 +13,5 @@ public sealed record Material(float Specular = 0.1f, float Emission = 0f)
     public static readonly Material Glow = new(0f, 1f);
 
     /// <summary>Specular and emission as the 0..255 bytes a mesh vertex carries.</summary>
-    internal (byte specular, byte emission) ToBytes() => (UnitByte(Specular), UnitByte(Emission));
-
-    static byte UnitByte(float v) => (byte)System.Math.Round(System.Math.Clamp(float.IsFinite(v) ? v : 0f, 0f, 1f) * 255f);
+    internal (byte specular, byte emission) ToBytes() => (Colour.ToByte(Specular), Colour.ToByte(Emission));
 }

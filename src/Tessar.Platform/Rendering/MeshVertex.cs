@@ -33,11 +33,9 @@ public struct MeshVertex
 
     public void SetColour(Colour c)
     {
-        R = ToByte(c.R);
-        G = ToByte(c.G);
-        B = ToByte(c.B);
-        A = ToByte(c.A);
+        R = Colour.ToByte(c.R);
+        G = Colour.ToByte(c.G);
+        B = Colour.ToByte(c.B);
+        A = Colour.ToByte(c.A);
     }
-
-    static byte ToByte(float v) => (byte)System.Math.Round(System.Math.Clamp(float.IsFinite(v) ? v : 0f, 0f, 1f) * 255f);
 }

@@ -75,13 +75,11 @@ internal sealed unsafe class BillboardBatch : IDisposable
     {
         v.Position = p;
         v.Uv = uv;
-        v.R = Byte(c.R);
-        v.G = Byte(c.G);
-        v.B = Byte(c.B);
-        v.A = Byte(c.A);
+        v.R = Colour.ToByte(c.R);
+        v.G = Colour.ToByte(c.G);
+        v.B = Colour.ToByte(c.B);
+        v.A = Colour.ToByte(c.A);
     }
-
-    static byte Byte(float x) => (byte)(System.Math.Clamp(float.IsFinite(x) ? x : 0f, 0f, 1f) * 255f + 0.5f);
 
     /// <summary>Uploads both groups and draws them, see-through first, with the shader already set up.</summary>
     public void Draw(ShaderProgram shader)

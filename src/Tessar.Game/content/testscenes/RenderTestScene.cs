@@ -242,7 +242,7 @@ public static class RenderTestScene
     {
         // Hit sparks: a hot burst every second and a half at a street corner.
         var sparks = new SceneObject(engine, "HitSparks");
-        sparks.Transform.Position = new Vector3(-26f, 1.2f, -20f);
+        sparks.Transform.Position = new Vector3(-29.5f, 0.3f, 2f);
         sparks.Transform.Rotation = QuaternionX.Euler(-90f, 0f, 0f);
         var s = sparks.AddComponent<ParticleSystem>();
         s.Duration = 1.5f;
@@ -260,23 +260,24 @@ public static class RenderTestScene
         s.RenderMode = ParticleRenderMode.Stretched;
         s.StretchSeconds = 0.04f;
 
-        // A mission beacon: a column of soft light rising from the ground.
+        // A mission beacon: streaks of light rising from a ring on the ground.
         var beacon = new SceneObject(engine, "Beacon");
         beacon.Transform.Position = new Vector3(0f, 0.3f, 0f);
         beacon.Transform.Rotation = QuaternionX.Euler(-90f, 0f, 0f);
         var b = beacon.AddComponent<ParticleSystem>();
-        b.RateOverTime = 40f;
+        b.RateOverTime = 60f;
         b.MaxParticles = 300;
         b.Shape = ParticleEmitterShape.Cone;
-        b.ShapeRadius = 1.2f;
-        b.ConeAngle = 4f;
-        b.StartLifetime = new FloatRange(2.5f, 3.5f);
-        b.StartSpeed = new FloatRange(3f, 5f);
-        b.StartSize = new FloatRange(0.6f, 1.1f);
-        b.StartColour = new Colour(0.3f, 0.85f, 1f, 0.55f);
-        b.SizeOverLifetime = AnimationCurve.Linear(1f, 0.3f);
-        b.ColourOverLifetime = new ColourGradient((0f, Colour.Clear), (0.15f, Colour.White), (1f, Colour.Clear));
+        b.ShapeRadius = 1.4f;
+        b.ConeAngle = 2f;
+        b.StartLifetime = new FloatRange(2f, 3f);
+        b.StartSpeed = new FloatRange(4f, 7f);
+        b.StartSize = new FloatRange(0.35f, 0.6f);
+        b.StartColour = new Colour(0.35f, 0.85f, 1f, 0.8f);
+        b.ColourOverLifetime = new ColourGradient((0f, Colour.Clear), (0.1f, Colour.White), (0.6f, new Colour(1f, 1f, 1f, 0.6f)), (1f, Colour.Clear));
         b.SimulationSpace = SimulationSpace.World;
+        b.RenderMode = ParticleRenderMode.Stretched;
+        b.StretchSeconds = 0.35f;
     }
 
     static void BuildProps(Engine engine)
