@@ -11,7 +11,8 @@ namespace Tessar.Rendering;
 /// </summary>
 internal sealed class ShaderProgram : IDisposable
 {
-    const string Version = "#version 330\n";
+    // Gathering four shadow texels in one fetch is an extension; the shaders test for it.
+    const string Version = "#version 330\n#extension GL_ARB_texture_gather : enable\n";
     readonly Dictionary<string, int> locations = new();
 
     public Shader Shader { get; }

@@ -48,12 +48,17 @@ float sunShadow(float ndl)
     // so shadow edges ramp over a texel instead of stepping.
     vec2 texel = p.xy / uShadowTexel - 0.5;
     vec2 f = fract(texel);
+#ifdef GL_ARB_texture_gather
+    // One fetch brings all four: x (-, +), y (+, +), z (+, -), w (-, -).
+    vec4 s = step(vec4(depth), textureGather(uShadowMap, (floor(texel) + 1.0) * uShadowTexel));
+#else
     vec2 corner = (floor(texel) + 0.5) * uShadowTexel;
-    float s00 = step(depth, texture(uShadowMap, corner).r);
-    float s10 = step(depth, texture(uShadowMap, corner + vec2(uShadowTexel.x, 0.0)).r);
-    float s01 = step(depth, texture(uShadowMap, corner + vec2(0.0, uShadowTexel.y)).r);
-    float s11 = step(depth, texture(uShadowMap, corner + uShadowTexel).r);
-    float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+    vec4 s = step(vec4(depth), vec4(texture(uShadowMap, corner + vec2(0.0, uShadowTexel.y)).r,
+                                    texture(uShadowMap, corner + uShadowTexel).r,
+                                    texture(uShadowMap, corner + vec2(uShadowTexel.x, 0.0)).r,
+                                    texture(uShadowMap, corner).r));
+#endif
+    float lit = mix(mix(s.w, s.z, f.x), mix(s.x, s.y, f.x), f.y);
     // Fade out toward the edge of the shadowed square so its border never shows.
     vec2 edge = min(p.xy, 1.0 - p.xy);
     float inside = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0) * step(p.z, 1.0);
