@@ -34,7 +34,6 @@ public sealed class CameraBrain : Behaviour
     public bool IsBlending => blendDuration > 0f;
     /// <summary>How far the running blend is, 0..1 of its time (1 when none runs).</summary>
     public float BlendProgress => IsBlending ? MathX.Clamp01(blendElapsed / blendDuration) : 1f;
-    public float BlendDuration => blendDuration;
     /// <summary>The state last written to the main camera.</summary>
     public CameraState Output { get; private set; }
 

@@ -30,8 +30,6 @@ public readonly struct Frustum
 
     static Plane Through(Vector3 normal, Vector3 point) => new(normal, -Vector3.Dot(normal, point));
 
-    public bool Contains(Vector3 point) => IntersectsSphere(point, 0f);
-
     public bool IntersectsSphere(Vector3 centre, float radius)
     {
         for (int i = 0; i < 6; i++)

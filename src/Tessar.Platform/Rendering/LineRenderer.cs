@@ -43,8 +43,6 @@ public sealed class LineRenderer : Behaviour
         }
     }
 
-    public ReadOnlySpan<Vector3> Positions => positions.AsSpan(0, count);
-
     public Vector3 GetPosition(int index) => positions[CheckIndex(index)];
 
     public void SetPosition(int index, Vector3 position) => positions[CheckIndex(index)] = position;

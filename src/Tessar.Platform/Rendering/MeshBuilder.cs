@@ -20,7 +20,6 @@ public sealed class MeshBuilder
 
     public int VertexCount => vertices.Count;
     public int TriangleCount => indices.Count / 3;
-    public bool IsEmpty => indices.Count == 0;
     public BoundingBox Bounds => bounds;
 
     /// <summary>Whether this many more vertices still fit in one mesh.</summary>
@@ -136,13 +135,6 @@ public sealed class MeshBuilder
         var idx = new ushort[indices.Count];
         for (int i = 0; i < idx.Length; i++) idx[i] = (ushort)indices[i];
         return new MeshData(name, vertices.ToArray(), idx, bounds);
-    }
-
-    public void Clear()
-    {
-        vertices.Clear();
-        indices.Clear();
-        bounds = BoundingBox.Empty;
     }
 
     static MeshVertex Vertex(Vector3 p, Vector3 n, FaceStyle style, Vector2 uv, byte specular, byte emission, byte seed)

@@ -80,8 +80,6 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Playing or still showing particles.</summary>
     public bool IsRunning => IsPlaying || count > 0;
     public int ParticleCount => count;
-    /// <summary>Seconds into the current cycle.</summary>
-    public float CycleTime => cycleTime;
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
     /// <summary>Starts a cycle from its beginning (its burst included), keeping particles already out.</summary>

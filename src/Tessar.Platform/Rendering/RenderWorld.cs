@@ -30,7 +30,6 @@ public sealed class RenderWorld
     public IReadOnlyList<LineRenderer> Lines => lines.Items;
     public IReadOnlyList<ParticleSystem> ParticleSystems => particleSystems.Items;
     public IReadOnlyList<StaticMeshBatch> StaticBatches => staticBatches.Items;
-    public IReadOnlyList<VirtualCamera> VirtualCameras => virtualCameras.Items;
 
     /// <summary>The sun, when the scene has one.</summary>
     public DirectionalLight? Sun => lights.Count > 0 ? lights.Items[0] : null;

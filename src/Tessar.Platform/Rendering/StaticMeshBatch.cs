@@ -74,14 +74,6 @@ public sealed class StaticMeshBatch : Behaviour
         Added(chunk, before);
     }
 
-    public void Clear()
-    {
-        openChunks.Clear();
-        chunks.Clear();
-        BoxCount = 0;
-        TriangleCount = 0;
-    }
-
     void Added(StaticMeshChunk chunk, int trianglesBefore)
     {
         chunk.MarkChanged();

@@ -20,8 +20,6 @@ internal sealed class MeshCache : IDisposable
     readonly Dictionary<object, Entry> entries = new(ReferenceEqualityComparer.Instance);
     readonly List<object> released = new();
 
-    public int Count => entries.Count;
-
     public GpuMesh Get(MeshData mesh, int frame)
     {
         if (!entries.TryGetValue(mesh, out var e))
@@ -50,12 +48,6 @@ internal sealed class MeshCache : IDisposable
         }
         e.LastUsed = frame;
         return e.Mesh;
-    }
-
-    /// <summary>Marks a chunk as still wanted without drawing it (it is out of view this frame).</summary>
-    public void Keep(StaticMeshChunk chunk, int frame)
-    {
-        if (entries.TryGetValue(chunk, out var e)) e.LastUsed = frame;
     }
 
     public void ReleaseUnused(int frame)

@@ -10,7 +10,6 @@ internal readonly struct RenderView
 {
     public readonly Vector3 Position;
     public readonly Vector3 Forward, Right, Up;
-    public readonly float Far;
     public readonly Matrix4x4 ViewProjection;
     readonly Frustum frustum;
 
@@ -20,7 +19,6 @@ internal readonly struct RenderView
         Forward = Vector3.Transform(Vector3.UnitZ, rotation);
         Right = Vector3.Transform(Vector3.UnitX, rotation);
         Up = Vector3.Transform(Vector3.UnitY, rotation);
-        Far = far;
         ViewProjection = GlFrame.View(position, rotation) * GlFrame.Perspective(fieldOfView, aspect, near, far);
         frustum = new Frustum(position, rotation, fieldOfView, aspect, near, far);
     }

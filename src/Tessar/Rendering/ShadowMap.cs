@@ -26,8 +26,6 @@ internal sealed unsafe class ShadowMap : IDisposable
     uint previousFramebuffer;
     int previousWidth, previousHeight;
     float depthRange;
-    /// <summary>The middle of the shadowed square this frame.</summary>
-    public Vector3 Centre { get; private set; }
 
     public ShadowMap(int size)
     {
@@ -57,7 +55,6 @@ internal sealed unsafe class ShadowMap : IDisposable
         local.X = MathF.Round(local.X / texel) * texel;
         local.Y = MathF.Round(local.Y / texel) * texel;
         centre = Vector3.Transform(local, rotation);
-        Centre = centre;
 
         float back = Radius + CasterHeight;
         var eye = centre - sunDirection * back;
