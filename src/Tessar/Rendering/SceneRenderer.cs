@@ -298,9 +298,11 @@ public sealed class SceneRenderer : IDisposable
                 float size = system.SizeOf(p);
                 if (!(size > 0f)) continue;
                 var position = system.WorldPositionOf(p);
-                if (!view.Sees(position, size)) continue;
+                var velocity = stretched ? system.WorldVelocityOf(p) : Vector3.Zero;
+                // A streak reaches back along its travel, so it may show while its head does not.
+                if (!view.Sees(position, size + velocity.Length() * system.StretchSeconds)) continue;
                 var colour = system.ColourOf(p);
-                if (stretched && AddStreak(glow, position, system.WorldVelocityOf(p), size, system.StretchSeconds, colour, view)) continue;
+                if (stretched && AddStreak(glow, position, velocity, size, system.StretchSeconds, colour, view)) continue;
                 var r = view.Right * (size * 0.5f);
                 var u = view.Up * (size * 0.5f);
                 billboards.AddQuad(glow, position - r - u, position - r + u, position + r + u, position + r - u, colour, colour);
