@@ -1,20 +1,25 @@
 using System.Diagnostics;
+using Tessar.Platform.Animation;
 using Tessar.Platform.Application;
+using Tessar.Platform.Audio;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Input;
 using Tessar.Platform.Math;
+using Tessar.Platform.Physics;
 using Tessar.Platform.Routines;
 using Tessar.Platform.Scene;
 using Tessar.Platform.Settings;
 using Tessar.Platform.Timing;
+using Tessar.Platform.UI;
 
 namespace Tessar.Platform;
 
 /// <summary>
 /// The runtime the game stands on: scene objects and their components, the clocks, the physics
-/// step, delayed calls and routines, input, stored settings. One frame at a time, on one thread:
-/// input, physics steps (physics updates, simulation, contacts), updates (Start first), delayed calls
-/// and routines, late updates; then removals, scene loads and the settings write.
+/// step, delayed calls and routines, animation, input, widgets, audio, stored settings. One frame at
+/// a time, on one thread: input and the widgets' pointer events, physics steps (physics updates,
+/// simulation, contacts), updates (Start first), delayed calls and routines, animation (mixers, clip
+/// events), late updates; then removals, scene loads and the settings write.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -23,31 +28,41 @@ public sealed class Engine : IDisposable
 
     const int MaxPhysicsStepsPerFrame = 8;
 
-    readonly List<Behaviour> active = new();
+    readonly CallbackList active = new(1);
+    readonly CallbackList updates = new(2);
+    readonly CallbackList physicsUpdates = new(4);
+    readonly CallbackList lateUpdates = new(8);
     readonly List<Behaviour> startQueue = new();
     readonly List<SceneObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
     readonly List<(SceneObject obj, float due)> timedDestroys = new();
-    bool activeListDirty;
     float physicsAccumulator;
     int objectCount;
 
     public GameTime Time { get; } = new();
     public RoutineScheduler Routines { get; }
+    public Tweens.TweenRunner Tweens { get; }
     public Scenes Scenes { get; }
     public Templates Templates { get; }
     public Layers Layers { get; } = new();
     public InputDevices Input { get; } = new();
+    /// <summary>Canvases, pointer routing, markers, floating numbers and the toast line.</summary>
+    public UISystem UI { get; }
+    /// <summary>Audio sources, clips, the listener volume and haptics.</summary>
+    public AudioSystem Audio { get; }
     public StoredSettings Settings { get; }
     public ApplicationServices App { get; } = new();
+    /// <summary>The outside services (analytics, ads, remote config, push, attribution, toast).</summary>
+    public Services.PlatformServices Services { get; }
     public GameRandom Random { get; }
     public Hosting.LaunchOptions Launch { get; } = new();
     /// <summary>Fields each line of the trace carries beyond frame and time.</summary>
     public List<Hosting.ITraceFieldSource> TraceSources { get; } = new();
+    internal AnimationPass Animation { get; } = new();
+    /// <summary>Rigid bodies, colliders, joints, casts and overlaps; stepped after the physics updates.</summary>
+    public PhysicsWorld Physics { get; }
     /// <summary>What there is to draw, and the cameras; the window host's renderer reads it.</summary>
     public Rendering.RenderWorld Rendering { get; }
-    /// <summary>Set by the physics layer; without it physics steps only run the physics updates.</summary>
-    public ISimulationStep? Physics { get; set; }
 
     public bool InFrame { get; private set; }
     public bool IsPaused { get; private set; }
@@ -69,11 +84,16 @@ public sealed class Engine : IDisposable
     public Engine(StoredSettings? settings = null, int seed = 0)
     {
         Current = this;
-        Routines = new RoutineScheduler(Time);
+        Routines = new RoutineScheduler(Time, () => InFrame);
+        Tweens = new Tweens.TweenRunner(Time);
         Scenes = new Scenes(this);
         Templates = new Templates(this);
         Settings = settings ?? StoredSettings.InMemory();
         Random = new GameRandom(seed);
+        UI = new UISystem(this);
+        Audio = new AudioSystem(this);
+        Services = new Services.PlatformServices(this);
+        Physics = new PhysicsWorld(this);
         Rendering = new Rendering.RenderWorld(this);
     }
 
@@ -100,6 +120,7 @@ public sealed class Engine : IDisposable
 
         FrameStarting?.Invoke();
         Input.BeginFrame();
+        UI.RouteInput();
 
         long t0 = Stopwatch.GetTimestamp();
         RunStarts();
@@ -107,13 +128,15 @@ public sealed class Engine : IDisposable
         long t1 = Stopwatch.GetTimestamp();
 
         RunStarts();
-        Dispatch(static b => b.Update(), "Update", requireStarted: true);
+        Dispatch(updates, static b => b.Update(), "Update");
         Scenes.StepBackgroundLoad(8.0);
         Routines.RunFrame();
+        Tweens.RunFrame();
+        Animation.RunFrame(this);
         RunTimedDestroys();
         long t2 = Stopwatch.GetTimestamp();
 
-        Dispatch(static b => b.LateUpdate(), "LateUpdate", requireStarted: true);
+        Dispatch(lateUpdates, static b => b.LateUpdate(), "LateUpdate");
         // Cameras last, once everything they follow has moved.
         Rendering.UpdateCameras();
         long t3 = Stopwatch.GetTimestamp();
@@ -142,8 +165,9 @@ public sealed class Engine : IDisposable
             Time.FixedTime += step;
             Time.InPhysicsStep = true;
             Time.DeltaTime = step;
-            Dispatch(static b => b.PhysicsUpdate(), "PhysicsUpdate", requireStarted: true);
-            try { Physics?.Step(step); }
+            Dispatch(physicsUpdates, static b => b.PhysicsUpdate(), "PhysicsUpdate");
+            Tweens.RunPhysicsStep(step);
+            try { Physics.Step(step); }
             catch (Exception e) { Report(e, "physics step"); }
             Time.InPhysicsStep = false;
             Time.DeltaTime = frameDelta;
@@ -153,6 +177,7 @@ public sealed class Engine : IDisposable
         if (steps == MaxPhysicsStepsPerFrame) physicsAccumulator = MathF.Min(physicsAccumulator, step);
         if (physicsAccumulator < 0f) physicsAccumulator = 0f;
         Time.PhysicsInterpolation = MathX.Clamp01(physicsAccumulator / step);
+        Physics.Interpolate(Time.PhysicsInterpolation);
     }
 
     void RunStarts()
@@ -171,31 +196,23 @@ public sealed class Engine : IDisposable
         startQueue.Clear();
     }
 
-    void Dispatch(Action<Behaviour> call, string phase, bool requireStarted)
+    void Dispatch(CallbackList list, Action<Behaviour> call, string phase)
     {
-        CompactActive();
-        int count = active.Count;
+        list.Compact();
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = active[i];
-            if (!b.EnabledCalled || (requireStarted && !b.StartCalled)) continue;
+            var b = list[i];
+            if (!b.EnabledCalled || !b.StartCalled) continue;
             try { call(b); }
             catch (Exception e) { Report(e, $"{phase} of {b.GetType().Name} on '{b.Name}'"); }
         }
     }
 
-    void CompactActive()
-    {
-        if (!activeListDirty) return;
-        active.RemoveAll(b => !b.EnabledCalled);
-        activeListDirty = false;
-    }
-
     /// <summary>Calls a callback on every enabled behaviour (application pause, focus, quit).</summary>
     public void Broadcast(Action<Behaviour> call, string what)
     {
-        CompactActive();
-        foreach (var b in active.ToArray())
+        foreach (var b in active.Snapshot())
         {
             if (!b.EnabledCalled) continue;
             try { call(b); }
@@ -272,6 +289,10 @@ public sealed class Engine : IDisposable
         if (b.EnabledCalled) return;
         b.EnabledCalled = true;
         active.Add(b);
+        var callbacks = BehaviourCallbackCache.Of(b.GetType());
+        if ((callbacks & BehaviourCallbacks.Update) != 0) updates.Add(b);
+        if ((callbacks & BehaviourCallbacks.PhysicsUpdate) != 0) physicsUpdates.Add(b);
+        if ((callbacks & BehaviourCallbacks.LateUpdate) != 0) lateUpdates.Add(b);
         if (!b.StartCalled && !b.InStartQueue)
         {
             b.InStartQueue = true;
@@ -285,7 +306,10 @@ public sealed class Engine : IDisposable
     {
         if (!b.EnabledCalled) return;
         b.EnabledCalled = false;
-        activeListDirty = true;
+        active.MarkDirty();
+        updates.MarkDirty();
+        physicsUpdates.MarkDirty();
+        lateUpdates.MarkDirty();
         try { b.OnDisable(); }
         catch (Exception e) { Report(e, $"OnDisable of {b.GetType().Name} on '{b.Name}'"); }
     }
@@ -437,6 +461,7 @@ public sealed class Engine : IDisposable
         if (IsDisposed) return;
         foreach (var scene in new[] { Scenes.Active, Scenes.Kept })
             foreach (var root in scene.RootObjects.ToArray()) DestroyImmediate(root);
+        Physics.Dispose();
         IsDisposed = true;
     }
 }

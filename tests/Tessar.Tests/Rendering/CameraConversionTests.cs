@@ -4,6 +4,7 @@ using Tessar.Platform.Cameras;
 using Tessar.Platform.Math;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
+using Tessar.Platform.UI;
 using Tessar.Rendering;
 
 namespace Tessar.Tests.Rendering;
@@ -132,5 +133,19 @@ public class CameraConversionTests
         Assert.Equal(seen, camera.Frustum.IntersectsSphere(centre, radius));
         // The box round the sphere holds it, so it is seen whenever the sphere is.
         if (seen) Assert.True(camera.Frustum.Intersects(BoundingBox.FromCentre(centre, new Vector3(radius * 2f))));
+    }
+
+    [Fact]
+    public void TheWidgetsSeeTheWorldThroughTheMainCamera()
+    {
+        using var e = new Engine();
+        var camera = TurnedCamera(e);
+        var projection = new MainCameraProjection(e);
+        var world = InFront(camera, new Vector3(2f, -1f, 30f));
+        Close(camera.WorldToScreenPoint(world), projection.WorldToScreen(world), 1e-2f);
+        Assert.Equal(camera.Transform.Position, projection.ViewerPosition);
+        // It follows the camera as it moves.
+        camera.Transform.Position += new Vector3(0f, 10f, 0f);
+        Assert.Equal(camera.Transform.Position, projection.ViewerPosition);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessar.Platform;
 using Tessar.Platform.Cameras;
 using Tessar.Platform.Math;
+using Tessar.Platform.Physics;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Tests.Rendering;
@@ -126,5 +127,23 @@ public class ThirdPersonFollowTests
         // The recovery time closes 99% of the way back.
         rig.Run(0.4f);
         Assert.InRange(rig.Position.Z, -4f, -3.97f);
+    }
+
+    [Fact]
+    public void ThePhysicsWorldsCastsStopTheCameraInFrontOfAWallOnABlockingLayer()
+    {
+        using var rig = new Rig(Vector3.Zero);
+        var wall = new SceneObject(rig.Engine, "Wall");
+        wall.Transform.Position = new Vector3(0, 2, -3);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(10, 10, 0.5f);
+        var hero = new SceneObject(rig.Engine, "Hero") { LayerName = "Player" };
+        hero.Transform.Position = new Vector3(0.5f, 2.2f, -1.5f);
+        hero.AddComponent<SphereCollider>();
+        rig.Engine.Rendering.CameraObstruction = new PhysicsCameraObstruction(rig.Engine.Physics, rig.Engine.Layers.Mask("Default"));
+        rig.Run(Frame);
+        // The wall's near face is at z = -2.75; the camera keeps its radius clear of it, and the
+        // hero's own collider on the arm does not count.
+        Assert.True(rig.Body.IsObstructed);
+        Assert.Equal(-2.75f + rig.Body.CameraRadius, rig.Position.Z, 2);
     }
 }
