@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using BoundingBox = Tessar.Platform.Rendering.BoundingBox;
 using Tessar.Platform;
 using Tessar.Platform.Cameras;
 using Tessar.Platform.Math;
@@ -100,7 +99,8 @@ public sealed class SceneRenderer : IDisposable
         worldShader.Set("uAmbientSky", Rgb(atmosphere.AmbientSky));
         worldShader.Set("uAmbientGround", Rgb(atmosphere.AmbientGround));
         BindShadows(shadowed);
-        // Near things first, so the depth test spares the shading of what they hide.
+        // Near things first, so the depth test spares the shading of what they hide. Chunks sort by
+        // their middles: one as wide as the ground under everything comes late, not first.
         foreach (var b in usedBuckets) DrawMesh(b.Mesh, b.OpaqueFirst, b.Opaque.Count);
         foreach (var (_, chunk) in visibleChunks) DrawMesh(chunk, 0, 1);
 
@@ -175,7 +175,7 @@ public sealed class SceneRenderer : IDisposable
                 // Every chunk goes up to the GPU when first seen, so turning around never stalls.
                 var gpu = meshes.Get(chunk, frame);
                 if (shadowed && shadows!.Covers(bounds)) shadowChunks.Add(gpu);
-                if (view.Sees(bounds)) visibleChunks.Add((DistanceSquared(bounds, view.Position), gpu));
+                if (view.Sees(bounds)) visibleChunks.Add((Vector3.DistanceSquared(bounds.Centre, view.Position), gpu));
             }
         }
 
@@ -225,9 +225,6 @@ public sealed class SceneRenderer : IDisposable
         foreach (var d in list) instances.Add(d);
         return first;
     }
-
-    static float DistanceSquared(BoundingBox box, Vector3 point) =>
-        Vector3.DistanceSquared(Vector3.Clamp(point, box.Min, box.Max), point);
 
     static float MaxScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),

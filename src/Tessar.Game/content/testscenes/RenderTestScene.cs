@@ -55,9 +55,7 @@ public static class RenderTestScene
         var random = new GameRandom(Seed);
         float extent = BlocksPerSide * Pitch * 0.5f;
 
-        // The street surface under everything, with a painted road along each gap between blocks.
-        batch.AddQuad(new(-extent - 200, 0, -extent - 200), new(-extent - 200, 0, extent + 200),
-            new(extent + 200, 0, extent + 200), new(extent + 200, 0, -extent - 200), Asphalt);
+        // A painted road along each gap between blocks.
         for (int i = 0; i <= BlocksPerSide; i++)
         {
             float c = -extent + i * Pitch;
@@ -95,6 +93,10 @@ public static class RenderTestScene
             var at = top + new Vector3(random.Range(-0.35f, 0.35f) * (size.X - gear.X), gear.Y * 0.5f, random.Range(-0.35f, 0.35f) * (size.Z - gear.Z));
             batch.AddBox(at, gear, BoxFaces.Building(RoofGear, RoofGear));
         }
+        // The street surface under everything goes in last: drawn after the buildings that hide
+        // much of it, it costs the renderer less.
+        batch.AddQuad(new(-extent - 200, 0, -extent - 200), new(-extent - 200, 0, extent + 200),
+            new(extent + 200, 0, extent + 200), new(extent + 200, 0, -extent - 200), Asphalt);
     }
 
     /// <summary>Cuts a block into two to six lots with a margin for the pavement.</summary>
