@@ -1,3 +1,4 @@
+using Tessar.Platform.Diagnostics;
 namespace Tessar.Platform.Animation;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
 
@@ -21,19 +22,19 @@ public sealed class Camera : Behaviour
     public float FieldOfView
     {
         get => fieldOfView;
-        set => fieldOfView = SettingGuard.InRange(value, 1f, 179f, fieldOfView, "Camera field of view");
+        set { if (SettingCheck.Accepts(value, fieldOfView, "Camera", "field of view", atLeast: 1f, atMost: 179f)) fieldOfView = value; }
     }
 
     public float NearClip
     {
         get => nearClip;
-        set => nearClip = SettingGuard.InRange(value, 0.001f, farClip, nearClip, "Camera near clip");
+        set { if (SettingCheck.Accepts(value, nearClip, "Camera", "near clip", atLeast: 0.001f, atMost: farClip)) nearClip = value; }
     }
 
     public float FarClip
     {
         get => farClip;
-        set => farClip = SettingGuard.InRange(value, nearClip, 1_000_000f, farClip, "Camera far clip");
+        set { if (SettingCheck.Accepts(value, farClip, "Camera", "far clip", atLeast: nearClip, atMost: 1_000_000f)) farClip = value; }
     }
 
     public bool IsMain => SceneObject.CompareTag(MainCameraTag);

@@ -22,7 +22,7 @@ public sealed class CameraBrain : Behaviour
     public float DefaultBlend
     {
         get => defaultBlend;
-        set => defaultBlend = SettingGuard.NotNegative(value, defaultBlend, "Camera blend time");
+        set { if (SettingCheck.Accepts(value, defaultBlend, "Camera brain", "blend time", atLeast: 0f)) defaultBlend = value; }
     }
 
     /// <summary>Progress of a blend over its time (0..1) to the share of the new camera.</summary>

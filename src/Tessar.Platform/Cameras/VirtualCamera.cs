@@ -1,3 +1,4 @@
+using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Math;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
@@ -20,7 +21,7 @@ public sealed class VirtualCamera : Behaviour
     public float FieldOfView
     {
         get => fieldOfView;
-        set => fieldOfView = SettingGuard.InRange(value, 1f, 179f, fieldOfView, $"Field of view of '{Name}'");
+        set { if (SettingCheck.Accepts(value, fieldOfView, "Virtual camera", "field of view", atLeast: 1f, atMost: 179f)) fieldOfView = value; }
     }
 
     /// <summary>The pivot the body follows.</summary>

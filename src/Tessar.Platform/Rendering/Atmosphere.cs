@@ -1,3 +1,4 @@
+using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Platform.Rendering;
@@ -21,14 +22,14 @@ public sealed class Atmosphere : Behaviour
     public float FogStart
     {
         get => fogStart;
-        set => fogStart = SettingGuard.NotNegative(value, fogStart, "Fog start");
+        set { if (SettingCheck.Accepts(value, fogStart, "Atmosphere", "fog start", atLeast: 0f)) fogStart = value; }
     }
 
     /// <summary>Distance where the fog is complete; nothing beyond it is drawn.</summary>
     public float FogEnd
     {
         get => fogEnd;
-        set => fogEnd = SettingGuard.InRange(value, 1f, 100_000f, fogEnd, "Fog end");
+        set { if (SettingCheck.Accepts(value, fogEnd, "Atmosphere", "fog end", atLeast: 1f, atMost: 100_000f)) fogEnd = value; }
     }
 
     public float DrawDistance => FogEnd;

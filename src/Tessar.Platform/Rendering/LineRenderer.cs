@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Platform.Rendering;
@@ -17,13 +18,13 @@ public sealed class LineRenderer : Behaviour
     public float StartWidth
     {
         get => startWidth;
-        set => startWidth = SettingGuard.NotNegative(value, startWidth, "Line start width");
+        set { if (SettingCheck.Accepts(value, startWidth, "Line", "start width", atLeast: 0f)) startWidth = value; }
     }
 
     public float EndWidth
     {
         get => endWidth;
-        set => endWidth = SettingGuard.NotNegative(value, endWidth, "Line end width");
+        set { if (SettingCheck.Accepts(value, endWidth, "Line", "end width", atLeast: 0f)) endWidth = value; }
     }
 
     public Colour StartColour { get; set; } = Colour.White;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Math;
 using Tessar.Platform.Scene;
 
@@ -29,7 +30,7 @@ public sealed class ParticleSystem : Behaviour
     public float Duration
     {
         get => duration;
-        set => duration = SettingGuard.InRange(value, 0.01f, 10_000f, duration, "Particle duration");
+        set { if (SettingCheck.Accepts(value, duration, "Particle system", "duration", atLeast: 0.01f, atMost: 10_000f)) duration = value; }
     }
     /// <summary>Particles per second while the system emits.</summary>
     public float RateOverTime { get; set; } = 10f;

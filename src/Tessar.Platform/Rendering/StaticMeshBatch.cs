@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Platform.Rendering;
@@ -24,10 +25,10 @@ public sealed class StaticMeshBatch : Behaviour
         {
             if (chunks.Count > 0)
             {
-                Diagnostics.Log.Warn($"Static batch '{Name}' already holds geometry; its cell size stays {cellSize}.");
+                Log.Warn($"Static batch '{Name}' already holds geometry; its cell size stays {cellSize}.");
                 return;
             }
-            cellSize = SettingGuard.InRange(value, 1f, 10_000f, cellSize, "Static batch cell size");
+            if (SettingCheck.Accepts(value, cellSize, "Static batch", "cell size", atLeast: 1f, atMost: 10_000f)) cellSize = value;
         }
     }
 
