@@ -1,6 +1,5 @@
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Math;
-using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Platform.Cameras;
