@@ -1,5 +1,6 @@
 using System.Collections;
 using Tessar.Platform.Animation;
+using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Core;
@@ -17,10 +18,28 @@ public sealed class PlayerModel : Behaviour
     /// <summary>Index finger bones: where a swing's web leaves the hand.</summary>
     public Transform? leftHandIndex1;
     public Transform? rightHandIndex1;
+    /// <summary>Short strands of web hanging from the hand that holds a swing's line.</summary>
+    public LineRenderer? webHandEffectLeft;
+    public LineRenderer? webHandEffectRight;
+    /// <summary>The danger glow over the head.</summary>
+    public ParticleSystem? headVFX;
+    /// <summary>The feet digging in while the hero pulls a car.</summary>
+    public ParticleSystem? feetLeftVFX;
+    public ParticleSystem? feetRightVFX;
     /// <summary>Missions show it while the hero carries something; it carries over on a skin change.</summary>
     public SceneObject? backPack;
     /// <summary>Shown during some tricks.</summary>
     public SceneObject? phone;
+    /// <summary>The zip's web line (also the ultimate's), a ZippingRope template.</summary>
+    public Template? normalWeb;
+    /// <summary>The swing's web, a WebMultiLine template.</summary>
+    public Template? swingWeb;
+    /// <summary>The web-zip attack's line, a ZippingRope template.</summary>
+    public Template? ultimateWeb;
+    /// <summary>The car ride's line, a Web template.</summary>
+    public Template? webCar;
+    /// <summary>The ultimate attack's aura.</summary>
+    public ParticleSystem? ultimateEffect;
 
     /// <summary>Switches root motion on or off one frame from now, once the clip that wants it has started.</summary>
     public void EnableRootMotion(bool isEnable) => StartRoutine(SetRootMotionNextFrame(isEnable));

@@ -14,9 +14,6 @@ namespace Tessar.Game.Traversal;
 /// </summary>
 public class Locomotion : PlayerStateBase
 {
-    /// <summary>The ground probe: a small sphere dropped from head height to a little below the feet.</summary>
-    const float GroundProbeRadius = 0.2f;
-    const float GroundProbeReachBelowFeet = 2f;
     /// <summary>Below this flat speed the model keeps facing where it faces.</summary>
     const float TurnSpeedThreshold = 0.1f;
     const float ModelTurnRate = 7f;
@@ -142,12 +139,9 @@ public class Locomotion : PlayerStateBase
 
     public virtual bool GroundCheck()
     {
-        var origin = Transform.Position;
-        if (fsm != null) origin = fsm.Transform.Position;
-        origin += Vector3.UnitY * playerHeight;
-        bool hit = Engine.Physics.SphereCast(origin, GroundProbeRadius, -Vector3.UnitY, out var ground, playerHeight + GroundProbeReachBelowFeet, groundLayer);
-        grounded = hit;
-        groundNormal = hit ? ground.Normal : Vector3.UnitY;
+        var centre = fsm?.Transform.Position ?? Transform.Position;
+        grounded = GroundProbe.Standing(Engine, centre, playerHeight, groundLayer, out var ground);
+        groundNormal = grounded ? ground.Normal : Vector3.UnitY;
         return grounded;
     }
 
