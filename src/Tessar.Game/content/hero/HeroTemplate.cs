@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessar.Game.Combat;
+using Tessar.Game.Content.Effects;
 using Tessar.Game.Core;
 using Tessar.Platform.Animation;
 using Tessar.Platform.Physics;
@@ -88,15 +89,9 @@ public static class HeroTemplate
         refs.trickDivePhone = State(root, nameof(StatesRef.trickDivePhone));
         refs.trickDiveThink = State(root, nameof(StatesRef.trickDiveThink));
         refs.trickDiveChill = State(root, nameof(StatesRef.trickDiveChill));
-        refs.swing = State(root, nameof(StatesRef.swing));
-        refs.swingFromGround = State(root, nameof(StatesRef.swingFromGround));
         refs.climb = State(root, nameof(StatesRef.climb));
         refs.wallJump = State(root, nameof(StatesRef.wallJump));
         refs.zip = State(root, nameof(StatesRef.zip));
-        refs.swingTrickPhone = State(root, nameof(StatesRef.swingTrickPhone));
-        refs.swingTrickThink = State(root, nameof(StatesRef.swingTrickThink));
-        refs.swingTrickChill = State(root, nameof(StatesRef.swingTrickChill));
-        refs.swingFromReverse = State(root, nameof(StatesRef.swingFromReverse));
         refs.glide = State(root, nameof(StatesRef.glide));
         refs.stagger = State(root, nameof(StatesRef.stagger));
         refs.staggerLayered = State(root, nameof(StatesRef.staggerLayered));
@@ -105,8 +100,11 @@ public static class HeroTemplate
         refs.carAction = State(root, nameof(StatesRef.carAction));
         refs.murkonCutscene = State(root, nameof(StatesRef.murkonCutscene));
 
-        checker.swingState = refs.swing;
+        // The swings and the webs of every skin.
+        WebStates.AddTo(root);
         HeroCameraRig.AddTo(root);
+        // The hero's sounds, effects and shadow (after the rig, whose camera drives the speed lines).
+        HeroEffects.AddTo(root);
         fsm.currentState = refs.tessarIdle;
     }
 }
