@@ -34,6 +34,7 @@ public sealed class Engine : IDisposable
 
     public GameTime Time { get; } = new();
     public RoutineScheduler Routines { get; }
+    public Tweens.TweenRunner Tweens { get; }
     public Scenes Scenes { get; }
     public Templates Templates { get; }
     public Layers Layers { get; } = new();
@@ -68,6 +69,7 @@ public sealed class Engine : IDisposable
     {
         Current = this;
         Routines = new RoutineScheduler(Time);
+        Tweens = new Tweens.TweenRunner(Time);
         Scenes = new Scenes(this);
         Templates = new Templates(this);
         Settings = settings ?? StoredSettings.InMemory();
@@ -107,6 +109,7 @@ public sealed class Engine : IDisposable
         Dispatch(static b => b.Update(), "Update", requireStarted: true);
         Scenes.StepBackgroundLoad(8.0);
         Routines.RunFrame();
+        Tweens.RunFrame();
         RunTimedDestroys();
         long t2 = Stopwatch.GetTimestamp();
 
@@ -138,6 +141,7 @@ public sealed class Engine : IDisposable
             Time.InPhysicsStep = true;
             Time.DeltaTime = step;
             Dispatch(static b => b.PhysicsUpdate(), "PhysicsUpdate", requireStarted: true);
+            Tweens.RunPhysicsStep(step);
             try { Physics?.Step(step); }
             catch (Exception e) { Report(e, "physics step"); }
             Time.InPhysicsStep = false;

@@ -1,7 +1,9 @@
 using Tessar.CommandLine;
+using Tessar.Harness;
 using Tessar.Hosting;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Hosting;
+using Tessar.Platform.Hosting.Soak;
 
 namespace Tessar;
 
@@ -21,11 +23,10 @@ public static class Program
             Console.Out.WriteLine(CommandLineParser.Usage);
             return 0;
         }
-        if (options.MonkeyMinutes != null)
-        {
-            Console.Error.WriteLine("tessar: --monkey: random play is not part of this build yet");
-            return 2;
-        }
+        if (options.KillTestRounds is { } rounds) return new KillTest(rounds, options.Seed ?? Environment.TickCount & 0xffff).Run();
+
+        // Random play always runs headless: it is a harness, not something to watch.
+        if (options.MonkeyMinutes != null) options = options with { Headless = true };
 
         GameSession session;
         try { session = GameSession.Create(options); }
@@ -37,6 +38,7 @@ public static class Program
 
         using (session)
         {
+            if (options.MonkeyMinutes is { } minutes) return RunMonkey(session, minutes);
             if (options.Headless) RunHeadless(session);
             else
             {
@@ -45,6 +47,21 @@ public static class Program
             }
         }
         return 0;
+    }
+
+    static int RunMonkey(GameSession session, float minutes)
+    {
+        var soak = new SoakRun(session.Engine, session.Engine.Random.Seed);
+        Console.Out.WriteLine($"monkey seed {soak.Monkey.Seed}, {minutes} game minutes");
+        var host = new HeadlessHost(dt =>
+        {
+            session.RunFrame(dt);
+            soak.AfterFrame();
+        });
+        Console.CancelKeyPress += (_, e) => { e.Cancel = true; host.RequestStop(); };
+        host.Run(SoakRun.FramesFor(minutes));
+        Console.Out.WriteLine(soak.Summary());
+        return soak.Passed ? 0 : 1;
     }
 
     static void RunHeadless(GameSession session)

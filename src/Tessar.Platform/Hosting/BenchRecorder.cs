@@ -25,11 +25,20 @@ public sealed class BenchRecorder
         yield return Line("frame", frames.Select(f => f.Frame));
     }
 
-    static string Line(string phase, IEnumerable<double> values)
+    /// <summary>Min, median and 99th percentile of the frames' own work.</summary>
+    public (double min, double median, double p99) FrameSpread() => Spread(frames.Select(f => f.Frame));
+
+    public static (double min, double median, double p99) Spread(IEnumerable<double> values)
     {
         var sorted = values.OrderBy(v => v).ToArray();
-        double P(double q) => sorted[System.Math.Min(sorted.Length - 1, (int)System.Math.Ceiling(q * sorted.Length) - 1 < 0 ? 0 : (int)System.Math.Ceiling(q * sorted.Length) - 1)];
-        return string.Create(CultureInfo.InvariantCulture,
-            $"bench {phase} min {sorted[0]:0.000} median {P(0.5):0.000} p99 {P(0.99):0.000} ms");
+        if (sorted.Length == 0) return (0, 0, 0);
+        double P(double q) => sorted[System.Math.Clamp((int)System.Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+        return (sorted[0], P(0.5), P(0.99));
+    }
+
+    static string Line(string phase, IEnumerable<double> values)
+    {
+        var (min, median, p99) = Spread(values);
+        return string.Create(CultureInfo.InvariantCulture, $"bench {phase} min {min:0.0000} median {median:0.0000} p99 {p99:0.0000} ms");
     }
 }

@@ -32,6 +32,7 @@ public static class CommandLineParser
           --scene NAME          start a content test scene instead of the game (e.g. empty)
           --internet on|off     force the internet state instead of reading the machine's
           --churn-settings      write stored settings every frame and print "churn N" (fault harness)
+          --kill-test ROUNDS    kill a playing copy with SIGKILL at random moments and check its saved data
           --help                this text
         """;
 
@@ -64,6 +65,7 @@ public static class CommandLineParser
                 case "--scene": o = o with { Scene = Value() }; break;
                 case "--internet": o = o with { Internet = OnOff(name, Value()) }; break;
                 case "--churn-settings": o = o with { ChurnSettings = true }; break;
+                case "--kill-test": o = o with { KillTestRounds = PositiveInt(name, Value()) }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 default: throw new CommandLineException($"unknown option '{name}' (see --help)");
             }

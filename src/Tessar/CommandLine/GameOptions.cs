@@ -19,5 +19,6 @@ public sealed record GameOptions
     public string? Scene { get; init; }
     public bool? Internet { get; init; }
     public bool ChurnSettings { get; init; }
+    public int? KillTestRounds { get; init; }
     public bool Help { get; init; }
 }

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Tessar.Platform.Math;
+using Tessar.Platform.Scene;
+
+namespace Tessar.Platform.Hosting.Soak;
+
+/// <summary>
+/// Checks the rules a long session must keep, every frame: no exception, every transform finite,
+/// a hero that neither falls through the world nor hangs in a state that should end, a state machine
+/// that always has a state, no unbounded growth of scene objects and a stable managed heap.
+/// </summary>
+public sealed class InvariantMonitor
+{
+    const float FallGraceSeconds = 1f;
+    const float StuckGraceSeconds = 1f;
+    const float ObjectSampleSeconds = 10f;
+    const float WarmupSeconds = 60f;
+    const float MemorySampleSeconds = 60f;
+    const int RecentFrames = 12;
+    const int MaxFailuresKept = 50;
+
+    readonly Engine engine;
+    readonly int seed;
+    readonly Queue<string> recent = new();
+    readonly List<InvariantFailure> failures = new();
+    readonly HashSet<string> reported = new();
+    readonly Dictionary<string, int> stateVisits = new();
+
+    ISoakSubject? subject;
+    int subjectSearchFrame = -1000;
+    string? lastState;
+    float stateEnteredAt;
+    float belowFloorSince = -1;
+    int sceneAtBaseline = int.MinValue;
+    int objectBaseline = -1;
+    float nextObjectSample;
+    int objectOverCount;
+    long memoryBaseline = -1;
+    float nextMemorySample;
+
+    public IReadOnlyList<InvariantFailure> Failures => failures;
+    public int FailureCount { get; private set; }
+    public IReadOnlyDictionary<string, int> StateVisits => stateVisits;
+    /// <summary>Lets a scratch check break a rule on purpose; null in normal runs.</summary>
+    public Func<string?>? ExtraCheck { get; set; }
+
+    public InvariantMonitor(Engine engine, int seed)
+    {
+        this.engine = engine;
+        this.seed = seed;
+        engine.ExceptionRaised += (e, where) => Fail("no exception", $"{where}: {e.GetType().Name}: {e.Message}");
+        engine.FrameEnded += Check;
+    }
+
+    void Check()
+    {
+        var time = engine.Time;
+        FindSubject();
+        Remember();
+        CheckTransforms();
+        CheckHero(time.TimeSinceStart);
+        CheckObjectCount(time.UnscaledTime);
+        CheckMemory(time.UnscaledTime);
+        if (ExtraCheck?.Invoke() is { } extra) Fail("scratch check", extra);
+    }
+
+    void FindSubject()
+    {
+        if (subject is { IsAlive: true }) return;
+        subject = null;
+        if (engine.Time.FrameCount - subjectSearchFrame < 30) return;
+        subjectSearchFrame = engine.Time.FrameCount;
+        subject = engine.FindFirst<ISoakSubject>();
+    }
+
+    void Remember()
+    {
+        string line = subject == null
+            ? $"frame {engine.Time.FrameCount} t {engine.Time.TimeSinceStart:0.00} objects {engine.ObjectCount}"
+            : $"frame {engine.Time.FrameCount} t {engine.Time.TimeSinceStart:0.00} state {subject.CurrentState ?? "none"} pos {Fmt(subject.Position)} vel {Fmt(subject.Velocity)}";
+        recent.Enqueue(line);
+        while (recent.Count > RecentFrames) recent.Dequeue();
+    }
+
+    static string Fmt(Vector3 v) => $"({v.X:0.0},{v.Y:0.0},{v.Z:0.0})";
+
+    void CheckTransforms()
+    {
+        foreach (var o in engine.AllObjects())
+        {
+            var t = o.Transform;
+            if (t.Position.IsFinite() && t.Rotation.IsFinite()) continue;
+            Fail("finite transforms", $"'{o.Name}' is at {t.Position} turned {t.Rotation}");
+            return;
+        }
+    }
+
+    void CheckHero(float now)
+    {
+        if (subject == null) return;
+        var state = subject.CurrentState;
+        if (state == null) Fail("a current state", "the hero's state machine has no state");
+        if (!subject.Velocity.IsFinite() || !subject.Position.IsFinite())
+            Fail("finite hero motion", $"position {subject.Position} velocity {subject.Velocity}");
+
+        if (state != lastState)
+        {
+            lastState = state;
+            stateEnteredAt = now;
+            if (state != null) stateVisits[state] = stateVisits.GetValueOrDefault(state) + 1;
+        }
+        else if (state != null && subject.LongestDuration(state) is { } longest && now - stateEnteredAt > longest + StuckGraceSeconds)
+        {
+            Fail("states end", $"'{state}' has lasted {now - stateEnteredAt:0.0} s, longer than its {longest:0.0} s");
+        }
+
+        if (subject.Position.Y < subject.WorldFloor)
+        {
+            if (belowFloorSince < 0) belowFloorSince = now;
+            else if (now - belowFloorSince > FallGraceSeconds)
+                Fail("above the floor", $"the hero is at y {subject.Position.Y:0.0}, below the floor at {subject.WorldFloor:0.0}");
+        }
+        else belowFloorSince = -1;
+    }
+
+    void CheckObjectCount(float now)
+    {
+        if (now < nextObjectSample) return;
+        nextObjectSample = now + ObjectSampleSeconds;
+        int scene = engine.Scenes.Active.BuildIndex;
+        if (scene != sceneAtBaseline)
+        {
+            // A new scene has its own population; measure it again after it settles.
+            sceneAtBaseline = scene;
+            objectBaseline = -1;
+            nextObjectSample = now + WarmupSeconds;
+            return;
+        }
+        int count = engine.ObjectCount;
+        if (objectBaseline < 0) { objectBaseline = count; return; }
+        int allowed = objectBaseline + System.Math.Max(100, objectBaseline / 10);
+        objectOverCount = count > allowed ? objectOverCount + 1 : 0;
+        if (objectOverCount >= 3)
+            Fail("bounded scene objects", $"{count} scene objects, up from {objectBaseline} once the scene had settled");
+    }
+
+    void CheckMemory(float now)
+    {
+        if (now < nextMemorySample) return;
+        nextMemorySample = now + MemorySampleSeconds;
+        if (now < WarmupSeconds * 2) return; // pools and caches fill up first
+        long bytes = GC.GetTotalMemory(forceFullCollection: true);
+        if (memoryBaseline < 0) { memoryBaseline = bytes; return; }
+        if (bytes > memoryBaseline * 2 + 64L * 1024 * 1024)
+            Fail("stable memory", $"{bytes / (1024 * 1024)} MB managed, from {memoryBaseline / (1024 * 1024)} MB after warm-up");
+    }
+
+    void Fail(string rule, string detail)
+    {
+        FailureCount++;
+        // Each rule is reported once with its context; repeats only count.
+        if (!reported.Add(rule) || failures.Count >= MaxFailuresKept) return;
+        failures.Add(new InvariantFailure(rule, engine.Time.FrameCount, seed, detail, recent.ToArray()));
+    }
+}

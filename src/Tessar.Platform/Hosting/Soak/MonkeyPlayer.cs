@@ -1,0 +1,144 @@
+using System.Numerics;
+using Tessar.Platform.Input;
+using Tessar.Platform.Math;
+
+namespace Tessar.Platform.Hosting.Soak;
+
+/// <summary>
+/// A seeded random player. It drives the on-screen controls the way a person's thumbs do: the
+/// joystick held in one direction for a while, look drags, buttons tapped, held and mashed in
+/// streaks, with pauses between. Where the HUD is not shown yet it falls back to the keyboard.
+/// </summary>
+public sealed class MonkeyPlayer
+{
+    sealed class Hold
+    {
+        public required string Control;
+        public int ReleaseFrame;
+        public int TapsLeft;
+        public int Gap;
+    }
+
+    static readonly (string control, float weight)[] buttonWeights =
+    {
+        ("swing", 5f), ("jump", 3f), ("attack", 3f), ("zip", 2f), ("dodge", 1.5f),
+        ("special", 0.6f), ("ultimate", 0.4f), ("gadget", 0.5f), ("focus", 0.5f),
+    };
+
+    readonly Engine engine;
+    readonly GameRandom random;
+    readonly List<Hold> holds = new();
+    readonly List<(int frame, string control)> pendingPresses = new();
+    int stickUntil;
+    Vector2 stick;
+    int lookUntil;
+    Vector2 look;
+    int nextButtonFrame;
+
+    public int Seed { get; }
+    public int ActionsTaken { get; private set; }
+
+    public MonkeyPlayer(Engine engine, int seed)
+    {
+        this.engine = engine;
+        Seed = seed;
+        random = new GameRandom(seed ^ 0x5eed);
+        engine.FrameStarting += Act;
+    }
+
+    int Frames(float seconds) => System.Math.Max(1, (int)(seconds * 60f));
+
+    void Act()
+    {
+        int frame = engine.Time.FrameCount;
+        var surface = engine.Input.OnScreenControls;
+
+        if (frame >= stickUntil)
+        {
+            // Mostly forward-ish running with turns, sometimes letting go of the stick.
+            stick = random.Chance(0.2f) ? Vector2.Zero
+                : Vector2.Normalize(new Vector2(random.Range(-1f, 1f), random.Range(-0.3f, 1f)) + new Vector2(0, 0.01f))
+                  * random.Range(0.4f, 1f);
+            stickUntil = frame + Frames(random.Range(0.4f, 4f));
+            ActionsTaken++;
+            if (surface != null) surface.Stick(stick);
+            else Keys(stick);
+        }
+
+        if (frame >= lookUntil)
+        {
+            look = random.Chance(0.5f) ? Vector2.Zero : new Vector2(random.Range(-14f, 14f), random.Range(-5f, 5f));
+            lookUntil = frame + Frames(random.Range(0.2f, 1.5f));
+        }
+        if (look != Vector2.Zero)
+        {
+            if (surface != null) surface.Look(look);
+            else engine.Input.Mouse.MoveBy(look);
+        }
+
+        if (surface == null) return;
+        for (int i = holds.Count - 1; i >= 0; i--)
+        {
+            var h = holds[i];
+            if (frame < h.ReleaseFrame) continue;
+            surface.Release(h.Control);
+            if (h.TapsLeft > 0)
+            {
+                h.TapsLeft--;
+                h.ReleaseFrame = frame + h.Gap + Frames(random.Range(0.05f, 0.15f));
+                nextButtonFrame = System.Math.Max(nextButtonFrame, frame + h.Gap);
+                // Pressed again after the gap: a mashing streak.
+                holds[i] = h;
+                pendingPresses.Add((frame + h.Gap, h.Control));
+                continue;
+            }
+            holds.RemoveAt(i);
+        }
+        for (int i = pendingPresses.Count - 1; i >= 0; i--)
+        {
+            if (pendingPresses[i].frame > frame) continue;
+            surface.Press(pendingPresses[i].control);
+            pendingPresses.RemoveAt(i);
+        }
+
+        if (frame < nextButtonFrame) return;
+        nextButtonFrame = frame + Frames(random.Range(0.15f, 1.8f));
+        var control = PickButton();
+        if (holds.Exists(h => h.Control == control)) return;
+        var hold = new Hold { Control = control };
+        float kind = random.Value;
+        if (kind < 0.45f) hold.ReleaseFrame = frame + Frames(random.Range(0.05f, 0.2f));       // tap
+        else if (kind < 0.85f) hold.ReleaseFrame = frame + Frames(random.Range(0.3f, 3f));     // hold
+        else
+        {
+            hold.ReleaseFrame = frame + Frames(random.Range(0.05f, 0.12f));                     // mash
+            hold.TapsLeft = random.Range(2, 7);
+            hold.Gap = Frames(random.Range(0.08f, 0.25f));
+        }
+        surface.Press(control);
+        holds.Add(hold);
+        ActionsTaken++;
+    }
+
+    string PickButton()
+    {
+        float total = 0;
+        foreach (var (_, w) in buttonWeights) total += w;
+        float pick = random.Range(0f, total);
+        foreach (var (control, w) in buttonWeights)
+        {
+            pick -= w;
+            if (pick <= 0) return control;
+        }
+        return buttonWeights[0].control;
+    }
+
+    void Keys(Vector2 s)
+    {
+        var k = engine.Input.Keyboard;
+        k.SetKey(Key.W, s.Y > 0.3f);
+        k.SetKey(Key.S, s.Y < -0.3f);
+        k.SetKey(Key.D, s.X > 0.3f);
+        k.SetKey(Key.A, s.X < -0.3f);
+    }
+}

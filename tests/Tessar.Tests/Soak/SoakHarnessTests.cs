@@ -1,0 +1,137 @@
+using System.Numerics;
+using Tessar.Platform;
+using Tessar.Platform.Hosting.Soak;
+using Tessar.Platform.Input;
+using Tessar.Platform.Scene;
+
+namespace Tessar.Tests.Soak;
+
+public class SoakHarnessTests
+{
+    sealed class RecordingSurface : IOnScreenControlSurface
+    {
+        public readonly List<string> Calls = new();
+        public bool HasControl(string control) => true;
+        public void Press(string control) => Calls.Add($"press {control}");
+        public void Release(string control) => Calls.Add($"release {control}");
+        public void Stick(Vector2 d) => Calls.Add($"stick {d.X:0.00} {d.Y:0.00}");
+        public void Look(Vector2 d) => Calls.Add($"look {d.X:0.0} {d.Y:0.0}");
+    }
+
+    static List<string> MonkeyCalls(int seed)
+    {
+        using var e = new Engine(seed: seed);
+        var surface = new RecordingSurface();
+        e.Input.OnScreenControls = surface;
+        _ = new MonkeyPlayer(e, seed);
+        for (int i = 0; i < 1200; i++) e.RunFrame(1 / 60f);
+        return surface.Calls;
+    }
+
+    [Fact]
+    public void TheMonkeyReplaysExactlyFromItsSeedAndUsesEveryKindOfInput()
+    {
+        var a = MonkeyCalls(9);
+        Assert.Equal(a, MonkeyCalls(9));
+        Assert.NotEqual(a, MonkeyCalls(10));
+        Assert.Contains(a, c => c.StartsWith("stick"));
+        Assert.Contains(a, c => c.StartsWith("look"));
+        Assert.Contains(a, c => c == "press swing");
+        // Every press is released again before long: no button is left held forever.
+        int held = a.Count(c => c.StartsWith("press")) - a.Count(c => c.StartsWith("release"));
+        Assert.InRange(held, 0, 4);
+    }
+
+    sealed class LeakyWebs : Behaviour
+    {
+        float next;
+        protected internal override void Update()
+        {
+            if (Time.TimeSinceStart < next) return;
+            next = Time.TimeSinceStart + 0.5f;
+            new SceneObject(Engine, "WebLine"); // never destroyed
+        }
+    }
+
+    public sealed class Hero : Behaviour, ISoakSubject
+    {
+        public string? State = "idle";
+        public Vector3 Pos = new(0, 10, 0);
+        public Vector3 Vel;
+        public bool IsAlive => !IsDestroyed;
+        public string? CurrentState => State;
+        public Vector3 Position => Pos;
+        public Vector3 Velocity => Vel;
+        public float WorldFloor => -50;
+        public float? LongestDuration(string state) => state == "land" ? 2f : null;
+    }
+
+    static InvariantMonitor Watch(Engine e, int seconds)
+    {
+        var monitor = new InvariantMonitor(e, 1);
+        for (int i = 0; i < seconds * 60; i++) e.RunFrame(1 / 60f);
+        return monitor;
+    }
+
+    [Fact]
+    public void AQuietSceneKeepsEveryRule()
+    {
+        using var e = new Engine();
+        new SceneObject(e, "hero").AddComponent<Hero>();
+        Assert.Equal(0, Watch(e, 200).FailureCount);
+    }
+
+    [Fact]
+    public void ALeakOfSceneObjectsIsCaught()
+    {
+        using var e = new Engine();
+        new SceneObject(e, "spawner").AddComponent<LeakyWebs>();
+        var m = Watch(e, 200);
+        Assert.Contains(m.Failures, f => f.Rule == "bounded scene objects");
+    }
+
+    public static TheoryData<string, Action<Hero>> BrokenHeroes => new()
+    {
+        { "finite hero motion", h => h.Vel = new Vector3(float.NaN, 0, 0) },
+        { "above the floor", h => h.Pos = new Vector3(0, -80, 0) },
+        { "states end", h => h.State = "land" },
+        { "a current state", h => h.State = null },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenHeroes))]
+    public void ABrokenHeroIsReportedWithItsFrameAndRecentTrace(string rule, Action<Hero> breakIt)
+    {
+        using var e = new Engine();
+        var hero = new SceneObject(e, "hero").AddComponent<Hero>();
+        var monitor = new InvariantMonitor(e, 4);
+        for (int i = 0; i < 60; i++) e.RunFrame(1 / 60f);
+        breakIt(hero);
+        for (int i = 0; i < 300; i++) e.RunFrame(1 / 60f);
+        var failure = Assert.Single(monitor.Failures);
+        Assert.Equal(rule, failure.Rule);
+        Assert.Equal(4, failure.Seed);
+        Assert.True(failure.Frame >= 60);
+        Assert.NotEmpty(failure.RecentTrace);
+    }
+
+    sealed class Thrower : Behaviour
+    {
+        protected internal override void Update()
+        {
+            if (Time.FrameCount == 30) throw new InvalidOperationException("boom");
+        }
+    }
+
+    [Fact]
+    public void AnExceptionAndANonFiniteTransformAreCaught()
+    {
+        using var e = new Engine();
+        new SceneObject(e, "t").AddComponent<Thrower>();
+        var monitor = new InvariantMonitor(e, 1);
+        for (int i = 0; i < 40; i++) e.RunFrame(1 / 60f);
+        new SceneObject(e, "lost").Transform.Position = new Vector3(0, float.PositiveInfinity, 0);
+        e.RunFrame(1 / 60f);
+        Assert.Equal(new[] { "no exception", "finite transforms" }, monitor.Failures.Select(f => f.Rule));
+    }
+}
