@@ -1,4 +1,5 @@
 using Tessar.Game.Content.Scenes;
+using Tessar.Game.Presentation;
 using Tessar.Platform;
 using Tessar.Platform.Scene;
 
@@ -7,8 +8,8 @@ namespace Tessar.Game.Content;
 /// <summary>Registers the game's scenes and templates with an engine.</summary>
 public static class GameContent
 {
-    public const int LoadingSceneIndex = 0;
-    public const int CitySceneIndex = 1;
+    public const int LoadingSceneIndex = SceneBuildIndex.Loading;
+    public const int CitySceneIndex = SceneBuildIndex.City;
 
     public static void Register(Engine engine)
     {

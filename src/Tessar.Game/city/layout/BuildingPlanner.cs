@@ -185,7 +185,6 @@ internal sealed class BuildingPlanner(CitySettings settings, StreetGrid grid, Ga
             _ => random.Chance(b.TowerCurtainChance) ? WindowStyle.Curtain : WindowStyle.Bands,
         };
         var walls = c switch { HeightClass.Low => palette.LowWalls, HeightClass.Mid => palette.MidWalls, _ => palette.TowerWalls };
-        var shape = style switch { WindowStyle.Punched => b.PunchedWindows, WindowStyle.Bands => b.BandWindows, _ => b.CurtainWindows };
         // A small shade shift per building keeps neighbours of one palette entry apart.
         Colour wall = LayoutMath.Shade(random.Pick(walls), random.Range(0.9f, 1.08f));
         return new Facade(
@@ -197,9 +196,6 @@ internal sealed class BuildingPlanner(CitySettings settings, StreetGrid grid, Ga
             Style: style,
             FloorHeight: floor,
             GroundFloorHeight: ground,
-            BaySpacing: shape.Bay.Sample(random),
-            WindowWidthShare: shape.WidthShare.Sample(random),
-            WindowHeightShare: shape.HeightShare.Sample(random),
             HasShopfront: random.Chance(b.ShopfrontChance.For(c)));
     }
 }

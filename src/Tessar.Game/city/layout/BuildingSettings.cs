@@ -46,9 +46,6 @@ public sealed record BuildingSettings
     public required float MinUpperSide { get; init; }
     /// <summary>Chance that a block stays one or two big lots instead of many small ones.</summary>
     public required DistrictChance WholeBlockChance { get; init; }
-    public required WindowShape PunchedWindows { get; init; }
-    public required WindowShape BandWindows { get; init; }
-    public required WindowShape CurtainWindows { get; init; }
     /// <summary>Mid-rises with window bands instead of punched windows; towers with glass curtains instead of bands.</summary>
     public required float MidBandChance { get; init; }
     public required float TowerCurtainChance { get; init; }

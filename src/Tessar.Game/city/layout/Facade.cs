@@ -3,8 +3,8 @@ using Tessar.Platform.Rendering;
 namespace Tessar.Game.City.Layout;
 
 /// <summary>
-/// How a building's walls look: colours, and the window grid the renderer draws on every face
-/// (storey height, bay width, and how much of a bay and a storey the window fills).
+/// How a building's walls look: its colours, its window style, its storey heights and whether its
+/// street storey is a glazed shop or lobby front.
 /// </summary>
 public sealed record Facade(
     Colour Wall,
@@ -15,7 +15,4 @@ public sealed record Facade(
     WindowStyle Style,
     float FloorHeight,
     float GroundFloorHeight,
-    float BaySpacing,
-    float WindowWidthShare,
-    float WindowHeightShare,
     bool HasShopfront);

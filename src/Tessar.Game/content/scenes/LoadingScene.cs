@@ -10,8 +10,15 @@ public static class LoadingScene
 {
     public static IEnumerable Build(Engine engine)
     {
+        BuildKeptServices(engine);
         var root = new SceneObject(engine, "Loading");
         root.AddComponent<CityHandover>();
         yield break;
+    }
+
+    /// <summary>The services that live for the whole run; each keeps its own object across scene loads.</summary>
+    static void BuildKeptServices(Engine engine)
+    {
+        new SceneObject(engine, "SceneLoader").AddComponent<SceneLoader>();
     }
 }
