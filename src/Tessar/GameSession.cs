@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Reflection;
 using Tessar.CommandLine;
+using Tessar.Game.City;
 using Tessar.Game.Content;
 using Tessar.Game.Content.TestScenes;
 using Tessar.Platform;
@@ -99,7 +100,12 @@ public sealed class GameSession : IDisposable
         Engine.Quit();
         trace?.Dispose();
         if (Bench != null)
+        {
             foreach (var line in Bench.Report()) Console.Out.WriteLine(line);
+            if (Engine.FindFirst<CityMap>() is { } city)
+                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"bench city-build layout {city.LayoutMilliseconds:0.0} objects {city.BuildMilliseconds:0.0} ms"));
+        }
         Engine.Dispose();
         Log.CloseFile();
     }

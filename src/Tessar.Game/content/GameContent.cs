@@ -1,5 +1,4 @@
 using Tessar.Game.Content.Scenes;
-using Tessar.Game.Presentation;
 using Tessar.Platform;
 using Tessar.Platform.Scene;
 
@@ -8,8 +7,8 @@ namespace Tessar.Game.Content;
 /// <summary>Registers the game's scenes and templates with an engine.</summary>
 public static class GameContent
 {
-    public const int LoadingSceneIndex = SceneBuildIndex.Loading;
-    public const int CitySceneIndex = SceneBuildIndex.City;
+    public const int LoadingSceneIndex = Presentation.SceneBuildIndex.Loading;
+    public const int CitySceneIndex = Presentation.SceneBuildIndex.City;
 
     public static void Register(Engine engine)
     {

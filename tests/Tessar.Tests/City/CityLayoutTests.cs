@@ -79,7 +79,7 @@ public class CityLayoutTests
         }
         for (int i = 0; i < all.Count; i++)
         for (int j = i + 1; j < all.Count; j++)
-            Assert.False(all[i].Footprint.Overlaps(all[j].Footprint), $"{all[i]} overlaps {all[j]}");
+            if (all[i].Footprint.Overlaps(all[j].Footprint)) Assert.Fail($"{all[i]} overlaps {all[j]}");
     }
 
     [Fact]
@@ -117,9 +117,9 @@ public class CityLayoutTests
     {
         var spacing = City.Settings.Streets.WaypointSpacing;
         Assert.Equal(City.Blocks.Count, City.SidewalkLoops.Count);
-        var obstacles = City.Props.Where(p => p.Base.Y < 1f).Select(p => p.Footprint.Inset(-0.3f)).ToList();
         foreach (var loop in City.SidewalkLoops)
         {
+            var obstacles = City.Props.Where(p => p.Base.Y < 1f && p.Footprint.Overlaps(loop.Block.Area)).Select(p => p.Footprint.Inset(-0.3f)).ToList();
             var pts = loop.Points;
             Assert.True(pts.Count >= 8);
             for (int i = 0; i < pts.Count; i++)
@@ -130,8 +130,8 @@ public class CityLayoutTests
                 for (float t = 0f; t <= 1f; t += 0.1f)
                 {
                     var s = Vector3.Lerp(a, b, t);
-                    Assert.True(loop.Block.IsOnSidewalk(s.X, s.Z), $"{loop.Block}: {s} is off the sidewalk");
-                    Assert.DoesNotContain(obstacles, o => o.Contains(s));
+                    if (!loop.Block.IsOnSidewalk(s.X, s.Z)) Assert.Fail($"{loop.Block}: {s} is off the sidewalk");
+                    if (obstacles.Any(o => o.Contains(s))) Assert.Fail($"{loop.Block}: a prop stands on the walk at {s}");
                 }
             }
         }

@@ -53,11 +53,12 @@ public class CitySceneTests
     {
         using var e = EngineInTheCity();
         var map = e.FindFirst<CityMap>()!;
+        var buildings = map.Transform.Find("Buildings")!;
         int boxes = 0;
         foreach (var building in map.Layout.Buildings)
         foreach (var (mass, index) in building.Masses.Select((m, i) => (m, i)))
         {
-            var o = e.AllObjects().First(x => x.Name == $"Building {building.Id}").Transform.Find($"Mass {index}")!.SceneObject;
+            var o = buildings.Find($"Building {building.Id}")!.Find($"Mass {index}")!.SceneObject;
             Assert.Equal("Climbable", o.LayerName);
             var walls = o.GetComponent<ZipEdges>()!;
             var roof = o.Transform.Find("Roof")!.SceneObject;
