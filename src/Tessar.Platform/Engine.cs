@@ -41,6 +41,8 @@ public sealed class Engine : IDisposable
     public InputDevices Input { get; } = new();
     public StoredSettings Settings { get; }
     public ApplicationServices App { get; } = new();
+    /// <summary>The outside services (analytics, ads, remote config, push, attribution, toast).</summary>
+    public Services.PlatformServices Services { get; }
     public GameRandom Random { get; }
     public Hosting.LaunchOptions Launch { get; } = new();
     /// <summary>Fields each line of the trace carries beyond frame and time.</summary>
@@ -74,6 +76,7 @@ public sealed class Engine : IDisposable
         Templates = new Templates(this);
         Settings = settings ?? StoredSettings.InMemory();
         Random = new GameRandom(seed);
+        Services = new Services.PlatformServices(this);
     }
 
     /// <summary>Runs one frame of the given real length.</summary>

@@ -1,4 +1,5 @@
 using Tessar.Game.Content.Scenes;
+using Tessar.Game.Content.Services;
 using Tessar.Platform;
 using Tessar.Platform.Scene;
 
@@ -14,5 +15,6 @@ public static class GameContent
     {
         engine.Scenes.Register(new SceneDefinition(LoadingSceneIndex, "Loading", LoadingScene.Build));
         engine.Scenes.Register(new SceneDefinition(CitySceneIndex, "City", CityScene.Build));
+        AdsTestScene.Register();
     }
 }

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tessar.Audio;
 using Tessar.Platform.Diagnostics;
 using Tessar.Rendering;
+using Tessar.Services;
 using Tessar.Ui;
 
 namespace Tessar.Hosting;
@@ -19,6 +20,7 @@ public sealed class WindowHost : IDisposable
     readonly SceneRenderer scene;
     readonly UiRenderer ui;
     readonly AudioOutput audio;
+    readonly HouseAdRenderer houseAds;
     bool focused = true;
 
     public WindowHost(GameSession session)
@@ -35,6 +37,7 @@ public sealed class WindowHost : IDisposable
         scene = new SceneRenderer(engine);
         ui = new UiRenderer(engine);
         audio = new AudioOutput(engine);
+        houseAds = new HouseAdRenderer(engine);
     }
 
     public void Run()
@@ -72,6 +75,7 @@ public sealed class WindowHost : IDisposable
         Raylib.ClearBackground(Color.Black);
         scene.Draw();
         ui.Draw();
+        houseAds.Draw();
         Rlgl.DrawRenderBatchActive();
         double cost = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (lastFrame && session.Options.Screenshot is { } path) SaveScreenshot(path);
@@ -111,6 +115,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        houseAds.Dispose();
         audio.Dispose();
         ui.Dispose();
         scene.Dispose();

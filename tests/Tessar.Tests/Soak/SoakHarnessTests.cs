@@ -58,7 +58,6 @@ public class SoakHarnessTests
         public string? State = "idle";
         public Vector3 Pos = new(0, 10, 0);
         public Vector3 Vel;
-        public bool IsAlive => !IsDestroyed;
         public string? CurrentState => State;
         public Vector3 Position => Pos;
         public Vector3 Velocity => Vel;

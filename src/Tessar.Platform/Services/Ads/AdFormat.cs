@@ -1,0 +1,8 @@
+namespace Tessar.Platform.Services.Ads;
+
+public enum AdFormat
+{
+    Interstitial,
+    Rewarded,
+    Banner,
+}

@@ -1,0 +1,7 @@
+namespace Tessar.Platform.Services.Ads;
+
+public enum BannerPosition
+{
+    TopCenter,
+    BottomCenter,
+}
