@@ -1,4 +1,5 @@
 using System.Collections;
+using Tessar.Game.Content.Services;
 using Tessar.Game.Presentation;
 using Tessar.Platform;
 using Tessar.Platform.Scene;
@@ -16,9 +17,10 @@ public static class LoadingScene
         yield break;
     }
 
-    /// <summary>The services that live for the whole run; each keeps its own object across scene loads.</summary>
+    /// <summary>The objects that live for the whole run; each keeps itself across scene loads.</summary>
     static void BuildKeptServices(Engine engine)
     {
         new SceneObject(engine, "SceneLoader").AddComponent<SceneLoader>();
+        ServicesContent.CreatePersistentServices(engine);
     }
 }
