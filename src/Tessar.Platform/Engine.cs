@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tessar.Platform.Application;
+using Tessar.Platform.Audio;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Input;
 using Tessar.Platform.Math;
@@ -7,14 +8,16 @@ using Tessar.Platform.Routines;
 using Tessar.Platform.Scene;
 using Tessar.Platform.Settings;
 using Tessar.Platform.Timing;
+using Tessar.Platform.UI;
 
 namespace Tessar.Platform;
 
 /// <summary>
 /// The runtime the game stands on: scene objects and their components, the clocks, the physics
-/// step, delayed calls and routines, input, stored settings. One frame at a time, on one thread:
-/// input, physics steps (physics updates, simulation, contacts), updates (Start first), delayed calls
-/// and routines, late updates; then removals, scene loads and the settings write.
+/// step, delayed calls and routines, input, widgets, audio, stored settings. One frame at a time, on
+/// one thread: input and the widgets' pointer events, physics steps (physics updates, simulation,
+/// contacts), updates (Start first), delayed calls and routines, late updates; then removals, scene
+/// loads and the settings write.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -39,6 +42,10 @@ public sealed class Engine : IDisposable
     public Templates Templates { get; }
     public Layers Layers { get; } = new();
     public InputDevices Input { get; } = new();
+    /// <summary>Canvases, pointer routing, markers, floating numbers and the toast line.</summary>
+    public UISystem UI { get; }
+    /// <summary>Audio sources, clips, the listener volume and haptics.</summary>
+    public AudioSystem Audio { get; }
     public StoredSettings Settings { get; }
     public ApplicationServices App { get; } = new();
     /// <summary>The outside services (analytics, ads, remote config, push, attribution, toast).</summary>
@@ -76,6 +83,8 @@ public sealed class Engine : IDisposable
         Templates = new Templates(this);
         Settings = settings ?? StoredSettings.InMemory();
         Random = new GameRandom(seed);
+        UI = new UISystem(this);
+        Audio = new AudioSystem(this);
         Services = new Services.PlatformServices(this);
     }
 
@@ -102,6 +111,7 @@ public sealed class Engine : IDisposable
 
         FrameStarting?.Invoke();
         Input.BeginFrame();
+        UI.RouteInput();
 
         long t0 = Stopwatch.GetTimestamp();
         RunStarts();

@@ -3,6 +3,7 @@ using Tessar.Platform.Services.Analytics;
 using Tessar.Platform.Services.Attribution;
 using Tessar.Platform.Services.Push;
 using Tessar.Platform.Services.RemoteConfig;
+using Tessar.Platform.UI;
 
 namespace Tessar.Platform.Services;
 
@@ -38,7 +39,8 @@ public sealed class PlatformServices
     public RemoteConfigService RemoteConfig { get; }
     public AdMediationSdk Ads { get; }
     public PushMessagingService Push { get; }
-    public SystemToast Toast { get; } = new();
+    /// <summary>The system toast, drawn by the widgets' toast line.</summary>
+    public ToastLine Toast => engine.UI.Toast;
 
     /// <summary>What the dependency check answers; set another status to play a launch without the services.</summary>
     public DependencyStatus Availability { get; set; } = DependencyStatus.Available;
@@ -69,6 +71,7 @@ public sealed class PlatformServices
             float v = float.IsFinite(value) ? System.Math.Clamp(value, 0f, 1f) : 1f;
             if (v == gameAudioVolume) return;
             gameAudioVolume = v;
+            engine.Audio.ListenerVolume = v;
             GameAudioVolumeChanged?.Invoke(v);
         }
     }
@@ -84,7 +87,6 @@ public sealed class PlatformServices
     {
         double now = engine.Time.RealtimeSinceStartup;
         float dt = engine.Time.UnscaledDeltaTime;
-        Toast.Tick(dt);
         Ads.Tick(dt, engine.Input);
         Push.Tick(now);
         dispatcher.Run(now);

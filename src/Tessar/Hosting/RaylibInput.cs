@@ -10,6 +10,12 @@ namespace Tessar.Hosting;
 /// <summary>Reads Raylib's keyboard, mouse and gamepad into the engine's input devices once a frame.</summary>
 public sealed class RaylibInput(InputDevices devices)
 {
+    // The window forwards only what changed, so a script's key or button held through the same
+    // devices is not released by the next read of an untouched keyboard.
+    readonly bool[] keyWas = new bool[keys.Length];
+    readonly bool[] mouseWas = new bool[3];
+    readonly bool[] padWas = new bool[buttons.Length];
+
     static readonly (Key key, KeyboardKey raylib)[] keys = BuildKeyTable();
 
     static readonly (PadButton button, Raylib_cs.GamepadButton raylib)[] buttons =
@@ -47,21 +53,38 @@ public sealed class RaylibInput(InputDevices devices)
 
     public void Poll()
     {
-        foreach (var (key, rk) in keys) devices.Keyboard.SetKey(key, Raylib.IsKeyDown(rk));
+        for (int i = 0; i < keys.Length; i++)
+        {
+            bool down = Raylib.IsKeyDown(keys[i].raylib);
+            if (down != keyWas[i]) devices.Keyboard.SetKey(keys[i].key, down);
+            keyWas[i] = down;
+        }
 
         var mouse = devices.Mouse;
-        if (mouse.Captured) mouse.MoveBy(Raylib.GetMouseDelta());
-        else mouse.MoveTo(Raylib.GetMousePosition());
-        mouse.SetButton(Platform.Input.MouseButton.Left, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Left));
-        mouse.SetButton(Platform.Input.MouseButton.Right, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Right));
-        mouse.SetButton(Platform.Input.MouseButton.Middle, Raylib.IsMouseButtonDown(Raylib_cs.MouseButton.Middle));
+        var delta = Raylib.GetMouseDelta();
+        if (delta != Vector2.Zero)
+        {
+            if (mouse.Captured) mouse.MoveBy(delta);
+            else mouse.MoveTo(Raylib.GetMousePosition());
+        }
+        for (int i = 0; i < 3; i++)
+        {
+            bool down = Raylib.IsMouseButtonDown((Raylib_cs.MouseButton)i);
+            if (down != mouseWas[i]) mouse.SetButton((Platform.Input.MouseButton)i, down);
+            mouseWas[i] = down;
+        }
         float wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0f) mouse.Scroll(wheel);
 
         var pad = devices.Gamepad;
         pad.Connected = Raylib.IsGamepadAvailable(0);
         if (!pad.Connected) return;
-        foreach (var (button, rb) in buttons) pad.SetButton(button, Raylib.IsGamepadButtonDown(0, rb));
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            bool down = Raylib.IsGamepadButtonDown(0, buttons[i].raylib);
+            if (down != padWas[i]) pad.SetButton(buttons[i].button, down);
+            padWas[i] = down;
+        }
         // Raylib's sticks point y down; ours point y up.
         pad.SetAxis(PadAxis.LeftX, Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftX));
         pad.SetAxis(PadAxis.LeftY, -Raylib.GetGamepadAxisMovement(0, Raylib_cs.GamepadAxis.LeftY));

@@ -1,13 +1,119 @@
+using System.Numerics;
+using Raylib_cs;
 using Tessar.Platform;
+using Tessar.Platform.Rendering;
+using Tessar.Platform.UI;
+using Image = Tessar.Platform.UI.Image;
 
 namespace Tessar.Ui;
 
-/// <summary>Draws the screen-space widgets over the 3D world.</summary>
+/// <summary>
+/// Draws everything 2D over the 3D world, in this order: the off-screen markers and floating
+/// numbers (under the HUD), the canvases' widgets, then the toast line on top.
+/// </summary>
 public sealed class UiRenderer(Engine engine) : IDisposable
 {
+    static readonly Colour Shade = new(0.03f, 0.05f, 0.1f, 0.75f);
+    static readonly Colour ToastBackground = new(0.05f, 0.07f, 0.12f, 0.85f);
+
+    readonly UiPainter painter = new();
+    readonly List<UIDrawItem> items = new();
+
     public Engine Engine { get; } = engine;
 
-    public void Draw() { }
+    public void Draw()
+    {
+        var screen = Engine.Input.Screen;
+        float scale = Canvas.FitScale(screen, Canvas.DefaultReference);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
 
-    public void Dispose() { }
+        foreach (var marker in Engine.UI.Markers) DrawMarker(marker, scale);
+        foreach (var number in Engine.UI.FloatingNumbers.Live) DrawNumber(number, scale);
+        DrawWidgets(new ScreenRect(0f, 0f, screen.Width, screen.Height));
+        DrawToast(screen, scale);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void DrawWidgets(ScreenRect whole)
+    {
+        items.Clear();
+        Engine.UI.CollectDrawList(items);
+        ScreenRect? clip = null;
+        foreach (var item in items)
+        {
+            bool clipped = item.Clip != whole;
+            if (clipped ? clip != item.Clip : clip != null)
+            {
+                if (clip != null) Raylib.EndScissorMode();
+                clip = clipped ? item.Clip : null;
+                if (clip is { } c) Raylib.BeginScissorMode((int)c.X, (int)c.Y, (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
+            }
+            switch (item.Graphic)
+            {
+                case Image image: painter.Image(image, item.Rect, item.Colour); break;
+                case Text text: painter.Text(text, item.Rect, text.FontSize * item.PixelScale, item.Colour); break;
+            }
+        }
+        if (clip != null) Raylib.EndScissorMode();
+    }
+
+    void DrawMarker(OffScreenMarker marker, float scale)
+    {
+        var place = marker.Placement;
+        if (!place.Visible) return;
+        string distance = marker.ShowDistance ? $"{MathF.Round(place.Distance):0} m" : "";
+        if (place.OnScreen)
+        {
+            var size = new Vector2(36f * scale);
+            var pinCentre = place.Position - new Vector2(0f, size.Y * 0.5f);
+            painter.Sprite(OverlaySprites.Pin, pinCentre + new Vector2(0f, 2f * scale), size, Shade.WithAlpha(0.45f));
+            painter.Sprite(OverlaySprites.Pin, pinCentre, size, marker.Colour);
+            if (distance.Length > 0) Label(distance, pinCentre - new Vector2(0f, size.Y * 0.75f), 15f * scale);
+            return;
+        }
+        float radius = 26f * scale;
+        var angle = place.ArrowDegrees * MathF.PI / 180f;
+        var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        painter.Sprite(OverlaySprites.Disc, place.Position, new Vector2(radius * 2f), Shade);
+        painter.Sprite(OverlaySprites.Ring, place.Position, new Vector2(radius * 2f), marker.Colour);
+        painter.Sprite(OverlaySprites.Arrow, place.Position + dir * (radius + 9f * scale), new Vector2(20f * scale), marker.Colour, place.ArrowDegrees);
+        if (distance.Length > 0) Label(distance, place.Position, 13f * scale);
+    }
+
+    void Label(string text, Vector2 centre, float pixels) =>
+        painter.Text(text, new ScreenRect(centre.X - 100f, centre.Y - pixels, 200f, pixels * 2f), pixels, FontStyle.Bold,
+            HorizontalAlignment.Center, VerticalAlignment.Middle, false, Colour.White, Shade);
+
+    void DrawNumber(FloatingNumber n, float scale)
+    {
+        if (!n.OnScreen) return;
+        float pixels = n.Style.FontSize * scale * n.Scale;
+        var rect = new ScreenRect(n.ScreenPosition.X - 200f, n.ScreenPosition.Y - pixels, 400f, pixels * 2f);
+        var colour = n.Style.Colour.WithAlpha(n.Style.Colour.A * n.Alpha);
+        var outline = new Colour(0.02f, 0.02f, 0.05f, 0.85f * n.Alpha);
+        float o = MathF.Max(1f, pixels * 0.05f);
+        foreach (var d in new[] { new Vector2(-o, 0f), new Vector2(o, 0f), new Vector2(0f, -o), new Vector2(0f, o) })
+            painter.Text(n.Text, new ScreenRect(rect.X + d.X, rect.Y + d.Y, rect.Width, rect.Height), pixels, n.Style.FontStyle,
+                HorizontalAlignment.Center, VerticalAlignment.Middle, false, outline, Colour.Clear);
+        painter.Text(n.Text, rect, pixels, n.Style.FontStyle, HorizontalAlignment.Center, VerticalAlignment.Middle, false, colour, Colour.Clear);
+    }
+
+    void DrawToast(Platform.Input.Screen screen, float scale)
+    {
+        var toast = Engine.UI.Toast;
+        if (toast.Text is not { } message) return;
+        float alpha = toast.Alpha;
+        float pixels = 20f * scale;
+        var size = painter.Measure(message, pixels, FontStyle.Regular);
+        var pill = new Vector2(size.X + 48f * scale, 46f * scale);
+        var centre = new Vector2(screen.Width * 0.5f, screen.Height - 60f * scale);
+        painter.Sprite(OverlaySprites.Pill, centre, pill, ToastBackground.WithAlpha(ToastBackground.A * alpha));
+        painter.Text(message, new ScreenRect(centre.X - pill.X * 0.5f, centre.Y - pill.Y * 0.5f, pill.X, pill.Y), pixels, FontStyle.Regular,
+            HorizontalAlignment.Center, VerticalAlignment.Middle, false, Colour.White.WithAlpha(alpha), Colour.Clear);
+    }
+
+    public void Dispose() => painter.Dispose();
 }

@@ -1,0 +1,42 @@
+using Tessar.Platform.Input;
+using Tessar.Platform.UI;
+
+namespace Tessar.Game.Content.UI;
+
+/// <summary>
+/// Keyboard, mouse and pad for the on-screen controls, laid out the way desktop action games are
+/// played: W A S D to move with the left hand on the action keys, the mouse (right button held)
+/// to look; on a pad the left stick moves, the right stick looks, triggers swing and zip, the face
+/// buttons jump, attack, dodge and slam.
+/// </summary>
+public static class HudBindings
+{
+    static ControlBinding Bind(string control, Key key, GamepadButton pad, string keyHint, string padHint) =>
+        new(control, new[] { key }, new[] { pad }, keyHint, padHint);
+
+    public static readonly DeviceBindings Default = new()
+    {
+        Buttons = new[]
+        {
+            Bind("jump", Key.Space, GamepadButton.South, "Space", "A"),
+            Bind("swing", Key.LeftShift, GamepadButton.RightTrigger, "Shift", "RT"),
+            Bind("zip", Key.E, GamepadButton.LeftTrigger, "E", "LT"),
+            Bind("attack", Key.F, GamepadButton.West, "F", "X"),
+            Bind("dodge", Key.Q, GamepadButton.East, "Q", "B"),
+            Bind("special", Key.R, GamepadButton.North, "R", "Y"),
+            Bind("ultimate", Key.X, GamepadButton.RightShoulder, "X", "RB"),
+            Bind("gadget", Key.G, GamepadButton.LeftShoulder, "G", "LB"),
+            Bind("focus", Key.LeftControl, GamepadButton.LeftStick, "Ctrl", "LS"),
+        },
+        MoveUp = new[] { Key.W, Key.Up },
+        MoveDown = new[] { Key.S, Key.Down },
+        MoveLeft = new[] { Key.A, Key.Left },
+        MoveRight = new[] { Key.D, Key.Right },
+        MoveKeyHint = "WASD",
+        MovePadHint = "L-stick",
+        MouseLookScale = 1f,
+        MouseLookButton = MouseButton.Right,
+        PadLookSpeed = 900f,
+        PadDeadZone = 0.15f,
+    };
+}

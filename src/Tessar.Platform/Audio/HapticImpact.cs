@@ -1,0 +1,4 @@
+namespace Tessar.Platform.Audio;
+
+/// <summary>The strengths of a single haptic knock.</summary>
+public enum HapticImpact { Light, Medium, Heavy }

@@ -1,0 +1,3 @@
+namespace Tessar.Platform.UI;
+
+public enum VerticalAlignment { Top, Middle, Bottom }
