@@ -6,14 +6,16 @@ using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Content.Scenes;
 
-/// <summary>The first scene: it starts the city loading in the background and hands over to it.</summary>
+/// <summary>
+/// The first scene: the objects that live for the whole run, and the loading screen, which loads
+/// the city in the background and hands over to it.
+/// </summary>
 public static class LoadingScene
 {
     public static IEnumerable Build(Engine engine)
     {
         BuildKeptServices(engine);
-        var root = new SceneObject(engine, "Loading");
-        root.AddComponent<CityHandover>();
+        LoadingScreen.Build(engine);
         yield break;
     }
 
