@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tessar.Platform.Animation;
 using Tessar.Platform.Application;
 using Tessar.Platform.Audio;
 using Tessar.Platform.Diagnostics;
@@ -14,10 +15,10 @@ namespace Tessar.Platform;
 
 /// <summary>
 /// The runtime the game stands on: scene objects and their components, the clocks, the physics
-/// step, delayed calls and routines, input, widgets, audio, stored settings. One frame at a time, on
-/// one thread: input and the widgets' pointer events, physics steps (physics updates, simulation,
-/// contacts), updates (Start first), delayed calls and routines, late updates; then removals, scene
-/// loads and the settings write.
+/// step, delayed calls and routines, animation, input, widgets, audio, stored settings. One frame at
+/// a time, on one thread: input and the widgets' pointer events, physics steps (physics updates,
+/// simulation, contacts), updates (Start first), delayed calls and routines, animation (mixers, clip
+/// events), late updates; then removals, scene loads and the settings write.
 /// </summary>
 public sealed class Engine : IDisposable
 {
@@ -54,6 +55,7 @@ public sealed class Engine : IDisposable
     public Hosting.LaunchOptions Launch { get; } = new();
     /// <summary>Fields each line of the trace carries beyond frame and time.</summary>
     public List<Hosting.ITraceFieldSource> TraceSources { get; } = new();
+    internal AnimationPass Animation { get; } = new();
     /// <summary>Set by the physics layer; without it physics steps only run the physics updates.</summary>
     public ISimulationStep? Physics { get; set; }
 
@@ -77,7 +79,7 @@ public sealed class Engine : IDisposable
     public Engine(StoredSettings? settings = null, int seed = 0)
     {
         Current = this;
-        Routines = new RoutineScheduler(Time);
+        Routines = new RoutineScheduler(Time, () => InFrame);
         Tweens = new Tweens.TweenRunner(Time);
         Scenes = new Scenes(this);
         Templates = new Templates(this);
@@ -123,6 +125,7 @@ public sealed class Engine : IDisposable
         Scenes.StepBackgroundLoad(8.0);
         Routines.RunFrame();
         Tweens.RunFrame();
+        Animation.RunFrame(this);
         RunTimedDestroys();
         long t2 = Stopwatch.GetTimestamp();
 

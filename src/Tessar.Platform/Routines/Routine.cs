@@ -9,6 +9,8 @@ public sealed class Routine
     internal readonly Stack<IEnumerator> Stack = new();
     internal object? Waiting;
     internal float WaitUntilTime;
+    /// <summary>A yield of null resumes in the first frame whose count is above this.</summary>
+    internal int ResumeAfterFrame;
 
     public Behaviour Owner { get; }
     public bool IsRunning { get; internal set; } = true;

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Reflection;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Scene;
 using Tessar.Platform.Timing;
@@ -19,22 +18,25 @@ public sealed class RoutineScheduler
         public bool Cancelled;
     }
 
-    static readonly Dictionary<(Type, string), MethodInfo?> methodCache = new();
-
     readonly GameTime time;
+    readonly Func<bool> inFrame;
     readonly List<DelayedCall> calls = new();
     readonly List<Routine> routines = new();
     readonly List<Routine> scratch = new();
     readonly List<DelayedCall> dueScratch = new();
 
-    internal RoutineScheduler(GameTime time) => this.time = time;
+    internal RoutineScheduler(GameTime time, Func<bool> inFrame)
+    {
+        this.time = time;
+        this.inFrame = inFrame;
+    }
 
     public int ActiveRoutineCount => routines.Count;
     public int PendingCallCount => calls.Count;
 
     internal void Invoke(Behaviour owner, string name, float delay, float repeat)
     {
-        var method = FindMethod(owner.GetType(), name);
+        var method = OperationLookup.Find(owner.GetType(), name);
         if (method == null)
         {
             Log.Error($"Delayed call '{name}' does not exist on {owner.GetType().Name} ('{owner.Name}').");
@@ -48,21 +50,6 @@ public sealed class RoutineScheduler
             Due = time.TimeSinceStart + MathF.Max(0f, delay),
             Repeat = repeat > 0 ? repeat : -1,
         });
-    }
-
-    static MethodInfo? FindMethod(Type type, string name)
-    {
-        lock (methodCache)
-        {
-            if (methodCache.TryGetValue((type, name), out var cached)) return cached;
-            MethodInfo? found = null;
-            for (var t = type; t != null && found == null; t = t.BaseType)
-                found = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
-                    null, Type.EmptyTypes, null);
-            if (found != null && found.ReturnType != typeof(void)) found = null;
-            methodCache[(type, name)] = found;
-            return found;
-        }
     }
 
     internal void CancelInvoke(Behaviour owner, string? name)
@@ -149,7 +136,7 @@ public sealed class RoutineScheduler
 
     bool IsWaitOver(Routine r) => r.Waiting switch
     {
-        null => true,
+        null => time.FrameCount > r.ResumeAfterFrame,
         WaitForSeconds => time.TimeSinceStart >= r.WaitUntilTime,
         WaitForRealSeconds => time.RealtimeSinceStartup >= r.WaitUntilTime,
         WaitUntil w => w.Condition(),
@@ -187,6 +174,10 @@ public sealed class RoutineScheduler
                     break;
                 case WaitUntil w when w.Condition():
                     continue;
+                case null:
+                    // Next frame: a yield made during a frame skips the rest of that frame.
+                    r.ResumeAfterFrame = inFrame() ? time.FrameCount : time.FrameCount - 1;
+                    break;
             }
             r.Waiting = yielded;
             return;

@@ -27,6 +27,25 @@ public class RoutineTests
             RealDoneAt = Time.RealtimeSinceStartup;
         }
 
+        public readonly List<int> FramesResumed = new();
+
+        public IEnumerator NextFrames()
+        {
+            yield return null;
+            FramesResumed.Add(Time.FrameCount);
+            yield return null;
+            FramesResumed.Add(Time.FrameCount);
+        }
+
+        public bool StartInUpdate;
+
+        protected internal override void Update()
+        {
+            if (!StartInUpdate) return;
+            StartInUpdate = false;
+            StartRoutine(NextFrames());
+        }
+
         public IEnumerator EveryPhysicsStep()
         {
             while (true)
@@ -76,6 +95,21 @@ public class RoutineTests
         Frames(e, 40);
         Assert.True(t.ScaledDoneAt > 1.4f);
         Assert.Equal(1, t.Released);
+    }
+
+    [Theory]
+    [InlineData(true, new[] { 3, 4 })]
+    [InlineData(false, new[] { 2, 3 })]
+    public void AYieldOfNullResumesInTheNextFrame(bool startedInUpdate, int[] framesResumed)
+    {
+        using var e = new Engine();
+        var t = new SceneObject(e, "t").AddComponent<Timed>();
+        Frames(e, 2);
+        // Started in the third frame's update, or between the second and third frame.
+        if (startedInUpdate) t.StartInUpdate = true;
+        else t.StartRoutine(t.NextFrames());
+        Frames(e, 4);
+        Assert.Equal(framesResumed, t.FramesResumed);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Tessar.Game.Content.Animation;
 using Tessar.Platform;
 
 namespace Tessar.Game.Content.TestScenes;
@@ -9,6 +10,8 @@ public static class TestScenes
     {
         // Nothing at all: the frame loop's own cost.
         ["empty"] = _ => { },
+        // The hero held in a dozen traversal clips side by side.
+        [ContactSheetScene.Name] = ContactSheetScene.Build,
     };
 
     public static void Register(string name, Action<Engine> build) => builders[name] = build;
