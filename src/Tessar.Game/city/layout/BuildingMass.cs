@@ -10,8 +10,4 @@ public readonly record struct BuildingMass(PlanRect Footprint, float Base, float
     public Vector3 Max => new(Footprint.MaxX, Top, Footprint.MaxZ);
     public Vector3 Centre => (Min + Max) * 0.5f;
     public Vector3 Size => Max - Min;
-
-    /// <summary>Whether a point is inside the box, more than the margin away from every face.</summary>
-    public bool ContainsStrictly(Vector3 p, float margin) =>
-        Footprint.ContainsWithMargin(p.X, p.Z, margin) && p.Y > Base + margin && p.Y < Top - margin;
 }

@@ -69,7 +69,7 @@ internal sealed class RoofDresser(CitySettings settings, GameRandom random, Prop
         {
             float side = r.StairHousingSide.Sample(random);
             var size = new Vector3(side, r.StairHousingHeight.Sample(random), side * random.Range(1f, 1.4f));
-            var housing = placer.TryPlace(PropKind.StairHousing, area, y, size, random.Chance(0.5f) ? 0f : 90f, palette.StairHousing, blocked, settings.Roofs.PropSpacing);
+            var housing = placer.TryPlace(PropKind.StairHousing, area, y, size, random.Chance(0.5f) ? 0f : 90f, palette.StairHousing, blocked, r.PropSpacing);
             if (housing != null) AddTopPoint(housing, building);
         }
         if (random.Chance(r.WaterTankChance.For(c)))

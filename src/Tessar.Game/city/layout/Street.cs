@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Tessar.Game.City.Layout;
 
 /// <summary>
@@ -16,14 +14,10 @@ public sealed class Street(int line, StreetDirection direction, PlanRect surface
     public float LaneWidth { get; } = laneWidth;
     public float MedianWidth { get; } = medianWidth;
 
-    public int LanesEachWay => IsAvenue ? 2 : 1;
     public float Width => Direction == StreetDirection.NorthSouth ? Surface.Width : Surface.Depth;
 
     /// <summary>The position of the centre line across the street (x for north-south, z for east-west).</summary>
     public float Centre => Direction == StreetDirection.NorthSouth ? Surface.Centre.X : Surface.Centre.Y;
-
-    /// <summary>Unit direction of travel along the street.</summary>
-    public Vector3 Along => Direction == StreetDirection.NorthSouth ? Vector3.UnitZ : Vector3.UnitX;
 
     /// <summary>How far the right-hand lane nearest the middle is from the centre line.</summary>
     public float InnerLaneOffset => IsAvenue ? MedianWidth * 0.5f + LaneWidth * 0.5f : LaneWidth * 0.5f;
