@@ -5,6 +5,7 @@ using Tessar.Platform.Audio;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Input;
 using Tessar.Platform.Math;
+using Tessar.Platform.Physics;
 using Tessar.Platform.Routines;
 using Tessar.Platform.Scene;
 using Tessar.Platform.Settings;
@@ -27,12 +28,14 @@ public sealed class Engine : IDisposable
 
     const int MaxPhysicsStepsPerFrame = 8;
 
-    readonly List<Behaviour> active = new();
+    readonly CallbackList active = new(1);
+    readonly CallbackList updates = new(2);
+    readonly CallbackList physicsUpdates = new(4);
+    readonly CallbackList lateUpdates = new(8);
     readonly List<Behaviour> startQueue = new();
     readonly List<SceneObject> destroyQueue = new();
     readonly List<Component> componentDestroyQueue = new();
     readonly List<(SceneObject obj, float due)> timedDestroys = new();
-    bool activeListDirty;
     float physicsAccumulator;
     int objectCount;
 
@@ -56,8 +59,8 @@ public sealed class Engine : IDisposable
     /// <summary>Fields each line of the trace carries beyond frame and time.</summary>
     public List<Hosting.ITraceFieldSource> TraceSources { get; } = new();
     internal AnimationPass Animation { get; } = new();
-    /// <summary>Set by the physics layer; without it physics steps only run the physics updates.</summary>
-    public ISimulationStep? Physics { get; set; }
+    /// <summary>Rigid bodies, colliders, joints, casts and overlaps; stepped after the physics updates.</summary>
+    public PhysicsWorld Physics { get; }
 
     public bool InFrame { get; private set; }
     public bool IsPaused { get; private set; }
@@ -88,6 +91,7 @@ public sealed class Engine : IDisposable
         UI = new UISystem(this);
         Audio = new AudioSystem(this);
         Services = new Services.PlatformServices(this);
+        Physics = new PhysicsWorld(this);
     }
 
     /// <summary>Runs one frame of the given real length.</summary>
@@ -121,7 +125,7 @@ public sealed class Engine : IDisposable
         long t1 = Stopwatch.GetTimestamp();
 
         RunStarts();
-        Dispatch(static b => b.Update(), "Update", requireStarted: true);
+        Dispatch(updates, static b => b.Update(), "Update");
         Scenes.StepBackgroundLoad(8.0);
         Routines.RunFrame();
         Tweens.RunFrame();
@@ -129,7 +133,7 @@ public sealed class Engine : IDisposable
         RunTimedDestroys();
         long t2 = Stopwatch.GetTimestamp();
 
-        Dispatch(static b => b.LateUpdate(), "LateUpdate", requireStarted: true);
+        Dispatch(lateUpdates, static b => b.LateUpdate(), "LateUpdate");
         long t3 = Stopwatch.GetTimestamp();
 
         FrameEnded?.Invoke();
@@ -156,9 +160,9 @@ public sealed class Engine : IDisposable
             Time.FixedTime += step;
             Time.InPhysicsStep = true;
             Time.DeltaTime = step;
-            Dispatch(static b => b.PhysicsUpdate(), "PhysicsUpdate", requireStarted: true);
+            Dispatch(physicsUpdates, static b => b.PhysicsUpdate(), "PhysicsUpdate");
             Tweens.RunPhysicsStep(step);
-            try { Physics?.Step(step); }
+            try { Physics.Step(step); }
             catch (Exception e) { Report(e, "physics step"); }
             Time.InPhysicsStep = false;
             Time.DeltaTime = frameDelta;
@@ -168,6 +172,7 @@ public sealed class Engine : IDisposable
         if (steps == MaxPhysicsStepsPerFrame) physicsAccumulator = MathF.Min(physicsAccumulator, step);
         if (physicsAccumulator < 0f) physicsAccumulator = 0f;
         Time.PhysicsInterpolation = MathX.Clamp01(physicsAccumulator / step);
+        Physics.Interpolate(Time.PhysicsInterpolation);
     }
 
     void RunStarts()
@@ -186,31 +191,23 @@ public sealed class Engine : IDisposable
         startQueue.Clear();
     }
 
-    void Dispatch(Action<Behaviour> call, string phase, bool requireStarted)
+    void Dispatch(CallbackList list, Action<Behaviour> call, string phase)
     {
-        CompactActive();
-        int count = active.Count;
+        list.Compact();
+        int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = active[i];
-            if (!b.EnabledCalled || (requireStarted && !b.StartCalled)) continue;
+            var b = list[i];
+            if (!b.EnabledCalled || !b.StartCalled) continue;
             try { call(b); }
             catch (Exception e) { Report(e, $"{phase} of {b.GetType().Name} on '{b.Name}'"); }
         }
     }
 
-    void CompactActive()
-    {
-        if (!activeListDirty) return;
-        active.RemoveAll(b => !b.EnabledCalled);
-        activeListDirty = false;
-    }
-
     /// <summary>Calls a callback on every enabled behaviour (application pause, focus, quit).</summary>
     public void Broadcast(Action<Behaviour> call, string what)
     {
-        CompactActive();
-        foreach (var b in active.ToArray())
+        foreach (var b in active.Snapshot())
         {
             if (!b.EnabledCalled) continue;
             try { call(b); }
@@ -287,6 +284,10 @@ public sealed class Engine : IDisposable
         if (b.EnabledCalled) return;
         b.EnabledCalled = true;
         active.Add(b);
+        var callbacks = BehaviourCallbackCache.Of(b.GetType());
+        if ((callbacks & BehaviourCallbacks.Update) != 0) updates.Add(b);
+        if ((callbacks & BehaviourCallbacks.PhysicsUpdate) != 0) physicsUpdates.Add(b);
+        if ((callbacks & BehaviourCallbacks.LateUpdate) != 0) lateUpdates.Add(b);
         if (!b.StartCalled && !b.InStartQueue)
         {
             b.InStartQueue = true;
@@ -300,7 +301,10 @@ public sealed class Engine : IDisposable
     {
         if (!b.EnabledCalled) return;
         b.EnabledCalled = false;
-        activeListDirty = true;
+        active.MarkDirty();
+        updates.MarkDirty();
+        physicsUpdates.MarkDirty();
+        lateUpdates.MarkDirty();
         try { b.OnDisable(); }
         catch (Exception e) { Report(e, $"OnDisable of {b.GetType().Name} on '{b.Name}'"); }
     }
@@ -452,6 +456,7 @@ public sealed class Engine : IDisposable
         if (IsDisposed) return;
         foreach (var scene in new[] { Scenes.Active, Scenes.Kept })
             foreach (var root in scene.RootObjects.ToArray()) DestroyImmediate(root);
+        Physics.Dispose();
         IsDisposed = true;
     }
 }

@@ -25,6 +25,13 @@ public static class Program
         }
         if (options.KillTestRounds is { } rounds) return new KillTest(rounds, options.Seed ?? Environment.TickCount & 0xffff).Run();
 
+        if (options.Bench && options.Scene == "physics")
+        {
+            // The physics stress scene: 2,000 static boxes, 50 bodies, 500 rays and 100 sphere casts a step.
+            foreach (var line in Platform.Physics.PhysicsBenchmark.Run(seed: options.Seed ?? 1)) Console.Out.WriteLine(line);
+            return 0;
+        }
+
         // Random play always runs headless: it is a harness, not something to watch.
         if (options.MonkeyMinutes != null) options = options with { Headless = true };
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tessar.Platform.Physics;
 using Tessar.Platform.Routines;
 
 namespace Tessar.Platform.Scene;
@@ -15,6 +16,8 @@ public abstract class Behaviour : Component
     internal bool StartCalled;
     internal bool EnabledCalled;
     internal bool InStartQueue;
+    /// <summary>Which of the engine's callback lists hold this behaviour (one bit each).</summary>
+    internal int ListedIn;
 
     public bool Enabled
     {
@@ -44,6 +47,20 @@ public abstract class Behaviour : Component
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationFocus(bool focused) { }
     protected internal virtual void OnApplicationQuit() { }
+
+    // Contact and trigger callbacks, after each physics step, for the colliders of this object
+    // and of the rigid body on it. A collision record is reused by the physics world: keep its
+    // values, not the record.
+
+    /// <summary>A collider of this object (or its body) began touching another.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    /// <summary>Every physics step while the two stay in contact.</summary>
+    protected internal virtual void OnCollisionStay(Collision collision) { }
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+    /// <summary>A trigger and a collider began to overlap; the argument is the other one.</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerStay(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
 
     // Delayed calls by operation name. The name is part of the contract between a component and
     // its own delayed calls, so it is looked up on this component's type.

@@ -124,4 +124,20 @@ public class LifecycleTests
         Assert.Null(root.GetComponentInChildren<Killer>());
         Assert.Same(atLeaf, root.GetComponentInChildren<Killer>(includeInactive: true));
     }
+
+    [Fact]
+    public void ToggledWithinAFrameABehaviourStillUpdatesOncePerFrame()
+    {
+        using var e = new Engine();
+        var r = new SceneObject(e, "o").AddComponent<Recorder>();
+        e.RunFrame(0.01f);
+        r.Enabled = false;
+        r.Enabled = true;
+        r.SceneObject.SetActive(false);
+        r.SceneObject.SetActive(true);
+        r.Calls.Clear();
+        e.RunFrame(0.01f);
+        Assert.Equal(1, r.Calls.Count(c => c == "update"));
+        Assert.Equal(1, r.Calls.Count(c => c == "late"));
+    }
 }
