@@ -7,6 +7,7 @@ using Tessar.Game.Traversal;
 using Tessar.Platform;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Math;
+using Tessar.Platform.Physics;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
 
@@ -14,8 +15,9 @@ namespace Tessar.Game.City;
 
 /// <summary>
 /// Turns a city layout into scene objects: ground, sidewalks, buildings with their roof outlines,
-/// zip points, props, the pedestrians' walks, the racing route, the places and the border. It
-/// builds in steps so a background load can spread the work over frames.
+/// zip points, props, the pedestrians' walks, the racing route, the places and the border, each
+/// with its static collider on its layer. It builds in steps so a background load can spread the
+/// work over frames.
 /// </summary>
 public sealed class CityBuilder(Engine engine, CityLayout layout)
 {
@@ -64,6 +66,12 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
 
     static Transform Group(SceneObject root, string name) => new SceneObject(root.Engine, name, root.Transform).Transform;
 
+    /// <summary>Roofs are slabs this thick, lying on the top of their walls.</summary>
+    const float RoofThickness = 0.3f;
+    /// <summary>The ground is a slab this thick under the road surface.</summary>
+    const float GroundThickness = 2f;
+    const float BorderThickness = 4f;
+
     SceneObject Make(string name, Transform parent, string layer, Vector3 position)
     {
         var o = new SceneObject(engine, name, parent) { LayerName = layer };
@@ -71,14 +79,21 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
         return o;
     }
 
+    static BoxCollider Box(SceneObject o, Vector3 size, Vector3 center = default, bool trigger = false) =>
+        o.AddComponent(new BoxCollider { Size = size, Center = center, IsTrigger = trigger });
+
     void BuildGround(Transform root)
     {
         var g = layout.Settings.Grid;
         var ground = layout.Ground;
-        Make("Ground", root, "Ground", new Vector3(ground.Centre.X, 0f, ground.Centre.Y));
+        var plane = Make("Ground", root, "Ground", new Vector3(ground.Centre.X, 0f, ground.Centre.Y));
+        Box(plane, new Vector3(ground.Width, GroundThickness, ground.Depth), new Vector3(0f, -GroundThickness * 0.5f, 0f));
         var blocks = Group(root.SceneObject, "Blocks");
         foreach (var block in layout.Blocks)
-            Make($"Block {block.Column},{block.Row}", blocks, "Ground", new Vector3(block.Area.Centre.X, g.CurbHeight * 0.5f, block.Area.Centre.Y));
+        {
+            var slab = Make($"Block {block.Column},{block.Row}", blocks, "Ground", new Vector3(block.Area.Centre.X, g.CurbHeight * 0.5f, block.Area.Centre.Y));
+            Box(slab, new Vector3(block.Area.Width, g.CurbHeight, block.Area.Depth));
+        }
     }
 
     IEnumerable<int> BuildBuildings(Transform parent)
@@ -99,21 +114,27 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
     {
         var m = b.Masses[index];
         var mass = Make($"Mass {index}", building, "Climbable", m.Centre);
+        // The walls stop just under the roof slab's top, so what a hero stands on is the roof.
+        float wallsShort = RoofThickness * 0.5f;
+        Box(mass, m.Size - new Vector3(0f, wallsShort, 0f), new Vector3(0f, -wallsShort * 0.5f, 0f));
         // Drawn through the city's merged geometry; the box stays here as the block's own mesh.
         var mesh = mass.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Box, LocalSize = m.Size, Colour = b.Facade.Wall });
         mesh.Enabled = false;
         mass.AddComponent<WorldSize>().MakeOutline();
 
         var roof = Make("Roof", mass.Transform, "Ground", new Vector3(m.Centre.X, m.Top, m.Centre.Z));
+        Box(roof, new Vector3(m.Size.X, RoofThickness, m.Size.Z), new Vector3(0f, -RoofThickness * 0.5f, 0f));
         var outline = roof.AddComponent<ZipEdges>();
         outline.edges.AddRange(mass.GetComponent<ZipEdges>()!.edges);
     }
 
     IEnumerable<int> BuildZipPoints(Transform parent)
     {
+        // Small triggers: the zip search finds them, nothing bumps into them.
+        float radius = layout.Settings.Roofs.ZipPointLift;
         foreach (var z in layout.ZipPoints)
         {
-            Make("Zip point", parent, "ZipPoint", z.Position);
+            Make("Zip point", parent, "ZipPoint", z.Position).AddComponent(new SphereCollider { Radius = radius, IsTrigger = true });
             yield return 1;
         }
     }
@@ -124,6 +145,7 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
         {
             var prop = Make(p.Kind.ToString(), parent, "Props", p.Base + Vector3.UnitY * (p.Size.Y * 0.5f));
             prop.Transform.Rotation = QuaternionX.Euler(0f, p.Yaw, 0f);
+            Box(prop, p.Size);
             yield return 1;
         }
     }
@@ -175,9 +197,11 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
     {
         var r = layout.Border;
         float y = layout.Settings.Grid.BorderHeight * 0.5f;
-        Make("Border south", parent, "Ignore Raycast", new Vector3(r.Centre.X, y, r.MinZ));
-        Make("Border north", parent, "Ignore Raycast", new Vector3(r.Centre.X, y, r.MaxZ));
-        Make("Border west", parent, "Ignore Raycast", new Vector3(r.MinX, y, r.Centre.Y));
-        Make("Border east", parent, "Ignore Raycast", new Vector3(r.MaxX, y, r.Centre.Y));
+        float h = layout.Settings.Grid.BorderHeight;
+        // Each wall stands just outside the border line, so touching it means the hero has left.
+        Box(Make("Border south", parent, "Ignore Raycast", new Vector3(r.Centre.X, y, r.MinZ - BorderThickness * 0.5f)), new Vector3(r.Width + 2f * BorderThickness, h, BorderThickness), trigger: true);
+        Box(Make("Border north", parent, "Ignore Raycast", new Vector3(r.Centre.X, y, r.MaxZ + BorderThickness * 0.5f)), new Vector3(r.Width + 2f * BorderThickness, h, BorderThickness), trigger: true);
+        Box(Make("Border west", parent, "Ignore Raycast", new Vector3(r.MinX - BorderThickness * 0.5f, y, r.Centre.Y)), new Vector3(BorderThickness, h, r.Depth), trigger: true);
+        Box(Make("Border east", parent, "Ignore Raycast", new Vector3(r.MaxX + BorderThickness * 0.5f, y, r.Centre.Y)), new Vector3(BorderThickness, h, r.Depth), trigger: true);
     }
 }

@@ -10,16 +10,6 @@ namespace Tessar.Tests.City;
 
 public class CitySceneTests
 {
-    /// <summary>An engine that went through the loading scene into a fully built city.</summary>
-    static Engine EngineInTheCity()
-    {
-        var e = new Engine();
-        GameContent.Register(e);
-        e.Scenes.LoadScene(GameContent.LoadingSceneIndex);
-        e.Scenes.LoadScene(GameContent.CitySceneIndex);
-        return e;
-    }
-
     [Fact]
     public void StartingInTheCityGoesToTheLoadingSceneFirst()
     {
@@ -34,8 +24,7 @@ public class CitySceneTests
     [Fact]
     public void TheCityOpensWithItsHubAndOneSceneLoader()
     {
-        using var e = EngineInTheCity();
-        e.RunFrame(1 / 60f);
+        using var e = CityFixture.EngineInTheCity();
         Assert.Equal(GameContent.CitySceneIndex, e.Scenes.Active.BuildIndex);
         var hub = SceneReferences.instance;
         Assert.NotNull(hub);
@@ -51,7 +40,7 @@ public class CitySceneTests
     [Fact]
     public void EveryBuildingBoxHasItsRoofOutlineOnWallsAndRoof()
     {
-        using var e = EngineInTheCity();
+        using var e = CityFixture.EngineInTheCity();
         var map = e.FindFirst<CityMap>()!;
         var buildings = map.Transform.Find("Buildings")!;
         int boxes = 0;
@@ -84,7 +73,7 @@ public class CitySceneTests
     [Fact]
     public void WaypointRingsAreLinkedBothWaysAndZipPointsAreOnTheirLayer()
     {
-        using var e = EngineInTheCity();
+        using var e = CityFixture.EngineInTheCity();
         var map = e.FindFirst<CityMap>()!;
         Assert.Equal(map.Layout.SidewalkLoops.Count, map.SidewalkRoutes.Count);
         foreach (var route in map.SidewalkRoutes.Append(map.RacingRoute))
