@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using Tessar.CommandLine;
 using Tessar.Game.City;
+using Tessar.Game.Content.City;
 using Tessar.Game.Content;
 using Tessar.Game.Content.TestScenes;
 using Tessar.Platform;
@@ -59,6 +60,9 @@ public sealed class GameSession : IDisposable
         engine.Launch.HeroStart = options.At;
         engine.Launch.Headless = options.Headless;
         engine.Launch.Monkey = options.MonkeyMinutes != null;
+        if (options.View != null && !CityViewpoints.Names.Contains(options.View))
+            throw new CommandLineException($"--view: no look-out named '{options.View}' (known: {string.Join(", ", CityViewpoints.Names)})");
+        engine.Launch.View = options.View;
         Log.Info($"Tessar {engine.App.Version}, seed {seed}, data in {dataDir}");
 
         GameContent.Register(engine);

@@ -37,9 +37,11 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
         Map.Layout = layout;
 
         BuildGround(root.Transform);
+        var batch = new SceneObject(engine, "City geometry", root.Transform).AddComponent<StaticMeshBatch>();
+        foreach (var step in Steps(new CityGeometry(layout, batch).Build())) yield return step;
         foreach (var step in Steps(BuildBuildings(Group(root, "Buildings")))) yield return step;
         foreach (var step in Steps(BuildZipPoints(Group(root, "Zip points")))) yield return step;
-        foreach (var step in Steps(BuildProps(Group(root, "Props")))) yield return step;
+        foreach (var step in Steps(BuildProps(Group(root, "Props"), batch))) yield return step;
         foreach (var step in Steps(BuildWalks(Group(root, "Sidewalk walks")))) yield return step;
         BuildRacingRoute(root.Transform);
         BuildPlaces(root.Transform);
@@ -139,13 +141,21 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
         }
     }
 
-    IEnumerable<int> BuildProps(Transform parent)
+    /// <summary>Fixed props join the merged geometry; the ones that can be thrown carry their own (shared) mesh.</summary>
+    IEnumerable<int> BuildProps(Transform parent, StaticMeshBatch batch)
     {
+        var meshes = new Dictionary<PropKind, MeshData>();
         foreach (var p in layout.Props)
         {
             var prop = Make(p.Kind.ToString(), parent, "Props", p.Base + Vector3.UnitY * (p.Size.Y * 0.5f));
             prop.Transform.Rotation = QuaternionX.Euler(0f, p.Yaw, 0f);
             Box(prop, p.Size);
+            if (PropGeometry.IsStatic(p)) PropGeometry.AddStatic(batch, p, layout.Settings);
+            else
+            {
+                if (!meshes.TryGetValue(p.Kind, out var mesh)) meshes[p.Kind] = mesh = PropGeometry.MovableMesh(p);
+                prop.AddComponent(new MeshRenderer { Mesh = mesh, Colour = p.Colour });
+            }
             yield return 1;
         }
     }

@@ -97,4 +97,23 @@ public class CitySceneTests
         var facing = map.Opening.Forward;
         Assert.True(Vector3.Dot(facing, Vector3.UnitX) > 0.99f, $"the opening faces {facing}");
     }
+
+    [Fact]
+    public void TheCityIsDrawnFromMergedGeometryAndOnlyMovablePropsDrawThemselves()
+    {
+        using var e = CityFixture.EngineInTheCity();
+        var map = e.FindFirst<CityMap>()!;
+        var batch = Assert.Single(e.Rendering.StaticBatches);
+        Assert.True(batch.TriangleCount > 50_000);
+        var bounds = batch.Bounds;
+        Assert.True(bounds.Max.Y >= map.Layout.Buildings.Max(b => b.Height));
+        Assert.True(bounds.Min.X <= map.Layout.Bounds.MinX && bounds.Max.X >= map.Layout.Bounds.MaxX);
+        // Buildings are in the merged geometry, not drawn again by their own boxes.
+        Assert.DoesNotContain(e.Rendering.MeshRenderers, r => r.SceneObject.LayerName == "Climbable");
+        int movable = map.Layout.Props.Count(p => p.IsThrowable);
+        Assert.Equal(movable, e.Rendering.MeshRenderers.Count(r => r.SceneObject.LayerName == "Props" && r.Mesh != null));
+        Assert.NotNull(e.Rendering.Sun);
+        Assert.NotNull(e.Rendering.Atmosphere);
+        Assert.NotNull(e.Rendering.MainCamera);
+    }
 }
