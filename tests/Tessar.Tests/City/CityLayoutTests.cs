@@ -45,7 +45,7 @@ public class CityLayoutTests
         foreach (var building in City.Buildings)
         {
             var range = building.Class switch { HeightClass.Low => b.LowHeight, HeightClass.Mid => b.MidHeight, _ => b.TowerHeight };
-            Assert.True(range.Contains(building.Height), $"{building} is outside {range}");
+            Assert.True(building.Height >= range.Min && building.Height <= range.Max, $"{building} is outside {range}");
         }
         int low = City.Buildings.Count(x => x.Class == HeightClass.Low);
         int mid = City.Buildings.Count(x => x.Class == HeightClass.Mid);

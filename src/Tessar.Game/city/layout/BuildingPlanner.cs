@@ -120,18 +120,18 @@ internal sealed class BuildingPlanner(CitySettings settings, StreetGrid grid, Ga
 
     Building Shape(int id, CityBlock block, PlanRect fp, HeightClass c, bool opening)
     {
-        float floor = b.FloorHeight.Sample(random);
-        float ground = b.GroundFloorHeight.Sample(random);
+        float floor = b.FloorHeight.Pick(random);
+        float ground = b.GroundFloorHeight.Pick(random);
         var range = c switch { HeightClass.Low => b.LowHeight, HeightClass.Mid => b.MidHeight, _ => b.TowerHeight };
-        float height = opening ? b.OpeningTowerHeight : SnapToFloors(range.Sample(random), ground, floor, range);
+        float height = opening ? b.OpeningTowerHeight : SnapToFloors(range.Pick(random), ground, floor, range);
 
         var masses = new List<BuildingMass>();
         void Stack(PlanRect f, float top) => masses.Add(new BuildingMass(f, masses.Count == 0 ? 0f : masses[^1].Top, top));
 
         if (c == HeightClass.Mid && random.Chance(b.MidSetbackChance))
         {
-            var upper = fp.Inset(b.SetbackInset.Sample(random));
-            float at = SnapToFloors(height * (1f - b.MidSetbackShare.Sample(random)), ground, floor, new FloatRange(ground + floor, height - floor));
+            var upper = fp.Inset(b.SetbackInset.Pick(random));
+            float at = SnapToFloors(height * (1f - b.MidSetbackShare.Pick(random)), ground, floor, new FloatRange(ground + floor, height - floor));
             if (upper.ShortSide >= b.MinUpperSide) { Stack(fp, at); Stack(upper, height); }
         }
         else if (c == HeightClass.Tower && !opening) ShapeTower(fp, height, ground, floor, Stack);
@@ -147,21 +147,21 @@ internal sealed class BuildingPlanner(CitySettings settings, StreetGrid grid, Ga
         void Stack(PlanRect f, float top) { stack(f, top); baseTop = top; }
         if (random.Chance(b.PodiumChance))
         {
-            var inner = fp.Inset(b.ShaftInset.Sample(random));
-            float podium = SnapToFloors(b.PodiumHeight.Sample(random), ground, floor, b.PodiumHeight);
+            var inner = fp.Inset(b.ShaftInset.Pick(random));
+            float podium = SnapToFloors(b.PodiumHeight.Pick(random), ground, floor, b.PodiumHeight);
             if (inner.ShortSide >= b.MinUpperSide) { Stack(fp, podium); shaft = inner; }
         }
         if (random.Chance(b.UpperSetbackChance))
         {
-            var upper = shaft.Inset(b.SetbackInset.Sample(random));
-            float at = SnapToFloors(baseTop + (height - baseTop) * b.UpperSetbackAt.Sample(random), ground, floor,
+            var upper = shaft.Inset(b.SetbackInset.Pick(random));
+            float at = SnapToFloors(baseTop + (height - baseTop) * b.UpperSetbackAt.Pick(random), ground, floor,
                 new FloatRange(baseTop + floor, height - 2f * floor));
             if (upper.ShortSide >= b.MinUpperSide) { Stack(shaft, at); shaft = upper; }
         }
         if (random.Chance(b.CrownChance))
         {
-            var crown = shaft.Inset(b.CrownInset.Sample(random));
-            float crownBase = height - b.CrownHeight.Sample(random);
+            var crown = shaft.Inset(b.CrownInset.Pick(random));
+            float crownBase = height - b.CrownHeight.Pick(random);
             if (crown.ShortSide >= b.MinUpperSide && crownBase > baseTop + floor) { Stack(shaft, crownBase); Stack(crown, height); return; }
         }
         Stack(shaft, height);

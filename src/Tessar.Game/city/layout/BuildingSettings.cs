@@ -1,3 +1,5 @@
+using Tessar.Platform.Rendering;
+
 namespace Tessar.Game.City.Layout;
 
 /// <summary>How blocks split into lots and what stands on them.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessar.Platform.Math;
+using Tessar.Platform.Rendering;
 
 namespace Tessar.Game.City.Layout;
 
@@ -67,21 +68,21 @@ internal sealed class RoofDresser(CitySettings settings, GameRandom random, Prop
         float y = roof.Top;
         if (random.Chance(r.StairHousingChance.For(c)))
         {
-            float side = r.StairHousingSide.Sample(random);
-            var size = new Vector3(side, r.StairHousingHeight.Sample(random), side * random.Range(1f, 1.4f));
+            float side = r.StairHousingSide.Pick(random);
+            var size = new Vector3(side, r.StairHousingHeight.Pick(random), side * random.Range(1f, 1.4f));
             var housing = placer.TryPlace(PropKind.StairHousing, area, y, size, random.Chance(0.5f) ? 0f : 90f, palette.StairHousing, blocked, r.PropSpacing);
             if (housing != null) AddTopPoint(housing, building);
         }
         if (random.Chance(r.WaterTankChance.For(c)))
         {
-            float d = r.WaterTankDiameter.Sample(random);
-            var size = new Vector3(d, r.WaterTankLegHeight + r.WaterTankHeight.Sample(random), d);
+            float d = r.WaterTankDiameter.Pick(random);
+            var size = new Vector3(d, r.WaterTankLegHeight + r.WaterTankHeight.Pick(random), d);
             var tank = placer.TryPlace(PropKind.WaterTank, area, y, size, 0f, palette.WaterTank, blocked, r.PropSpacing);
             if (tank != null) AddTopPoint(tank, building);
         }
         if (c == HeightClass.Tower && random.Chance(r.AntennaChance))
         {
-            var mast = new Vector3(0.5f, r.AntennaHeight.Sample(random), 0.5f);
+            var mast = new Vector3(0.5f, r.AntennaHeight.Pick(random), 0.5f);
             var centre = area.Inset(MathF.Max(0f, area.ShortSide * 0.5f - 3f));
             placer.TryPlace(PropKind.Antenna, centre, y, mast, 0f, palette.Metal, blocked, r.PropSpacing);
         }
@@ -100,7 +101,7 @@ internal sealed class RoofDresser(CitySettings settings, GameRandom random, Prop
         int count = random.Range(1, maxCount + 1);
         for (int i = 0; i < count; i++)
         {
-            var size = new Vector3(r.VentSide.Sample(random), r.VentHeight.Sample(random), r.VentSide.Sample(random));
+            var size = new Vector3(r.VentSide.Pick(random), r.VentHeight.Pick(random), r.VentSide.Pick(random));
             placer.TryPlace(PropKind.Vent, area, y, size, 0f, palette.Metal, blocked, r.PropSpacing);
         }
     }

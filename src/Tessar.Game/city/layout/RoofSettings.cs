@@ -1,3 +1,5 @@
+using Tessar.Platform.Rendering;
+
 namespace Tessar.Game.City.Layout;
 
 /// <summary>Zip points and the things that stand on roofs.</summary>

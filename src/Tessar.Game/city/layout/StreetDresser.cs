@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessar.Platform.Math;
+using Tessar.Platform.Rendering;
 
 namespace Tessar.Game.City.Layout;
 
@@ -81,7 +82,7 @@ internal sealed class StreetDresser(CitySettings settings, StreetGrid grid, Game
 
     CityProp Tree(Vector3 at)
     {
-        var size = new Vector3(p.TreeTrunk, s.TreeHeight.Sample(random), p.TreeTrunk);
+        var size = new Vector3(p.TreeTrunk, s.TreeHeight.Pick(random), p.TreeTrunk);
         return placer.Make(PropKind.Tree, at, size, random.Range(0, 4) * 90f, random.Pick(palette.TreeLeaves));
     }
 
@@ -97,10 +98,10 @@ internal sealed class StreetDresser(CitySettings settings, StreetGrid grid, Game
 
         float clear = settings.Places.MissionClearRadius;
         var blocked = new List<PlanRect> { acrossX.Inset(-1.5f), acrossZ.Inset(-1.5f), PlanRect.FromCentre(c, clear * 2f, clear * 2f) };
-        int trees = (int)s.ParkTreeCount.Sample(random);
+        int trees = (int)s.ParkTreeCount.Pick(random);
         for (int i = 0; i < trees; i++)
         {
-            var size = new Vector3(p.TreeTrunk, s.TreeHeight.Sample(random), p.TreeTrunk);
+            var size = new Vector3(p.TreeTrunk, s.TreeHeight.Pick(random), p.TreeTrunk);
             placer.TryPlace(PropKind.Tree, lot.Inset(2f), curb, size, random.Range(0, 4) * 90f, random.Pick(palette.TreeLeaves), blocked, s.TreeSpacing);
         }
 
@@ -129,7 +130,7 @@ internal sealed class StreetDresser(CitySettings settings, StreetGrid grid, Game
             float x = sx < 0 ? lot.MinX + inset : lot.MaxX - inset;
             float z = sz < 0 ? lot.MinZ + inset : lot.MaxZ - inset;
             placer.Make(PropKind.Planter, new Vector3(x, curb, z), p.PlanterSize, 0f, palette.Planter);
-            var tree = new Vector3(p.TreeTrunk, s.TreeHeight.Sample(random), p.TreeTrunk);
+            var tree = new Vector3(p.TreeTrunk, s.TreeHeight.Pick(random), p.TreeTrunk);
             placer.Make(PropKind.Tree, new Vector3(x, curb + p.PlanterSize.Y, z), tree, 0f, random.Pick(palette.TreeLeaves));
             placer.Make(PropKind.StreetLamp, new Vector3(x + sx * (inset - 1.2f), curb, z + sz * (inset - 1.2f)), p.LampSize, 0f, palette.Lamp);
         }

@@ -1,3 +1,5 @@
+using Tessar.Platform.Rendering;
+
 namespace Tessar.Game.City.Layout;
 
 /// <summary>The street lines and blocks of the grid, before anything stands on the blocks.</summary>
@@ -23,8 +25,8 @@ internal sealed class StreetGrid(PlanRect bounds, IReadOnlyList<Street> streets,
         if (s.Columns < 2 || s.Rows < 2) throw new ArgumentException("A city needs at least 2 x 2 blocks.");
         var columnWidths = new float[s.Columns];
         var rowDepths = new float[s.Rows];
-        for (int c = 0; c < s.Columns; c++) columnWidths[c] = LayoutMath.SnapHalf(s.BlockSize.Sample(random));
-        for (int r = 0; r < s.Rows; r++) rowDepths[r] = LayoutMath.SnapHalf(s.BlockSize.Sample(random));
+        for (int c = 0; c < s.Columns; c++) columnWidths[c] = LayoutMath.SnapHalf(s.BlockSize.Pick(random));
+        for (int r = 0; r < s.Rows; r++) rowDepths[r] = LayoutMath.SnapHalf(s.BlockSize.Pick(random));
 
         var (xLines, width) = LineStarts(columnWidths, s);
         var (zLines, depth) = LineStarts(rowDepths, s);

@@ -1,3 +1,5 @@
+using Tessar.Platform.Rendering;
+
 namespace Tessar.Game.City.Layout;
 
 /// <summary>The grid of blocks and streets: counts, sizes and the cross-section of a street.</summary>

@@ -1,3 +1,5 @@
+using Tessar.Platform.Rendering;
+
 namespace Tessar.Game.City.Layout;
 
 /// <summary>Street furniture, parks, the sidewalk walks and the racing route.</summary>
