@@ -150,7 +150,7 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
             var prop = Make(p.Kind.ToString(), parent, "Props", p.Base + Vector3.UnitY * (p.Size.Y * 0.5f));
             prop.Transform.Rotation = QuaternionX.Euler(0f, p.Yaw, 0f);
             Box(prop, p.Size);
-            if (PropGeometry.IsStatic(p)) PropGeometry.AddStatic(batch, p, layout.Settings);
+            if (!p.IsThrowable) PropGeometry.AddStatic(batch, p, layout.Settings);
             else
             {
                 if (!meshes.TryGetValue(p.Kind, out var mesh)) meshes[p.Kind] = mesh = PropGeometry.MovableMesh(p);

@@ -16,9 +16,6 @@ public static class PropGeometry
     static readonly Colour LampLight = Colour.FromHex("#FFF2C8");
     static readonly Colour WarningLight = Colour.FromHex("#FF3B30");
 
-    /// <summary>Whether this prop is drawn by the merged city geometry (it never moves).</summary>
-    public static bool IsStatic(CityProp prop) => !prop.IsThrowable;
-
     /// <summary>Adds a fixed prop to the merged geometry.</summary>
     public static void AddStatic(StaticMeshBatch batch, CityProp p, CitySettings settings)
     {
