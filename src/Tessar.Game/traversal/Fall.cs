@@ -49,6 +49,7 @@ public class Fall : Locomotion
     public override void ExitState()
     {
         base.ExitState();
+        fsm?.sfxManager?.PlayWindAmbient(false);
         fsm?.cameraController?.SetCameraDefault(NormalCameraAngle);
     }
 

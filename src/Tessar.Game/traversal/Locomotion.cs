@@ -11,8 +11,9 @@ namespace Tessar.Game.Traversal;
 /// speed, turns the model towards where the body goes, animates, and looks for a zip target (starting
 /// the zip while the zip button is held). Each physics step it applies the state's own gravity and
 /// pushes the body along the stick, relative to the camera. Derived states override the pieces.
+/// The zip-target search lives beside this file, in the zip folder.
 /// </summary>
-public class Locomotion : PlayerStateBase
+public partial class Locomotion : PlayerStateBase
 {
     /// <summary>Below this flat speed the model keeps facing where it faces.</summary>
     const float TurnSpeedThreshold = 0.1f;
@@ -173,9 +174,6 @@ public class Locomotion : PlayerStateBase
         var flat = direction.Horizontal();
         if (flat.LengthSquared() > 1e-10f) modelRotation = QuaternionX.LookRotation(flat, Vector3.UnitY);
     }
-
-    /// <summary>The nearest zip target in view; zero when there is none.</summary>
-    public virtual Vector3 FindZipPoint() => Vector3.Zero;
 
     static void SetExpectedTimeScale(float scale)
     {

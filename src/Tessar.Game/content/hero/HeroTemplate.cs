@@ -82,7 +82,6 @@ public static class HeroTemplate
 
         // The ground and air states, and the combat idles a landing roll ends in.
         TraversalStates.AddTo(root);
-        refs.pointJump = State(root, nameof(StatesRef.pointJump));
         refs.cornerJump = State(root, nameof(StatesRef.cornerJump));
         refs.forwardDive = State(root, nameof(StatesRef.forwardDive));
         refs.backwardDive = State(root, nameof(StatesRef.backwardDive));
@@ -91,7 +90,6 @@ public static class HeroTemplate
         refs.trickDiveChill = State(root, nameof(StatesRef.trickDiveChill));
         refs.climb = State(root, nameof(StatesRef.climb));
         refs.wallJump = State(root, nameof(StatesRef.wallJump));
-        refs.zip = State(root, nameof(StatesRef.zip));
         refs.glide = State(root, nameof(StatesRef.glide));
         refs.stagger = State(root, nameof(StatesRef.stagger));
         refs.staggerLayered = State(root, nameof(StatesRef.staggerLayered));
@@ -100,7 +98,7 @@ public static class HeroTemplate
         refs.carAction = State(root, nameof(StatesRef.carAction));
         refs.murkonCutscene = State(root, nameof(StatesRef.murkonCutscene));
 
-        // The swings and the webs of every skin.
+        // The swings, the zip and its point jump, and the webs of every skin.
         WebStates.AddTo(root);
         HeroCameraRig.AddTo(root);
         // The hero's sounds, effects and shadow (after the rig, whose camera drives the speed lines).

@@ -1,3 +1,4 @@
+using Tessar.Game.Content.Progression;
 using Tessar.Game.Core;
 using Tessar.Game.Traversal;
 using Tessar.Platform.Scene;
@@ -36,13 +37,19 @@ public static class WebStates
         refs.swingTrickChill = Swing(State(hero, nameof(StatesRef.swingTrickChill)), TrickSwingGravity, groundCheck: true, TuckStarts);
         refs.swingFromReverse = Swing(State(hero, nameof(StatesRef.swingFromReverse)), SwingGravity, groundCheck: true, TuckStarts);
         hero.GetComponent<StateChecker>()!.swingState = refs.swing;
+
+        refs.zip = Zip(Child<Zip>(hero, nameof(StatesRef.zip)));
+        refs.pointJump = PointJump(Child<ZipPointJump>(hero, nameof(StatesRef.pointJump)));
     }
 
     static readonly int[] AllStarts = [0, 1, 2, 3];
     /// <summary>Out of a trick the knees are already up: the tucked starts.</summary>
     static readonly int[] TuckStarts = [2, 3];
 
-    static Swing State(SceneObject hero, string role) => new SceneObject(hero.Engine, role, hero.Transform).AddComponent<Swing>();
+    static Swing State(SceneObject hero, string role) => Child<Swing>(hero, role);
+
+    static T Child<T>(SceneObject hero, string role) where T : PlayerStateBase, new() =>
+        new SceneObject(hero.Engine, role, hero.Transform).AddComponent<T>();
 
     static Swing Swing(Swing swing, float gravity, bool groundCheck, int[] starts)
     {
@@ -66,5 +73,36 @@ public static class WebStates
         swing.leftHandClose = LeftHandCloseAnim;
         swing.rightHandClose = RightHandCloseAnim;
         return swing;
+    }
+
+    static Zip Zip(Zip zip)
+    {
+        zip.zipPointJumpSkillData = Skills.PointJump;
+        zip.hoppingAnimation = HoppingAnimation;
+        zip.startZipAnimationAir = StartZipAnimationAir;
+        zip.startZipAnimationGround = StartZipAnimationGround;
+        zip.zipAnimationNear = ZipAnimationNear;
+        zip.zipAnimationMedium = ZipAnimationMedium;
+        zip.zipAnimationFar = ZipAnimationFar;
+        zip.zipEndAnimation = ZipEndAnimation;
+        return zip;
+    }
+
+    /// <summary>
+    /// Off a zip point: a big spring up and on, the launch of a hero who never stops. The gravity is
+    /// the launch's, so the arc hangs; the dive takes over at its top.
+    /// </summary>
+    static ZipPointJump PointJump(ZipPointJump jump)
+    {
+        jump.moveSpeed = 14f;
+        jump.gravity = 26f;
+        jump.jumpForce = 19f;
+        jump.jumpForwardForce = 16f;
+        jump.airControl = 0.3f;
+        jump.maxOffGroundVelocity = 30f;
+        jump.diveAttackSkillData = Skills.DiveAttack;
+        // A front flip off the point, or the spinning leap.
+        jump.jumpAnimations = [SwingLaunches[0].Clip, .. JumpHighAnimations];
+        return jump;
     }
 }
