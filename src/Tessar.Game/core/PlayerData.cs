@@ -23,10 +23,7 @@ public sealed class PlayerData : Behaviour
     public int selectedModelIndex;
     public PlayerModel? selectedModel;
 
-    const string MainCameraTag = "MainCamera";
-
-    protected override void Awake() =>
-        orientation ??= Engine.AllObjects().FirstOrDefault(o => o.CompareTag(MainCameraTag))?.Transform;
+    protected override void Awake() => orientation ??= Engine.Rendering.MainCamera?.Transform;
 
     /// <summary>Shows the stored skin.</summary>
     public void InitModel()
