@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Reflection;
 using Tessar.CommandLine;
+using Tessar.Game.City;
+using Tessar.Game.Content.City;
 using Tessar.Game.Content;
 using Tessar.Game.Content.TestScenes;
 using Tessar.Platform;
@@ -58,6 +60,9 @@ public sealed class GameSession : IDisposable
         engine.Launch.HeroStart = options.At;
         engine.Launch.Headless = options.Headless;
         engine.Launch.Monkey = options.MonkeyMinutes != null;
+        if (options.View != null && !CityViewpoints.Names.Contains(options.View))
+            throw new CommandLineException($"--view: no look-out named '{options.View}' (known: {string.Join(", ", CityViewpoints.Names)})");
+        engine.Launch.View = options.View;
         Log.Info($"Tessar {engine.App.Version}, seed {seed}, data in {dataDir}");
 
         GameContent.Register(engine);
@@ -99,7 +104,12 @@ public sealed class GameSession : IDisposable
         Engine.Quit();
         trace?.Dispose();
         if (Bench != null)
+        {
             foreach (var line in Bench.Report()) Console.Out.WriteLine(line);
+            if (Engine.FindFirst<CityMap>() is { } city)
+                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"bench city-build layout {city.LayoutMilliseconds:0.0} objects {city.BuildMilliseconds:0.0} ms"));
+        }
         Engine.Dispose();
         Log.CloseFile();
     }

@@ -8,8 +8,8 @@ namespace Tessar.Game.Content;
 /// <summary>Registers the game's scenes and templates with an engine.</summary>
 public static class GameContent
 {
-    public const int LoadingSceneIndex = 0;
-    public const int CitySceneIndex = 1;
+    public const int LoadingSceneIndex = Presentation.SceneBuildIndex.Loading;
+    public const int CitySceneIndex = Presentation.SceneBuildIndex.City;
 
     public static void Register(Engine engine)
     {

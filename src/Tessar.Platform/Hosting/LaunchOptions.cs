@@ -10,4 +10,6 @@ public sealed class LaunchOptions
     /// <summary>Random play drives the input (the soak harness).</summary>
     public bool Monkey { get; set; }
     public bool Headless { get; set; } = true;
+    /// <summary>The city look-out the window's camera starts from (a debug aid for pictures and benchmarks).</summary>
+    public string? View { get; set; }
 }

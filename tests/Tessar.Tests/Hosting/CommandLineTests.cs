@@ -14,7 +14,7 @@ public class CommandLineTests
         {
             "--headless", "--frames", "120", "--data-dir", "d", "--set", "FirstTime=1", "--set", "Name=a=b",
             "--seed", "42", "--at", "1.5,20,-3", "--script", "s.txt", "--trace", "t.jsonl", "--screenshot", "s.png",
-            "--bench", "--scene", "empty", "--internet", "off",
+            "--bench", "--scene", "empty", "--internet", "off", "--view", "street",
         });
         Assert.True(o.Headless && o.Bench);
         Assert.Equal(120, o.Frames);
@@ -23,6 +23,7 @@ public class CommandLineTests
         Assert.Equal(new[] { "FirstTime=1", "Name=a=b" }, o.Presets.Select(p => $"{p.Key}={p.Value}"));
         Assert.Equal(false, o.Internet);
         Assert.Equal("empty", o.Scene);
+        Assert.Equal("street", o.View);
     }
 
     [Theory]

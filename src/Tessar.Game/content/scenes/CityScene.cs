@@ -1,15 +1,39 @@
 using System.Collections;
+using System.Diagnostics;
+using Tessar.Game.City;
+using Tessar.Game.City.Layout;
+using Tessar.Game.Content.City;
+using Tessar.Game.Presentation;
 using Tessar.Platform;
+using Tessar.Platform.Cameras;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Content.Scenes;
 
-/// <summary>The city scene's builder.</summary>
+/// <summary>
+/// The city scene. The scene loader comes first (a launch straight into the city goes back to the
+/// loading scene before anything else runs), then the hub, then the city itself, its sun and air,
+/// and a look-out camera that shows the city until the hero's camera exists.
+/// </summary>
 public static class CityScene
 {
     public static IEnumerable Build(Engine engine)
     {
-        new SceneObject(engine, "City");
-        yield break;
+        new SceneObject(engine, "SceneLoader").AddComponent<SceneLoader>();
+        var hub = new SceneObject(engine, "SceneReferences").AddComponent<SceneReferences>();
+
+        long started = Stopwatch.GetTimestamp();
+        var layout = CityGenerator.Generate(CityDesign.Settings);
+        double layoutMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        yield return null;
+
+        var builder = new CityBuilder(engine, layout);
+        foreach (var step in builder.Build()) yield return step;
+        builder.Map.LayoutMilliseconds = layoutMs;
+        hub.racingRoute = builder.Map.RacingRoute;
+
+        var air = CityLook.Build(engine);
+        var camera = new SceneObject(engine, "Look-out camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        CityViewpoints.Place(camera, air, layout, engine.Launch.View);
     }
 }

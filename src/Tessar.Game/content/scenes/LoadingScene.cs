@@ -1,17 +1,28 @@
 using System.Collections;
+using Tessar.Game.Content.Services;
 using Tessar.Game.Presentation;
 using Tessar.Platform;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Content.Scenes;
 
-/// <summary>The first scene: it starts the city loading in the background and hands over to it.</summary>
+/// <summary>
+/// The first scene: the objects that live for the whole run, and the loading screen, which loads
+/// the city in the background and hands over to it.
+/// </summary>
 public static class LoadingScene
 {
     public static IEnumerable Build(Engine engine)
     {
-        var root = new SceneObject(engine, "Loading");
-        root.AddComponent<CityHandover>();
+        BuildKeptServices(engine);
+        LoadingScreen.Build(engine);
         yield break;
+    }
+
+    /// <summary>The objects that live for the whole run; each keeps itself across scene loads.</summary>
+    static void BuildKeptServices(Engine engine)
+    {
+        new SceneObject(engine, "SceneLoader").AddComponent<SceneLoader>();
+        ServicesContent.CreatePersistentServices(engine);
     }
 }

@@ -1,0 +1,17 @@
+namespace Tessar.Game.City.Layout;
+
+/// <summary>
+/// Everything the city builder needs to lay the city out. The same settings with the same seed
+/// always give the same city; the game's own values live in the content.
+/// </summary>
+public sealed record CitySettings
+{
+    public required int Seed { get; init; }
+    public required StreetGridSettings Grid { get; init; }
+    public required BuildingSettings Buildings { get; init; }
+    public required RoofSettings Roofs { get; init; }
+    public required StreetLifeSettings Streets { get; init; }
+    public required PropSettings Props { get; init; }
+    public required PlaceSettings Places { get; init; }
+    public required CityPalette Palette { get; init; }
+}

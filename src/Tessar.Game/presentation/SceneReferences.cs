@@ -1,0 +1,24 @@
+using Tessar.Game.Missions;
+using Tessar.Platform.Scene;
+
+namespace Tessar.Game.Presentation;
+
+/// <summary>
+/// The city scene's hub: the one place through which the city's components find its managers.
+/// The scene builds it first, so it is in place before anything else in the city wakes.
+/// </summary>
+public sealed class SceneReferences : Behaviour
+{
+    public static SceneReferences? instance;
+
+    /// <summary>The closed loop the racing car drives.</summary>
+    public Route? racingRoute;
+
+    protected override void Awake()
+    {
+        Time.TargetFrameRate = 60;
+        SingleInstance.Claim(ref instance, this);
+    }
+
+    protected override void OnDestroyed() => SingleInstance.Release(ref instance, this);
+}
