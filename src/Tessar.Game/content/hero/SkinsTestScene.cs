@@ -4,7 +4,6 @@ using Tessar.Game.Content.TestScenes;
 using Tessar.Platform;
 using Tessar.Platform.Animation;
 using Tessar.Platform.Math;
-using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Content.Hero;
