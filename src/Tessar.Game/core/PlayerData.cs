@@ -1,3 +1,4 @@
+using Tessar.Game.Presentation;
 using Tessar.Game.Progression;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Scene;
@@ -23,10 +24,7 @@ public sealed class PlayerData : Behaviour
     public int selectedModelIndex;
     public PlayerModel? selectedModel;
 
-    const string MainCameraTag = "MainCamera";
-
-    protected override void Awake() =>
-        orientation ??= Engine.AllObjects().FirstOrDefault(o => o.CompareTag(MainCameraTag))?.Transform;
+    protected override void Awake() => orientation ??= Engine.Rendering.MainCamera?.Transform;
 
     /// <summary>Shows the stored skin.</summary>
     public void InitModel()
@@ -67,7 +65,8 @@ public sealed class PlayerData : Behaviour
         selectedModel = models[index];
         selectedModel.SceneObject.SetActive(true);
         selectedModelIndex = index;
-        if (Engine.FindFirst<UserData>() is { } userData) userData.SetSelectedHero(index);
+        // Outside the city (a test scene) there is no profile; the choice is stored all the same.
+        if (SceneReferences.instance?.userData is { } userData) userData.SetSelectedHero(index);
         else Engine.Settings.SetInt(StoredKeys.SelectedHero, index);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tessar.Game.Combat;
+using Tessar.Game.Presentation;
 using Tessar.Game.Services;
 using Tessar.Platform.Input;
 using Tessar.Platform.Math;
@@ -87,7 +88,7 @@ public sealed class PlayerManager : Behaviour
         if (!IsOnFoot())
         {
             if (!force) return false;
-            Engine.FindFirst<PlayerSpawner>()?.RespawnPlayer(Transform, false);
+            SceneReferences.instance?.playerSpawner?.RespawnPlayer(Transform, false);
         }
         if (index >= playerData.models.Count) return false;
         playerData.SelectModel(index);

@@ -7,7 +7,8 @@ namespace Tessar.Game.Core;
 
 /// <summary>
 /// One skin's visual model: its skeleton and the anchor points the states use (hands and index
-/// fingers for webs, the backpack and the phone props).
+/// fingers for webs, the short hand-web strands, the effects on head, feet and chest, the backpack
+/// and the phone props).
 /// </summary>
 public sealed class PlayerModel : Behaviour
 {
@@ -18,12 +19,12 @@ public sealed class PlayerModel : Behaviour
     /// <summary>Index finger bones: where a swing's web leaves the hand.</summary>
     public Transform? leftHandIndex1;
     public Transform? rightHandIndex1;
-    /// <summary>Short strands of web hanging from the hand that holds a swing's line.</summary>
+    /// <summary>Short web strands from the hands while swinging.</summary>
     public LineRenderer? webHandEffectLeft;
     public LineRenderer? webHandEffectRight;
-    /// <summary>The danger glow over the head.</summary>
+    /// <summary>The danger alert over the head while enemies close in.</summary>
     public ParticleSystem? headVFX;
-    /// <summary>The feet digging in while the hero pulls a car.</summary>
+    /// <summary>Sparks at the feet while pulling a car.</summary>
     public ParticleSystem? feetLeftVFX;
     public ParticleSystem? feetRightVFX;
     /// <summary>Missions show it while the hero carries something; it carries over on a skin change.</summary>
@@ -38,7 +39,7 @@ public sealed class PlayerModel : Behaviour
     public Template? ultimateWeb;
     /// <summary>The car ride's line, a Web template.</summary>
     public Template? webCar;
-    /// <summary>The ultimate attack's aura.</summary>
+    /// <summary>The ultimate attack's burst.</summary>
     public ParticleSystem? ultimateEffect;
 
     /// <summary>Switches root motion on or off one frame from now, once the clip that wants it has started.</summary>

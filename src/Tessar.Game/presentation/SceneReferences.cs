@@ -1,4 +1,6 @@
+using Tessar.Game.Core;
 using Tessar.Game.Missions;
+using Tessar.Game.Progression;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Presentation;
@@ -10,6 +12,10 @@ namespace Tessar.Game.Presentation;
 public sealed class SceneReferences : Behaviour
 {
     public static SceneReferences? instance;
+
+    /// <summary>Creates the hero; its <c>player</c> is the hero's manager.</summary>
+    public PlayerSpawner? playerSpawner;
+    public UserData? userData;
 
     /// <summary>The closed loop the racing car drives.</summary>
     public Route? racingRoute;

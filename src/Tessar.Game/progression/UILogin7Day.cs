@@ -1,3 +1,4 @@
+using Tessar.Game.Presentation;
 using Tessar.Game.Services;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Scene;
@@ -54,7 +55,9 @@ public sealed class UILogin7Day : Behaviour
     public void ButtonClaim(int multiplier)
     {
         if (!isReady) return;
-        FindUserData()?.AddCash(RewardForDay(countLogin) * multiplier);
+        var userData = SceneReferences.instance?.userData;
+        if (userData == null) Log.Error("No player profile in the scene; the login reward cannot be paid.");
+        else userData.AddCash(RewardForDay(countLogin) * multiplier);
         ShowClaimed();
         CurrentBox()?.Claimed();
         Engine.Settings.SetInt(StoredKeys.LoginClaimed, 1);
@@ -90,8 +93,6 @@ public sealed class UILogin7Day : Behaviour
 
     DailyRewardBox? CurrentBox() =>
         countLogin >= 1 && countLogin <= dailyRewardBoxes.Count ? dailyRewardBoxes[countLogin - 1] : null;
-
-    UserData? FindUserData() => Engine.FindFirst<UserData>();
 
     protected override void OnDestroyed() => SingleInstance.Release(ref instance, this);
 }

@@ -161,10 +161,7 @@ public class Walk : GroundState
         if (liftingOntoWall) return true;
         liftingOntoWall = true;
         var climb = statesRef.climb;
-        rb.MoveTo(rb.Position + Vector3.UnitY * WallLiftHeight, WallLiftSeconds, () =>
-        {
-            if (fsm.GetCurrentState() == this) fsm.ChangeState(climb);
-        });
+        rb.MoveTo(rb.Position + Vector3.UnitY * WallLiftHeight, WallLiftSeconds, () => fsm.ChangeState(climb));
         return true;
     }
 

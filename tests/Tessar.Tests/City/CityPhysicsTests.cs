@@ -69,8 +69,9 @@ public class CityPhysicsTests
         Assert.True(o.Position.Y > 100f);
         Assert.False(physics.Raycast(o.Position + o.Forward * 10f, VectorX.Down, 20f));
         Assert.False(physics.Raycast(o.Position + o.Forward * 15f, VectorX.Down, 20f));
-        // Standing there, the roof is under the hero.
-        Assert.True(physics.Raycast(o.Position + Vector3.UnitY, VectorX.Down, out var roof, 2f));
+        // Standing there, the roof is under the hero (the hero's own body aside).
+        int world = PhysicsWorld.DefaultRaycastLayers & ~e.Layers.Mask("Player");
+        Assert.True(physics.Raycast(o.Position + Vector3.UnitY, VectorX.Down, out var roof, 2f, world));
         Assert.Equal("Ground", roof.Collider.SceneObject.LayerName);
 
         var border = map.Layout.Border;

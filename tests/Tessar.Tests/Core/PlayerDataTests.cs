@@ -38,6 +38,9 @@ public sealed class PlayerDataTests : IDisposable
             Assert.All(new[] { model.leftHand, model.rightHand, model.leftHandIndex1, model.rightHandIndex1 }, Assert.NotNull);
             Assert.False(model.backPack!.ActiveSelf);
             Assert.False(model.phone!.ActiveSelf);
+            Assert.False(model.webHandEffectLeft!.SceneObject.ActiveSelf);
+            Assert.False(model.webHandEffectRight!.SceneObject.ActiveSelf);
+            Assert.All(new[] { model.headVFX, model.feetLeftVFX, model.feetRightVFX, model.ultimateEffect }, p => Assert.False(p!.IsPlaying));
         }
         Assert.Equal(StoredKeys.DefaultSkin, HeroSkins.All[0].Name);
         Assert.Equal(0, HeroSkins.All[0].Price);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessar.Game.Combat;
 using Tessar.Game.Content.Hero;
 using Tessar.Game.Core;
+using Tessar.Game.Presentation;
 using Tessar.Platform;
 using Tessar.Platform.Input;
 using Tessar.Platform.Physics;
@@ -20,7 +21,9 @@ public sealed class PlayerManagerTests : IDisposable
         new SceneObject(engine, "Input").AddComponent<InputManager>();
         var spawner = new SceneObject(engine, "PlayerSpawner");
         spawner.Transform.Position = new Vector3(0f, 50f, 0f);
-        spawner.AddComponent<PlayerSpawner>().heroTemplate = HeroTemplate.Template;
+        var spawning = spawner.AddComponent<PlayerSpawner>();
+        spawning.heroTemplate = HeroTemplate.Template;
+        new SceneObject(engine, "SceneReferences").AddComponent<SceneReferences>().playerSpawner = spawning;
         engine.RunFrame(1 / 60f);
         hero = engine.FindFirst<PlayerManager>()!;
     }

@@ -1,4 +1,5 @@
 using Tessar.Game.Content.Progression;
+using Tessar.Game.Presentation;
 using Tessar.Game.Progression;
 using Tessar.Game.Services;
 using Tessar.Platform;
@@ -28,6 +29,7 @@ public sealed class LoginRewardTests
             Engine = engine;
             Engine.App.LocalClock = () => now;
             UserData = new SceneObject(Engine, "UserData").AddComponent<UserData>();
+            new SceneObject(Engine, "SceneReferences").AddComponent<SceneReferences>().userData = UserData;
             Popup = new SceneObject(Engine, "PopupLogin");
             Popup.SetActive(false);
             var ui = Popup.AddComponent<UILogin7Day>();

@@ -6,6 +6,7 @@ using Tessar.Platform;
 using Tessar.Platform.Math;
 using Tessar.Platform.Physics;
 using Tessar.Platform.Scene;
+using ViewCamera = Tessar.Platform.Cameras.Camera;
 
 namespace Tessar.Tests.Traversal;
 
@@ -13,7 +14,7 @@ namespace Tessar.Tests.Traversal;
 /// The real hero template on a few boxes: a main camera to steer by, the input manager with its
 /// update switched off so a test writes the stick and buttons directly, and helpers to build
 /// ground, roofs and walls. Freeze stops time, so a state's rules run on values set exactly.
-/// By default the main camera is a bare transform a test turns itself; with the real camera it is
+/// By default the main camera is a bare camera a test turns itself; with the real camera it is
 /// the game's main camera, driven by the hero's rig, and the time manager runs.
 /// </summary>
 public sealed class TraversalFixture : IDisposable
@@ -37,7 +38,7 @@ public sealed class TraversalFixture : IDisposable
         if (realCamera) new SceneObject(Engine, "Time").AddComponent<TimeManager>();
         Camera = realCamera
             ? HeroCameraRig.BuildMainCamera(Engine).Transform
-            : new SceneObject(Engine, "Main Camera") { Tag = "MainCamera" }.Transform;
+            : new SceneObject(Engine, "Main Camera") { Tag = ViewCamera.MainCameraTag }.AddComponent<ViewCamera>().Transform;
     }
 
     /// <summary>A static box; its top face at <paramref name="top"/> when the size is given from there down.</summary>

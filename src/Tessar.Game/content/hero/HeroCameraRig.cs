@@ -79,7 +79,8 @@ public static class HeroCameraRig
             VerticalArmLength = 0.35f,
             CameraSide = 1f,
             CameraDistance = 4.2f,
-            Damping = new Vector3(0.1f, 0.25f, 0.15f),
+            // Slower to follow up and down than sideways, so a jump's height reads on screen.
+            Damping = new Vector3(0.1f, 0.45f, 0.15f),
             CameraRadius = 0.25f,
         });
         // A hit's shake: a short, hard jolt at the gain the attacks ask for.

@@ -102,7 +102,7 @@ public static class HeroTemplate
         WebStates.AddTo(root);
         HeroCameraRig.AddTo(root);
         // The hero's sounds, effects and shadow (after the rig, whose camera drives the speed lines).
-        HeroEffects.AddTo(root);
+        HeroPresentation.AddTo(root);
         fsm.currentState = refs.tessarIdle;
     }
 }

@@ -4,12 +4,11 @@ using Tessar.Game.Traversal;
 using Tessar.Platform.Math;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
-using static Tessar.Platform.Animation.HumanBone;
 
 namespace Tessar.Game.Content.Hero;
 
 /// <summary>
-/// The hero's web lines as templates, and the strands on each skin's hands. Webs are near-white,
+/// The hero's web lines as templates. Webs are near-white,
 /// thin at the far end, and snap out with a wobble that settles in about a third of a second: a
 /// stiff, well-damped spring (strength 800, damper 14, about four and a half wobbles a second).
 /// The swing's web is a bundle of three strands with their own waves, so it reads as a thick line
@@ -33,26 +32,13 @@ public static class HeroWebs
     /// <summary>The swing's visible anchor: a small knot of web where the line sticks.</summary>
     public static readonly Template AnchorKnot = new("AnchorKnot", BuildAnchorKnot);
 
-    /// <summary>Gives a skin's model its web templates and the strands that hang from its hands while it swings.</summary>
+    /// <summary>Gives a skin's model its web templates.</summary>
     public static void AddTo(PlayerModel model)
     {
         model.swingWeb = SwingWeb;
         model.normalWeb = ZipRope;
         model.ultimateWeb = UltimateRope;
         model.webCar = CarWeb;
-        var bones = model.animator;
-        model.webHandEffectLeft = HandStrand(bones?.GetBoneTransform(LeftHand), "WebHandStrandLeft");
-        model.webHandEffectRight = HandStrand(bones?.GetBoneTransform(RightHand), "WebHandStrandRight");
-    }
-
-    static LineRenderer? HandStrand(Transform? hand, string name)
-    {
-        if (hand == null) return null;
-        var strand = new SceneObject(hand.SceneObject.Engine, name, hand);
-        var line = Line(strand, 0.018f, 0.006f);
-        strand.AddComponent<WebHandEffect>().length = 0.45f;
-        strand.SetActive(false);
-        return line;
     }
 
     static LineRenderer Line(SceneObject o, float startWidth, float endWidth)

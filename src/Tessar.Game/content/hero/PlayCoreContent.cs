@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessar.Game.Content.Progression;
 using Tessar.Game.Content.UI;
 using Tessar.Game.Core;
@@ -32,12 +33,19 @@ public static class PlayCoreContent
         var login = new SceneObject(engine, "LoginManager").AddComponent<LoginManager>();
         login.PopupLogin = popup.SceneObject;
 
+        // The city marks where feet stand; the hero's root is the middle of its body, half a height up.
+        var stand = new Vector3(0f, HeroSettings.Height * 0.5f, 0f);
         var spawnerObject = new SceneObject(engine, "PlayerSpawner");
-        spawnerObject.Transform.Position = opening.Position;
+        spawnerObject.Transform.Position = opening.Position + stand;
         spawnerObject.Transform.Rotation = opening.Rotation;
         var spawner = spawnerObject.AddComponent<PlayerSpawner>();
         spawner.heroTemplate = HeroTemplate.Template;
-        spawner.spawnPoints.AddRange(spawnPoints);
+        foreach (var point in spawnPoints)
+        {
+            var heroStand = new SceneObject(engine, "HeroStand", point);
+            heroStand.Transform.LocalPosition = stand;
+            spawner.spawnPoints.Add(heroStand.Transform);
+        }
         spawner.zipPointLayer = engine.Layers.Mask("ZipPoint");
         return new Built(spawner, userData, hud);
     }

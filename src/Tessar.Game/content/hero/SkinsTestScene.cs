@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tessar.Game.Content.Animation;
+using Tessar.Game.Content.TestScenes;
 using Tessar.Platform;
 using Tessar.Platform.Animation;
 using Tessar.Platform.Math;
-using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Content.Hero;
@@ -16,10 +16,7 @@ public static class SkinsTestScene
 
     public static void Build(Engine engine)
     {
-        var ground = new SceneObject(engine, "Ground").AddComponent<MeshRenderer>();
-        ground.Shape = PrimitiveShape.Plane;
-        ground.LocalSize = new Vector3(30f, 1f, 14f);
-        ground.Colour = Colour.FromHex("#6F7A70");
+        ModelStage.Build(engine, new Vector3(0f, 1.6f, 7.5f), 50f);
 
         var skins = HeroSkins.All;
         for (int i = 0; i < skins.Count; i++)
@@ -27,7 +24,7 @@ public static class SkinsTestScene
             var model = HeroModels.Build(engine, skins[i]);
             // Seen from in front (the camera looks along -z), +x is on the left: the first skin leads.
             model.Transform.Position = new Vector3(((skins.Count - 1) * 0.5f - i) * Spacing, 0f, i == 0 ? 1f : 0f);
-            model.Transform.Rotation = QuaternionX.Euler(0f, 180f - (i - 3) * 6f, 0f);
+            model.Transform.Rotation = QuaternionX.Euler(0f, (i - 3) * 6f, 0f);
             if (i == 0) model.backPack?.SetActive(true);
             var mixer = model.SceneObject.AddComponent<AnimationMixer>();
             mixer.Play(new ClipTransition(TraversalClips.Idle, 0f)).NormalizedTime = 0.25f;

@@ -123,8 +123,8 @@ public static class TraversalStates
         jump.gravity = 32f;
         jump.jumpForce = 16.8f;
         jump.jumpForwardForce = 5f;
-        jump.airControl = 0.35f;
-        jump.maxOffGroundVelocity = 16f;
+        jump.airControl = 0.2f;
+        jump.maxOffGroundVelocity = 15f;
         jump.diveAttackSkillData = Skills.DiveAttack;
         jump.jumpAnimations = JumpAnimations.ToList();
         return jump;
@@ -195,8 +195,8 @@ public static class TraversalStates
     {
         fall.moveSpeed = RunSpeed;
         fall.gravity = 36f;
-        fall.airControl = 0.25f;
-        fall.maxOffGroundVelocity = 30f;
+        fall.airControl = 0.15f;
+        fall.maxOffGroundVelocity = 22f;
         fall.diveAttackSkillData = Skills.DiveAttack;
         fall.swingMaxHeight = 80f;
         fall.fallAnimations = FallAnimations.ToList();

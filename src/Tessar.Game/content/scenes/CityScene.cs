@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Tessar.Game.City;
 using Tessar.Game.City.Layout;
 using Tessar.Game.Content.City;
+using Tessar.Game.Content.Hero;
 using Tessar.Game.Presentation;
 using Tessar.Platform;
 using Tessar.Platform.Cameras;
@@ -13,7 +14,8 @@ namespace Tessar.Game.Content.Scenes;
 /// <summary>
 /// The city scene. The scene loader comes first (a launch straight into the city goes back to the
 /// loading scene before anything else runs), then the hub, then the city itself, its sun and air,
-/// and a look-out camera that shows the city until the hero's camera exists.
+/// the main camera (or, asked for, a fixed look-out), and the hero's managers,
+/// the HUD and the spawner that creates the hero when the city starts.
 /// </summary>
 public static class CityScene
 {
@@ -33,7 +35,15 @@ public static class CityScene
         hub.racingRoute = builder.Map.RacingRoute;
 
         var air = CityLook.Build(engine);
-        var camera = new SceneObject(engine, "Look-out camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        // Unless a look-out is asked for, the main camera is the hero's: it shows the opening view
+        // until the hero's rig goes live and its brain takes over.
+        var camera = engine.Launch.View == null
+            ? HeroCameraRig.BuildMainCamera(engine).GetComponent<Camera>()!
+            : new SceneObject(engine, "Look-out camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         CityViewpoints.Place(camera, air, layout, engine.Launch.View);
+
+        var core = PlayCoreContent.Build(engine, builder.Map.Opening, builder.Map.SpawnPoints);
+        hub.playerSpawner = core.Spawner;
+        hub.userData = core.UserData;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Tessar.Game.Content.Services;
 using Tessar.Game.Presentation;
+using Tessar.Game.Progression;
 using Tessar.Platform;
 using Tessar.Platform.Scene;
 
@@ -24,5 +25,6 @@ public static class LoadingScene
     {
         new SceneObject(engine, "SceneLoader").AddComponent<SceneLoader>();
         ServicesContent.CreatePersistentServices(engine);
+        new SceneObject(engine, "DaysAndSessionsCounter").AddComponent<DaysAndSessionsCounter>();
     }
 }

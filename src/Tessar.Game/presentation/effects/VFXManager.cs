@@ -2,7 +2,6 @@ using System.Numerics;
 using Tessar.Game.Core;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
-using ViewCamera = Tessar.Platform.Cameras.Camera;
 
 namespace Tessar.Game.Presentation;
 
@@ -28,8 +27,7 @@ public sealed class VFXManager : Behaviour
     protected override void Start()
     {
         playerData = GetComponent<PlayerData>();
-        var mainCamera = Engine.AllObjects().FirstOrDefault(o => o.CompareTag(ViewCamera.MainCameraTag));
-        speedParticle = mainCamera?.GetComponentInChildren<ParticleSystem>();
+        speedParticle = Engine.Rendering.MainCamera?.SceneObject.GetComponentInChildren<ParticleSystem>();
     }
 
     /// <summary>Plays or stops the speed lines; called every frame, so it only acts on a change.</summary>

@@ -8,17 +8,16 @@ using Tessar.Platform.Audio;
 using Tessar.Platform.Math;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
-using static Tessar.Platform.Animation.HumanBone;
 
 namespace Tessar.Game.Content.Effects;
 
 /// <summary>
 /// The hero's sounds and effects: the sound manager with its clip lists and the wind of flight, the
-/// footfalls of every skin's clips, the effects manager with its burst templates, the worn skin's
-/// own effects (danger glow over the head, dust at the feet, the ultimate's aura) and a blob shadow.
-/// Every burst is a one-shot that destroys itself when its last particle dies.
+/// footfalls of every skin's clips, the effects manager with its burst templates, and a blob shadow.
+/// Every burst is a one-shot that destroys itself when its last particle dies. The effects each skin
+/// carries on its bones are the hero models' own.
 /// </summary>
-public static class HeroEffects
+public static class HeroPresentation
 {
     /// <summary>Every one-shot plays at this share; the wind and music sit under it.</summary>
     const float SfxVolume = 0.9f;
@@ -64,10 +63,7 @@ public static class HeroEffects
         fsm.vfxManager = vfx;
 
         foreach (var model in data.models)
-        {
             model.animator?.SceneObject.AddComponent<AnimationEventReceiver>().handler = events;
-            AddModelEffects(model);
-        }
         BlobShadow(hero, data.groundLayer);
     }
 
@@ -101,83 +97,6 @@ public static class HeroEffects
         shadow.fadeoutDistance = 2f;
         shadow.floorMargin = 0.03f;
         shadow.alignWithNormal = false;
-    }
-
-    /// <summary>The skin's own effects, all off until asked for.</summary>
-    static void AddModelEffects(PlayerModel model)
-    {
-        var bones = model.animator;
-        if (bones == null) return;
-        model.headVFX = AlertGlow(bones.GetBoneTransform(Head));
-        model.feetLeftVFX = FeetDust(bones.GetBoneTransform(LeftFoot), "FeetDustLeft");
-        model.feetRightVFX = FeetDust(bones.GetBoneTransform(RightFoot), "FeetDustRight");
-        model.ultimateEffect = UltimateAura(bones.GetBoneTransform(Hips));
-    }
-
-    static ParticleSystem? AlertGlow(Transform? head)
-    {
-        if (head == null) return null;
-        var o = new SceneObject(head.SceneObject.Engine, "AlertGlow", head);
-        o.Transform.LocalPosition = new Vector3(0f, 0.32f, 0f);
-        o.Transform.LocalRotation = QuaternionX.Euler(-90f, 0f, 0f);
-        var p = o.AddComponent<ParticleSystem>();
-        p.RateOverTime = 14f;
-        p.MaxParticles = 40;
-        p.Shape = ParticleEmitterShape.Cone;
-        p.ShapeRadius = 0.12f;
-        p.ConeAngle = 12f;
-        p.StartLifetime = new FloatRange(0.45f, 0.7f);
-        p.StartSpeed = new FloatRange(0.3f, 0.7f);
-        p.StartSize = new FloatRange(0.12f, 0.2f);
-        p.StartColour = new Colour(1f, 0.35f, 0.15f, 0.9f);
-        p.ColourOverLifetime = new ColourGradient((0f, Colour.Clear), (0.2f, Colour.White), (1f, Colour.Clear));
-        p.SizeOverLifetime = AnimationCurve.Linear(0.6f, 1.4f);
-        p.SimulationSpace = SimulationSpace.Local;
-        o.SetActive(false);
-        return p;
-    }
-
-    static ParticleSystem? FeetDust(Transform? foot, string name)
-    {
-        if (foot == null) return null;
-        var o = new SceneObject(foot.SceneObject.Engine, name, foot);
-        o.Transform.LocalRotation = QuaternionX.Euler(-70f, 0f, 0f);
-        var p = o.AddComponent<ParticleSystem>();
-        p.PlayOnEnable = false;
-        p.RateOverTime = 30f;
-        p.MaxParticles = 80;
-        p.Shape = ParticleEmitterShape.Cone;
-        p.ConeAngle = 35f;
-        p.StartLifetime = new FloatRange(0.5f, 0.9f);
-        p.StartSpeed = new FloatRange(0.8f, 2.2f);
-        p.StartSize = new FloatRange(0.2f, 0.4f);
-        p.StartColour = new Colour(0.62f, 0.58f, 0.52f, 0.55f);
-        p.ColourOverLifetime = ColourGradient.Between(Colour.White, Colour.Clear);
-        p.SizeOverLifetime = AnimationCurve.Linear(0.7f, 2f);
-        p.Drag = 1.5f;
-        p.Blend = ParticleBlend.Alpha;
-        p.SimulationSpace = SimulationSpace.World;
-        return p;
-    }
-
-    static ParticleSystem? UltimateAura(Transform? hips)
-    {
-        if (hips == null) return null;
-        var o = new SceneObject(hips.SceneObject.Engine, "UltimateAura", hips);
-        var p = o.AddComponent<ParticleSystem>();
-        p.RateOverTime = 80f;
-        p.MaxParticles = 200;
-        p.Shape = ParticleEmitterShape.Sphere;
-        p.ShapeRadius = 0.6f;
-        p.StartLifetime = new FloatRange(0.4f, 0.8f);
-        p.StartSpeed = new FloatRange(0.5f, 1.6f);
-        p.StartSize = new FloatRange(0.08f, 0.16f);
-        p.StartColour = new Colour(0.72f, 0.5f, 1f);
-        p.ColourOverLifetime = new ColourGradient((0f, Colour.White), (1f, Colour.Clear));
-        p.Gravity = -2f;
-        p.SimulationSpace = SimulationSpace.World;
-        o.SetActive(false);
-        return p;
     }
 
     /// <summary>A one-shot burst that goes when it is done.</summary>
