@@ -83,8 +83,6 @@ public static class HeroTemplate
         // The ground and air states, and the combat idles a landing roll ends in.
         TraversalStates.AddTo(root);
         refs.cornerJump = State(root, nameof(StatesRef.cornerJump));
-        refs.forwardDive = State(root, nameof(StatesRef.forwardDive));
-        refs.backwardDive = State(root, nameof(StatesRef.backwardDive));
         refs.trickDivePhone = State(root, nameof(StatesRef.trickDivePhone));
         refs.trickDiveThink = State(root, nameof(StatesRef.trickDiveThink));
         refs.trickDiveChill = State(root, nameof(StatesRef.trickDiveChill));
@@ -98,7 +96,8 @@ public static class HeroTemplate
         refs.carAction = State(root, nameof(StatesRef.carAction));
         refs.murkonCutscene = State(root, nameof(StatesRef.murkonCutscene));
 
-        // The swings, the zip and its point jump, and the webs of every skin.
+        // The dives between swings; the swings, the zip and its point jump, and the webs of every skin.
+        DiveStates.AddTo(root);
         WebStates.AddTo(root);
         HeroCameraRig.AddTo(root);
         // The hero's sounds, effects and shadow (after the rig, whose camera drives the speed lines).
