@@ -8,9 +8,9 @@ using Tessar.Platform.Scene;
 namespace Tessar.Game.Content.Hero;
 
 /// <summary>
-/// The hero's web lines as templates. Webs are near-white,
-/// thin at the far end, and snap out with a wobble that settles in about a third of a second: a
-/// stiff, well-damped spring (strength 800, damper 14, about four and a half wobbles a second).
+/// The hero's web lines as templates. Webs are near-white, thin at the far end, and snap out with
+/// a wobble of a metre or so that settles in under half a second: a stiff spring (strength 600,
+/// about four wobbles a second) damped at 10.
 /// The swing's web is a bundle of three strands with their own waves, so it reads as a thick line
 /// at a distance and as living silk up close.
 /// </summary>
@@ -57,9 +57,9 @@ public static class HeroWebs
         var bundle = root.AddComponent<WebMultiLine>();
         (float width, float kick, float waves, float height, int segments)[] strands =
         {
-            (0.05f, 15f, 3f, 1f, 36),
-            (0.022f, 19f, 4.5f, 0.7f, 32),
-            (0.018f, 11f, 2.5f, 1.3f, 28),
+            (0.05f, 18f, 3f, 1.6f, 36),
+            (0.022f, 22f, 4.5f, 1.1f, 32),
+            (0.018f, 14f, 2.5f, 2f, 28),
         };
         for (int i = 0; i < strands.Length; i++)
         {
@@ -68,8 +68,8 @@ public static class HeroWebs
             Line(o, s.width, s.width * 0.5f);
             var rope = o.AddComponent<ZippingRope>();
             rope.quality = s.segments;
-            rope.strength = 800f;
-            rope.damper = 14f;
+            rope.strength = 600f;
+            rope.damper = 10f;
             rope.velocity = s.kick;
             rope.waveCount = s.waves;
             rope.waveHeight = s.height;
@@ -85,11 +85,11 @@ public static class HeroWebs
         Line(root, startWidth, endWidth);
         var rope = root.AddComponent<ZippingRope>();
         rope.quality = 30;
-        rope.strength = 800f;
-        rope.damper = 14f;
-        rope.velocity = 13f;
+        rope.strength = 600f;
+        rope.damper = 10f;
+        rope.velocity = 16f;
         rope.waveCount = 2.5f;
-        rope.waveHeight = 0.8f;
+        rope.waveHeight = 1.4f;
         rope.affectCurve = Affect;
         rope.maxTimer = 10f;
     }
