@@ -141,13 +141,17 @@ public sealed class Engine : IDisposable
         Rendering.UpdateCameras();
         long t3 = Stopwatch.GetTimestamp();
 
+        // The trace writer and the soak monitor read the frame here; their time is not the game's.
+        long observersStart = Stopwatch.GetTimestamp();
         FrameEnded?.Invoke();
+        long observersEnd = Stopwatch.GetTimestamp();
         FlushDestroyed();
         Scenes.RunQueuedLoad();
         Settings.FlushIfDirty();
 
         LastFrameCost = new FrameCost(
-            Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds + Stopwatch.GetElapsedTime(t3, Stopwatch.GetTimestamp()).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds + Stopwatch.GetElapsedTime(t3, observersStart).TotalMilliseconds +
+                Stopwatch.GetElapsedTime(observersEnd, Stopwatch.GetTimestamp()).TotalMilliseconds,
             Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds,
             Stopwatch.GetElapsedTime(t2, t3).TotalMilliseconds);
     }

@@ -36,6 +36,9 @@ public sealed partial class PhysicsWorld : IDisposable
     readonly Bvh staticTriggers = new();
     readonly Bvh moving = new();
     readonly List<RigidBody> bodies = new();
+
+    /// <summary>Every rigid body in the world (the soak harness checks their motion each frame).</summary>
+    public IReadOnlyList<RigidBody> Bodies => bodies;
     readonly List<CharacterController> controllers = new();
     readonly List<Collider> dirtyColliders = new();
     readonly List<RigidBody> dirtyBodies = new();

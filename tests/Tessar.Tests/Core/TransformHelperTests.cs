@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tessar.Game.Core;
+using Tessar.Game.Presentation;
 using Tessar.Platform;
 using Tessar.Platform.Math;
+using Tessar.Platform.Physics;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Tests.Core;
@@ -55,5 +57,28 @@ public sealed class TransformHelperTests
         target.Transform.Position = new Vector3(10, 0, 5);
         engine.RunFrame(1 / 60f);
         Assert.Equal(new Vector3(10, 2, 2), follower.Transform.Position);
+    }
+
+    [Fact]
+    public void Rotate_to_orientation_streams_behind_the_moving_hero()
+    {
+        using var engine = new Engine();
+        var hero = new SceneObject(engine, "Hero");
+        hero.AddComponent<SphereCollider>();
+        var body = hero.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        var manager = hero.AddComponent<PlayerManager>();
+        var spawner = new SceneObject(engine, "Spawner").AddComponent<PlayerSpawner>();
+        spawner.player = manager;
+        new SceneObject(engine, "Hub").AddComponent<SceneReferences>().playerSpawner = spawner;
+        var trail = new SceneObject(engine, "Trail").AddComponent<RotateToOrientation>();
+        engine.RunFrame(1 / 60f);
+        for (int i = 0; i < 180; i++)
+        {
+            body.Velocity = new Vector3(8f, 0f, 0f);
+            engine.RunFrame(1 / 60f);
+        }
+        Assert.Same(body, trail.playerRB);
+        Assert.True(Vector3.Dot(trail.Transform.Forward, -Vector3.UnitX) > 0.99f, $"facing {trail.Transform.Forward}");
     }
 }

@@ -130,7 +130,7 @@ public class SoakHarnessTests
         var monitor = new InvariantMonitor(e, 1);
         for (int i = 0; i < 40; i++) e.RunFrame(1 / 60f);
         new SceneObject(e, "lost").Transform.Position = new Vector3(0, float.PositiveInfinity, 0);
-        e.RunFrame(1 / 60f);
+        for (int i = 0; i < 30; i++) e.RunFrame(1 / 60f);
         Assert.Equal(new[] { "no exception", "finite transforms" }, monitor.Failures.Select(f => f.Rule));
     }
 }

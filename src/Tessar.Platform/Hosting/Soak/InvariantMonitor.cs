@@ -17,6 +17,7 @@ public sealed class InvariantMonitor
     const float WarmupSeconds = 60f;
     const float MemorySampleSeconds = 60f;
     const int RecentFrames = 12;
+    const int FullSceneCheckFrames = 30;
     const int MaxFailuresKept = 50;
 
     readonly Engine engine;
@@ -86,13 +87,32 @@ public sealed class InvariantMonitor
 
     void CheckTransforms()
     {
-        foreach (var o in engine.AllObjects())
+        // Bodies move every step, so they are checked every frame; the whole scene, mostly still
+        // geometry, twice a second, which still catches a bad value within its first second.
+        foreach (var body in engine.Physics.Bodies)
         {
-            var t = o.Transform;
-            if (t.Position.IsFinite() && t.Rotation.IsFinite()) continue;
-            Fail("finite transforms", $"'{o.Name}' is at {t.Position} turned {t.Rotation}");
+            if (!body.IsAlive) continue;
+            var t = body.Transform;
+            if (t.Position.IsFinite() && t.Rotation.IsFinite() && body.Velocity.IsFinite() && body.AngularVelocity.IsFinite()) continue;
+            Fail("finite transforms", $"body '{body.Name}' is at {t.Position} turned {t.Rotation} moving {body.Velocity}");
             return;
         }
+        if (engine.Time.FrameCount % FullSceneCheckFrames != 0) return;
+        foreach (var scene in new[] { engine.Scenes.Kept, engine.Scenes.Active })
+            foreach (var root in scene.RootObjects)
+                if (FirstNonFinite(root.Transform) is { } bad)
+                {
+                    Fail("finite transforms", $"'{bad.Name}' is at {bad.Position} turned {bad.Rotation}");
+                    return;
+                }
+    }
+
+    static Transform? FirstNonFinite(Transform t)
+    {
+        if (!t.Position.IsFinite() || !t.Rotation.IsFinite()) return t;
+        for (int i = 0; i < t.ChildCount; i++)
+            if (FirstNonFinite(t.GetChild(i)) is { } bad) return bad;
+        return null;
     }
 
     void CheckHero(float now)
