@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tessar.Game.Core;
 using Tessar.Game.Progression;
 using Tessar.Platform.Math;
 using Tessar.Platform.Physics;
@@ -13,7 +12,6 @@ namespace Tessar.Game.Traversal;
 /// </summary>
 public static class AirRules
 {
-    const float PushPerMoveSpeed = 10f;
     /// <summary>The model turns towards where the body flies at no more than this, degrees per second.</summary>
     const float TurnDegreesPerSecond = 100f;
     /// <summary>A wall counts as vertical within this many degrees.</summary>
@@ -30,20 +28,13 @@ public static class AirRules
         var forward = state.orientation.Forward.Horizontal().NormalizedOrZero();
         var right = state.orientation.Right.Horizontal().NormalizedOrZero();
         state.moveDirection = forward * state.verticalInput + right * state.horizontalInput;
-        var push = state.moveDirection.NormalizedOrZero();
-        if (push != Vector3.Zero) state.rb.AddForce(push * state.moveSpeed * PushPerMoveSpeed * airControl);
+        state.PushAlong(state.moveDirection, airControl);
     }
 
     /// <summary>Scales the flat velocity down to the cap, keeping the vertical speed.</summary>
     public static void CapSpeed(Locomotion state, float maxOffGroundVelocity)
     {
-        var body = state.rb;
-        if (body == null) return;
-        var velocity = body.Velocity;
-        var flat = velocity.Horizontal();
-        if (flat.Length() <= maxOffGroundVelocity) return;
-        flat = flat.NormalizedOrZero() * maxOffGroundVelocity;
-        body.Velocity = new Vector3(flat.X, velocity.Y, flat.Z);
+        if (state.rb != null) Locomotion.CapFlatSpeed(state.rb, maxOffGroundVelocity);
     }
 
     public static void Turn(Locomotion state)

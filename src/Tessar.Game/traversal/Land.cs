@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tessar.Game.Core;
 using Tessar.Platform.Animation;
 using Tessar.Platform.Math;
@@ -13,9 +12,6 @@ namespace Tessar.Game.Traversal;
 /// </summary>
 public class Land : Locomotion
 {
-    const float PushPerMoveSpeed = 10f;
-    const float RestDragFactor = 3f;
-
     public float groundDrag;
     public ClipTransition? landToRunAnimation;
     /// <summary>Played standing still after the roll; without a clip the roll ends the landing.</summary>
@@ -66,11 +62,7 @@ public class Land : Locomotion
     public override void UpdateState()
     {
         base.UpdateState();
-        if (rb != null)
-        {
-            bool stickAtRest = (InputManager.instance?.move ?? Vector2.Zero) == Vector2.Zero;
-            rb.Drag = !grounded ? 0f : stickAtRest ? groundDrag * RestDragFactor : groundDrag;
-        }
+        ApplyGroundDrag(groundDrag);
         if (!grounded) fsm.ChangeIfAuthored(statesRef?.fall);
     }
 
@@ -79,7 +71,6 @@ public class Land : Locomotion
         if (lockMovement || rb == null || orientation == null) return;
         var forward = orientation.Forward.Horizontal().NormalizedOrZero();
         var right = orientation.Right.Horizontal().NormalizedOrZero();
-        var push = (forward + right * horizontalInput).NormalizedOrZero();
-        if (push != Vector3.Zero) rb.AddForce(push * moveSpeed * PushPerMoveSpeed);
+        PushAlong(forward + right * horizontalInput);
     }
 }

@@ -20,6 +20,7 @@ public partial class Locomotion : PlayerStateBase
     const float ModelTurnRate = 7f;
     /// <summary>The push is this many times the state's move speed, whatever the stick's deflection.</summary>
     const float PushPerMoveSpeed = 10f;
+    const float RestDragFactor = 3f;
 
     /// <summary>The state's drive speed: the push's scale and the flat speed cap.</summary>
     public float moveSpeed;
@@ -132,8 +133,22 @@ public partial class Locomotion : PlayerStateBase
         var forward = VectorX.ProjectOnPlane(orientation.Forward, groundNormal).NormalizedOrZero();
         var right = VectorX.ProjectOnPlane(orientation.Right, groundNormal).NormalizedOrZero();
         moveDirection = forward * verticalInput + right * horizontalInput;
-        var push = moveDirection.NormalizedOrZero();
-        if (push != Vector3.Zero) rb.AddForce(push * moveSpeed * PushPerMoveSpeed);
+        PushAlong(moveDirection);
+    }
+
+    /// <summary>A push of the move speed × 10 (times a share, for the air) along a direction; none without one.</summary>
+    public void PushAlong(Vector3 direction, float share = 1f)
+    {
+        var push = direction.NormalizedOrZero();
+        if (rb != null && push != Vector3.Zero) rb.AddForce(push * moveSpeed * PushPerMoveSpeed * share);
+    }
+
+    /// <summary>No drag in the air; on the ground the state's drag, three times over with the stick at rest so the hero stops short.</summary>
+    protected void ApplyGroundDrag(float groundDrag)
+    {
+        if (rb == null) return;
+        bool stickAtRest = (InputManager.instance?.move ?? Vector2.Zero) == Vector2.Zero;
+        rb.Drag = !grounded ? 0f : stickAtRest ? groundDrag * RestDragFactor : groundDrag;
     }
 
     public virtual void Animate() { }
@@ -154,7 +169,7 @@ public partial class Locomotion : PlayerStateBase
     }
 
     /// <summary>Scales the flat part of the body's velocity down to a cap, keeping the vertical part.</summary>
-    protected static void CapFlatSpeed(RigidBody body, float cap)
+    public static void CapFlatSpeed(RigidBody body, float cap)
     {
         var velocity = body.Velocity;
         var flat = velocity.Horizontal();

@@ -3,7 +3,6 @@ using Tessar.Game.Core;
 using Tessar.Platform.Animation;
 using Tessar.Platform.Input;
 using Tessar.Platform.Math;
-using Tessar.Platform.Physics;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Traversal;
@@ -21,8 +20,6 @@ public class Walk : GroundState
     const float EdgeProbeFar = 15f;
     /// <summary>Only this high up does a swing at an edge become a corner leap (no impulse from a run).</summary>
     const float CornerJumpMinHeight = 100f;
-    /// <summary>At rest the ground drags three times as hard, so the hero stops short.</summary>
-    const float RestDragFactor = 3f;
     const float WallProbeLength = 1.4f;
     /// <summary>A wall counts as vertical within this many degrees.</summary>
     const float VerticalWallTolerance = 1f;
@@ -104,7 +101,7 @@ public class Walk : GroundState
     public override void UpdateState()
     {
         base.UpdateState();
-        ApplyDrag();
+        ApplyGroundDrag(groundDrag);
         var combat = fsm?.combatManager;
         if (swing)
         {
@@ -123,15 +120,6 @@ public class Walk : GroundState
         if (stickAtRest && rb != null && rb.Velocity.Length() > moveSpeed * StopSpeedShare)
             fsm.ChangeIfAuthored(statesRef?.stop);
     }
-
-    void ApplyDrag()
-    {
-        if (rb == null) return;
-        if (!grounded) rb.Drag = 0f;
-        else rb.Drag = StickAtRest() ? groundDrag * RestDragFactor : groundDrag;
-    }
-
-    static bool StickAtRest() => (InputManager.instance?.move ?? Vector2.Zero) == Vector2.Zero;
 
     /// <summary>Something close below the point ahead: a normal jump. A sheer drop far ahead, high up: a corner leap.</summary>
     void SwingAtEdge()

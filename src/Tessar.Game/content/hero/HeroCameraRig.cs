@@ -7,7 +7,6 @@ using Tessar.Platform.Math;
 using Tessar.Platform.Physics;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
-using Camera = Tessar.Platform.Cameras.Camera;
 
 namespace Tessar.Game.Content.Hero;
 
