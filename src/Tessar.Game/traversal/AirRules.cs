@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Game.Core;
 using Tessar.Game.Progression;
 using Tessar.Platform.Math;
 using Tessar.Platform.Physics;
