@@ -20,11 +20,12 @@ public sealed class ButtonValidator : Behaviour
 
     IEnumerator ValidateEach()
     {
-        foreach (var button in buttons.ToArray())
+        // A frame first: the list may still be filling, and the player's profile loads its skills as the scene starts.
+        for (int i = 0; ; i++)
         {
-            // A frame first: the player's profile loads its skills as the scene starts.
             yield return null;
-            if (button.IsAlive) button.SceneObject.SetActive(button.Validate());
+            if (i >= buttons.Count) yield break;
+            if (buttons[i].IsAlive) buttons[i].SceneObject.SetActive(buttons[i].Validate());
         }
     }
 }

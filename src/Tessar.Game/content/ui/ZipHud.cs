@@ -29,7 +29,7 @@ public static class ZipHud
         // The indicator stays on to move the marker, which it shows and hides.
         var holder = UIFactory.Node(hud.Canvas.Transform, "ZipIndicator");
         var marker = UIFactory.Node(holder.Transform, "ZipMarker");
-        marker.Place(Vector2.Zero, Vector2.Zero, new Vector2(MarkerSize));
+        marker.Place(Vector2.Zero, Vector2.Zero, new Vector2(MarkerSize), new Vector2(0.5f));
         var indicator = holder.SceneObject.AddComponent<ZipPointIndicator>();
         indicator.indicator = marker.SceneObject;
         indicator.indicatorNormal = Look(marker.Transform, "Normal", Pale);

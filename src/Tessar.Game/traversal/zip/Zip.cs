@@ -106,7 +106,12 @@ public class Zip : PlayerStateBase, IZipTargetState
             rightWebShooter = data.selectedModel?.rightHand;
             zippingRopeTemplate = data.selectedModel?.normalWeb;
         }
-        if (rb != null && rb.Velocity.Length() > EntrySpeedCap) rb.Velocity = Vector3.Normalize(rb.Velocity) * EntrySpeedCap;
+        if (rb != null)
+        {
+            if (rb.Velocity.Length() > EntrySpeedCap) rb.Velocity = Vector3.Normalize(rb.Velocity) * EntrySpeedCap;
+            // The pull sets the speed each step; a ground state's drag would eat a fifth of it.
+            rb.Drag = 0f;
+        }
 
         windingUp = true;
         zipPoint += Vector3.UnitY * StandAbovePoint;
@@ -248,6 +253,7 @@ public class Zip : PlayerStateBase, IZipTargetState
         endPhase = true;
         fsm?.cameraController?.SetCustomFOV(ArrivalFieldOfView);
         rb!.Teleport(zipPoint);
+        rb.Stop();
         if (arrival != null) arrival.Events.OnEnd = null;
         if (statesRef?.carAction is ICarRideState ride) ride.SetCar(targetZipPointTransform!);
         InputManager.instance?.ZipReleased();

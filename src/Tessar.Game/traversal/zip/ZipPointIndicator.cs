@@ -57,7 +57,7 @@ public sealed class ZipPointIndicator : Behaviour
         playerManager?.fsm?.currentState is Locomotion { zipPointTransform: { } point }
         && point.SceneObject.GetComponentInParent<IZippableCar>() is { CanZip: true };
 
-    /// <summary>Puts the marker's centre on a screen point (pixels from the top left).</summary>
+    /// <summary>Puts the marker's pivot on a screen point (pixels from the top left).</summary>
     static void Place(SceneObject marker, Vector3 screen)
     {
         if (screen.Z <= 0f || marker.GetComponent<UIRect>() is not { } rect) return;
