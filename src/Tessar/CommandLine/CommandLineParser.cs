@@ -12,6 +12,7 @@ public static class CommandLineParser
         Usage: Tessar [options]
 
           --headless            no window; frames step by exactly 1/60 s
+          --fixed-step          the window's frames step by exactly 1/60 s too (replays a script as headless does)
           --frames N            stop after N frames
           --data-dir DIR        stored settings, logs and service files (default: the user's data folder)
           --set KEY=VALUE       preset a stored-settings key before start (repeatable; e.g. FirstTime=1)
@@ -53,6 +54,7 @@ public static class CommandLineParser
             switch (name)
             {
                 case "--headless": o = o with { Headless = true }; break;
+                case "--fixed-step": o = o with { FixedStep = true }; break;
                 case "--frames": o = o with { Frames = PositiveInt(name, Value()) }; break;
                 case "--data-dir": o = o with { DataDir = Value() }; break;
                 case "--set": presets.Add(Preset(Value())); break;

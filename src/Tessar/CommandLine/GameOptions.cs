@@ -6,6 +6,8 @@ namespace Tessar.CommandLine;
 public sealed record GameOptions
 {
     public bool Headless { get; init; }
+    /// <summary>The window steps each frame by exactly 1/60 s, as headless does, so a script replays the same.</summary>
+    public bool FixedStep { get; init; }
     public int? Frames { get; init; }
     public string? DataDir { get; init; }
     public IReadOnlyList<KeyValuePair<string, string>> Presets { get; init; } = Array.Empty<KeyValuePair<string, string>>();

@@ -60,7 +60,7 @@ public sealed class WindowHost : IDisposable
             engine.Input.Screen.Width = Raylib.GetScreenWidth();
             engine.Input.Screen.Height = Raylib.GetScreenHeight();
             input.Poll();
-            float dt = frames == 0 ? 1f / 60f : Raylib.GetFrameTime();
+            float dt = frames == 0 || session.Options.FixedStep ? 1f / 60f : Raylib.GetFrameTime();
 
             bool last = limit != null && frames == limit - 1;
             session.RunFrame(dt, () => Draw(last));

@@ -176,4 +176,26 @@ public sealed class SoundAndEffectsTests : IDisposable
         world.StepSeconds(3f);
         Assert.Equal(0, Bursts());
     }
+
+    [Fact]
+    public void The_danger_glow_burns_over_the_heros_head_while_an_enemy_has_it_in_its_sights()
+    {
+        using var world = new TraversalFixture();
+        world.Floor(0f);
+        world.Spawn(Vector3.Zero, r => r.walk);
+        world.Step(2);
+        var glow = world.Fsm.playerData!.selectedModel!.headVFX!;
+        var manager = world.Hero.GetComponent<PlayerManager>()!;
+        Assert.False(glow.SceneObject.ActiveSelf);
+
+        var thug = new SceneObject(world.Engine, "thug").AddComponent<SFXManager>();
+        manager.AddTarget(thug);
+        world.Step(30);
+        Assert.True(glow.SceneObject.ActiveSelf);
+        Assert.True(glow.IsPlaying);
+        Assert.True(glow.ParticleCount > 0);
+        manager.RemoveTarget(thug);
+        world.Step();
+        Assert.False(glow.SceneObject.ActiveSelf);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Game.Content.Audio;
 using Tessar.Game.Content.Progression;
 using Tessar.Game.Content.UI;
 using Tessar.Game.Core;
@@ -24,6 +25,7 @@ public static class PlayCoreContent
         managers.AddComponent<TimeManager>();
         var input = managers.AddComponent<InputManager>();
         var userData = managers.AddComponent<UserData>();
+        BackgroundMusic.Build(engine);
         userData.allSkills.AddRange(Skills.All);
 
         var hud = HudLayout.Build(engine);

@@ -40,6 +40,7 @@ public static class WebStates
 
         refs.zip = Zip(Child<Zip>(hero, nameof(StatesRef.zip)));
         refs.pointJump = PointJump(Child<ZipPointJump>(hero, nameof(StatesRef.pointJump)));
+        hero.AddComponent<WebTelemetry>();
     }
 
     static readonly int[] AllStarts = [0, 1, 2, 3];

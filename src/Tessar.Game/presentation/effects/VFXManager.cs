@@ -44,8 +44,14 @@ public sealed class VFXManager : Behaviour
         Instantiate(normalComboHits[Engine.Random.Range(0, normalComboHits.Count)], position, Quaternion.Identity);
     }
 
-    /// <summary>The worn skin's ultimate aura on or off.</summary>
-    public void PlayUltimateParticle(bool isOn) => playerData?.selectedModel?.ultimateEffect?.SceneObject.SetActive(isOn);
+    /// <summary>The worn skin's ultimate effect on (from its start) or off.</summary>
+    public void PlayUltimateParticle(bool isOn)
+    {
+        var effect = playerData?.selectedModel?.ultimateEffect;
+        if (effect == null) return;
+        effect.SceneObject.SetActive(isOn);
+        if (isOn) effect.Play();
+    }
 
     public void SpawnPointJump(Vector3 position)
     {
@@ -58,9 +64,12 @@ public sealed class VFXManager : Behaviour
         if (specialParticle != null) Instantiate(specialParticle, position, Quaternion.Identity);
     }
 
+    /// <summary>The danger glow on or off; called every frame, so it only acts on a change.</summary>
     public void PlayAlertParticle(bool isOn)
     {
-        if (alertPaticle != null && alertPaticle.ActiveSelf != isOn) alertPaticle.SetActive(isOn);
+        if (alertPaticle == null || alertPaticle.ActiveSelf == isOn) return;
+        alertPaticle.SetActive(isOn);
+        if (isOn) alertPaticle.GetComponent<ParticleSystem>()?.Play();
     }
 
     /// <summary>The worn skin's feet effects while the hero digs in against a car.</summary>

@@ -1,0 +1,53 @@
+using System.Numerics;
+using System.Text.Json;
+using Tessar.Game.Core;
+using Tessar.Platform.Hosting;
+using Tessar.Platform.Scene;
+
+namespace Tessar.Game.Traversal;
+
+/// <summary>
+/// The webs in the trace: "anchor", where the running swing hangs from (its joint's end, steering
+/// included), and "zip", the target of the running zip or else the one the hero aims at; null when
+/// there is none.
+/// </summary>
+public sealed class WebTelemetry : Behaviour, ITraceFieldSource
+{
+    StateMachineController? fsm;
+    PlayerManager? manager;
+
+    protected override void Awake()
+    {
+        fsm = GetComponent<StateMachineController>();
+        manager = GetComponent<PlayerManager>();
+    }
+
+    protected override void OnEnable()
+    {
+        if (!Engine.TraceSources.Contains(this)) Engine.TraceSources.Add(this);
+    }
+
+    protected override void OnDisable() => Engine.TraceSources.Remove(this);
+
+    public void WriteTraceFields(Utf8JsonWriter writer)
+    {
+        var state = fsm?.currentState;
+        WritePoint(writer, "anchor", state is Swing { Joint: { } joint } ? joint.ConnectedAnchor : null);
+        var zip = state is Zip running ? running.zipPoint - Vector3.UnitY : manager?.zipPoint;
+        WritePoint(writer, "zip", zip is { } z && z != Vector3.Zero ? z : null);
+    }
+
+    static void WritePoint(Utf8JsonWriter writer, string name, Vector3? point)
+    {
+        if (point is not { } p)
+        {
+            writer.WriteNull(name);
+            return;
+        }
+        writer.WriteStartArray(name);
+        writer.WriteNumberValue(MathF.Round(p.X, 3));
+        writer.WriteNumberValue(MathF.Round(p.Y, 3));
+        writer.WriteNumberValue(MathF.Round(p.Z, 3));
+        writer.WriteEndArray();
+    }
+}
