@@ -1,4 +1,5 @@
 using Tessar.Platform.Animation;
+using Tessar.Platform.Physics;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Core;
@@ -20,6 +21,8 @@ public class PlayerStateBase : Behaviour
 
     public StateMachineController? fsm;
     public StatesRef? statesRef;
+    /// <summary>The hero's body, on the controller's object.</summary>
+    public RigidBody? rb;
     public AnimationMixer? mixer;
     /// <summary>The visual model's root, which states turn (the body itself never turns).</summary>
     public Transform? model;
@@ -30,6 +33,7 @@ public class PlayerStateBase : Behaviour
         if (fsm == null) return;
         statesRef = fsm.stateRef;
         mixer = fsm.mixer;
+        rb = fsm.GetRigidbody();
         model = fsm.modelTransform;
     }
 
@@ -42,6 +46,9 @@ public class PlayerStateBase : Behaviour
     public virtual void LateUpdateState() { }
 
     public virtual void ExitState() { }
+
+    /// <summary>The body touched something, or rests on it for another physics step (see the controller).</summary>
+    public virtual void CollisionEnter(Collision collision) { }
 
     /// <summary>The trigger the hero entered is not passed on.</summary>
     public virtual void TriggerEnter() { }

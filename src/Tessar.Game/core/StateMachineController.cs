@@ -3,6 +3,7 @@ using Tessar.Game.Combat;
 using Tessar.Game.Services;
 using Tessar.Platform.Animation;
 using Tessar.Platform.Diagnostics;
+using Tessar.Platform.Physics;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Core;
@@ -74,6 +75,9 @@ public sealed class StateMachineController : Behaviour
         newState?.EnterState(this);
     }
 
+    /// <summary>The body on this object, looked up afresh (a respawn or a ride may swap it).</summary>
+    public RigidBody? GetRigidbody() => GetComponent<RigidBody>();
+
     public Transform? GetModelTransform() => modelTransform;
 
     public AnimationMixer? GetMixer() => mixer;
@@ -98,6 +102,22 @@ public sealed class StateMachineController : Behaviour
         call(currentState);
         // The main state may have changed the layer; the layer runs as it stands now.
         if (layerState != null) call(layerState);
+    }
+
+    // Contacts of the hero's body go to the main state; a resting contact is repeated every physics
+    // step so movement states see the ground or wall they lean on, except while climbing.
+
+    protected override void OnCollisionEnter(Collision collision) => currentState?.CollisionEnter(collision);
+
+    protected override void OnCollisionStay(Collision collision)
+    {
+        if (currentState != null && currentState != stateRef?.climb) currentState.CollisionEnter(collision);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        currentState?.TriggerEnter();
+        layerState?.TriggerEnter();
     }
 
     public void AnimatorMove()

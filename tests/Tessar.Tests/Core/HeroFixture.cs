@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessar.Game.Combat;
 using Tessar.Game.Core;
 using Tessar.Platform;
+using Tessar.Platform.Physics;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Tests.Core;
@@ -19,10 +20,16 @@ public sealed class HeroFixture : IDisposable
     public readonly Health Health;
     public readonly CombatManager Combat;
 
-    public HeroFixture(bool presetState = true, int maxHealth = 10)
+    public HeroFixture(bool presetState = true, int maxHealth = 10, Vector3? bodyAt = null)
     {
         var template = new Template("TestHero", root =>
         {
+            if (bodyAt != null)
+            {
+                // A plain falling capsule: these tests watch contacts, not movement.
+                root.AddComponent<CapsuleCollider>().Height = 1.8f;
+                root.AddComponent<RigidBody>().Constraints = RigidBodyConstraints.FreezeRotation;
+            }
             var fsm = root.AddComponent<StateMachineController>();
             var refs = root.AddComponent<StatesRef>();
             var health = root.AddComponent<Health>();
@@ -44,7 +51,7 @@ public sealed class HeroFixture : IDisposable
             combat.nightpawGrabVictim = State(root, nameof(CombatManager.nightpawGrabVictim));
             if (presetState) fsm.currentState = refs.tessarIdle;
         });
-        Root = Engine.Templates.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        Root = Engine.Templates.Instantiate(template, bodyAt ?? Vector3.Zero, Quaternion.Identity);
         Fsm = Root.GetComponent<StateMachineController>()!;
         Refs = Root.GetComponent<StatesRef>()!;
         Health = Root.GetComponent<Health>()!;

@@ -1,5 +1,6 @@
 using Tessar.Game.Combat;
 using Tessar.Game.Core;
+using Tessar.Platform.Physics;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Tests.Core;
@@ -26,6 +27,10 @@ public sealed class ProbeState : PlayerStateBase, IHitReactionState, IGrabVictim
         Calls.Add("update");
         OnUpdate?.Invoke();
     }
+
+    public override void CollisionEnter(Collision collision) => Calls.Add("contact " + collision.SceneObject.Name);
+
+    public override void TriggerEnter() => Calls.Add("trigger");
 
     public void SetHitInfo(HitInfo hitInfo) => HitInfo = hitInfo;
 

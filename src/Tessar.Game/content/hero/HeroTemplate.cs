@@ -1,0 +1,120 @@
+using System.Numerics;
+using Tessar.Game.Combat;
+using Tessar.Game.Core;
+using Tessar.Platform.Animation;
+using Tessar.Platform.Physics;
+using Tessar.Platform.Scene;
+
+namespace Tessar.Game.Content.Hero;
+
+/// <summary>
+/// The hero as a template: on its root the body and capsule, the mixer, the state machine with
+/// its table, the player manager, body settings and skins, health, the combat hub, the state
+/// checker and the telemetry; below it the skin models (one shown at a time) and one child per
+/// state, named after its role. The preset main state lets the spawner's first change succeed.
+/// </summary>
+public static class HeroTemplate
+{
+    public static readonly Template Template = new(HeroSettings.TemplateName, Build);
+
+    /// <summary>The state of every role until its own class arrives: a plain state that holds the hero where it is.</summary>
+    static PlayerStateBase State(SceneObject root, string role) =>
+        new SceneObject(root.Engine, role, root.Transform).AddComponent<PlayerStateBase>();
+
+    static void Build(SceneObject root)
+    {
+        var engine = root.Engine;
+        root.Tag = "Player";
+        root.LayerName = "Player";
+
+        var body = root.AddComponent<RigidBody>();
+        body.Mass = HeroSettings.Mass;
+        body.UseGravity = false;
+        body.Constraints = RigidBodyConstraints.FreezeRotation;
+        body.Interpolate = true;
+        body.ContinuousCollision = true;
+        body.Friction = HeroSettings.Friction;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Height = HeroSettings.Height;
+        capsule.Radius = HeroSettings.Radius;
+
+        var mixer = root.AddComponent<AnimationMixer>();
+        var fsm = root.AddComponent<StateMachineController>();
+        var refs = root.AddComponent<StatesRef>();
+        var manager = root.AddComponent<PlayerManager>();
+        var data = root.AddComponent<PlayerData>();
+        var health = root.AddComponent<Health>();
+        health.maxHealth = HeroSettings.MaxHealth;
+        var combat = root.AddComponent<CombatManager>();
+        combat.enemyLayer = engine.Layers.Mask("Enemy");
+        var checker = root.AddComponent<StateChecker>();
+        var telemetry = root.AddComponent<HeroTelemetry>();
+        telemetry.worldFloor = HeroSettings.WorldFloor;
+
+        data.playerName = HeroSettings.PlayerName;
+        data.playerHeight = HeroSettings.Height;
+        data.groundLayer = engine.Layers.Mask(HeroSettings.GroundLayers);
+        data.climbableLayer = engine.Layers.Mask(HeroSettings.ClimbableLayers);
+
+        // The models turn as one; the body never does. Their feet stand half a height below the body's centre.
+        var models = new SceneObject(engine, "Model", root.Transform);
+        models.Transform.LocalPosition = new Vector3(0f, -HeroSettings.Height * 0.5f, 0f);
+        foreach (var skin in HeroSkins.All)
+        {
+            var model = HeroModels.Build(engine, skin, models.Transform);
+            model.SceneObject.SetActive(false);
+            data.models.Add(model);
+        }
+
+        var companion = new SceneObject(engine, "CompanionAnchor", root.Transform);
+        companion.Transform.LocalPosition = HeroSettings.CompanionAnchor;
+
+        fsm.modelTransform = models.Transform;
+        fsm.mixer = mixer;
+        fsm.stateRef = refs;
+        fsm.playerData = data;
+        fsm.combatManager = combat;
+        manager.fsm = fsm;
+        manager.playerData = data;
+        manager.companionAnchor = companion.Transform;
+        manager.stateReferences = checker;
+
+        refs.tessarIdle = State(root, nameof(StatesRef.tessarIdle));
+        refs.walk = State(root, nameof(StatesRef.walk));
+        refs.stop = State(root, nameof(StatesRef.stop));
+        refs.jump = State(root, nameof(StatesRef.jump));
+        refs.jumpHigh = State(root, nameof(StatesRef.jumpHigh));
+        refs.jumpFromSwing = State(root, nameof(StatesRef.jumpFromSwing));
+        refs.jumpIntro = State(root, nameof(StatesRef.jumpIntro));
+        refs.jumpFromSwingLow = State(root, nameof(StatesRef.jumpFromSwingLow));
+        refs.pointJump = State(root, nameof(StatesRef.pointJump));
+        refs.cornerJump = State(root, nameof(StatesRef.cornerJump));
+        refs.land = State(root, nameof(StatesRef.land));
+        refs.landFallDam = State(root, nameof(StatesRef.landFallDam));
+        refs.fall = State(root, nameof(StatesRef.fall));
+        refs.forwardDive = State(root, nameof(StatesRef.forwardDive));
+        refs.backwardDive = State(root, nameof(StatesRef.backwardDive));
+        refs.trickDivePhone = State(root, nameof(StatesRef.trickDivePhone));
+        refs.trickDiveThink = State(root, nameof(StatesRef.trickDiveThink));
+        refs.trickDiveChill = State(root, nameof(StatesRef.trickDiveChill));
+        refs.swing = State(root, nameof(StatesRef.swing));
+        refs.swingFromGround = State(root, nameof(StatesRef.swingFromGround));
+        refs.climb = State(root, nameof(StatesRef.climb));
+        refs.wallJump = State(root, nameof(StatesRef.wallJump));
+        refs.zip = State(root, nameof(StatesRef.zip));
+        refs.swingTrickPhone = State(root, nameof(StatesRef.swingTrickPhone));
+        refs.swingTrickThink = State(root, nameof(StatesRef.swingTrickThink));
+        refs.swingTrickChill = State(root, nameof(StatesRef.swingTrickChill));
+        refs.swingFromReverse = State(root, nameof(StatesRef.swingFromReverse));
+        refs.glide = State(root, nameof(StatesRef.glide));
+        refs.stagger = State(root, nameof(StatesRef.stagger));
+        refs.staggerLayered = State(root, nameof(StatesRef.staggerLayered));
+        refs.dead = State(root, nameof(StatesRef.dead));
+        refs.knockDown = State(root, nameof(StatesRef.knockDown));
+        refs.carAction = State(root, nameof(StatesRef.carAction));
+        refs.murkonCutscene = State(root, nameof(StatesRef.murkonCutscene));
+
+        checker.swingState = refs.swing;
+        fsm.currentState = refs.tessarIdle;
+    }
+}

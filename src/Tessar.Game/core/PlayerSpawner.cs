@@ -1,0 +1,116 @@
+using System.Numerics;
+using Tessar.Game.Progression;
+using Tessar.Platform.Diagnostics;
+using Tessar.Platform.Physics;
+using Tessar.Platform.Scene;
+
+namespace Tessar.Game.Core;
+
+/// <summary>
+/// Creates the hero when the city starts and puts it back on demand. A first run starts at the
+/// spawner's own place, leaping off in the opening jump; later runs start standing on a zip point
+/// near the next mission (at least one ring out from it), facing it.
+/// </summary>
+public sealed class PlayerSpawner : Behaviour
+{
+    /// <summary>Width of one search ring around the mission's place.</summary>
+    const float RingWidth = 30f;
+    const int RingCount = 100;
+
+    public Template? heroTemplate;
+    /// <summary>Where a respawn may put the hero.</summary>
+    public List<Transform> spawnPoints = new();
+    public PlayerManager? player;
+    public int zipPointLayer;
+    /// <summary>Raised with the new hero once it is created.</summary>
+    public event Action<PlayerManager>? playerSpawned;
+    /// <summary>Asked for the next mission on a later run.</summary>
+    public INextMissionSource? missionManager;
+
+    readonly List<Collider> found = new();
+    readonly List<Collider> nearMission = new();
+
+    protected override void Start()
+    {
+        if (heroTemplate == null)
+        {
+            Log.Error("The player spawner has no hero template; no hero is created.");
+            return;
+        }
+        if (Engine.Settings.GetInt(StoredKeys.FirstTime) != 0) SpawnNearNextMission();
+        else
+        {
+            player = Create(Transform.Position, Transform.Rotation);
+            player.fsm?.ChangeState(player.fsm.stateRef?.jumpIntro);
+        }
+        if (player == null) return;
+        if (Engine.Launch.HeroStart is { } start) Place(start, Quaternion.Identity);
+        playerSpawned?.Invoke(player);
+    }
+
+    void SpawnNearNextMission()
+    {
+        if (missionManager == null)
+        {
+            Log.Warn("No mission manager in the city: a later run has no mission to start near, so no hero is created.");
+            return;
+        }
+        missionManager.SceneObject.SetActive(true);
+        if (!missionManager.TryGetNextMission(out var mission, out var place)) return;
+
+        var physics = Engine.Physics;
+        physics.OverlapSphere(place, RingWidth, nearMission, zipPointLayer);
+        for (int ring = 1; ring <= RingCount; ring++)
+        {
+            found.Clear();
+            physics.OverlapSphere(place, RingWidth * ring, found, zipPointLayer);
+            found.RemoveAll(nearMission.Contains);
+            if (found.Count == 0) continue;
+            var zipPoint = found[Engine.Random.Range(0, found.Count)];
+            player = Create(zipPoint.Transform.Position + Vector3.UnitY, Quaternion.Identity);
+            player.fsm?.ChangeState(player.fsm.stateRef?.tessarIdle);
+            player.ForcePlayerRotate(mission);
+            break;
+        }
+        if (player == null)
+        {
+            Log.Error($"No zip point within {RingWidth * RingCount} of the next mission; no hero is created.");
+            return;
+        }
+        if (player.startUpCinematicCam != null) Destroy(player.startUpCinematicCam);
+    }
+
+    PlayerManager Create(Vector3 position, Quaternion rotation) =>
+        Engine.Templates.Instantiate<PlayerManager>(heroTemplate!, position, rotation);
+
+    /// <summary>Puts the hero at a random spawn point, standing, with the controls locked for the screen that follows.</summary>
+    public void RespawnPlayer()
+    {
+        if (player == null || spawnPoints.Count == 0) return;
+        var point = spawnPoints[Engine.Random.Range(0, spawnPoints.Count)];
+        Place(point.Position, Quaternion.Identity);
+        if (InputManager.instance != null) InputManager.instance.disableInput = true;
+        player.fsm?.ChangeState(player.fsm.stateRef?.walk);
+    }
+
+    /// <summary>Puts the hero at a place (one unit above it with the offset), walking; the controls are not touched.</summary>
+    public void RespawnPlayer(Transform targetLocation, bool applyOffset)
+    {
+        if (player == null) return;
+        Place(targetLocation.Position + (applyOffset ? Vector3.UnitY : Vector3.Zero), Quaternion.Identity);
+        player.fsm?.ChangeState(player.fsm.stateRef?.walk);
+    }
+
+    void Place(Vector3 position, Quaternion rotation)
+    {
+        var body = player!.GetComponent<RigidBody>();
+        if (body == null)
+        {
+            player.Transform.Position = position;
+            player.Transform.Rotation = rotation;
+            return;
+        }
+        body.Teleport(position, rotation);
+        body.Velocity = Vector3.Zero;
+    }
+}
