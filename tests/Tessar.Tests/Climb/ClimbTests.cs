@@ -215,3 +215,31 @@ public sealed class ClimbOverTheTopTests : IDisposable
         Assert.Same(world.Refs.wallJump, world.Current);
     }
 }
+
+/// <summary>From the street onto a wall: the run, the lift onto the wall, the crawl.</summary>
+public sealed class RunOntoAWallTests : IDisposable
+{
+    readonly TraversalFixture world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void Running_at_a_wall_climbs_it_and_the_crawl_carries_on_up()
+    {
+        world.Floor(0f);
+        // Footed a metre into the ground, as buildings are.
+        world.Box("wall", new Vector3(0f, 14f, 6.5f), new Vector3(40f, 30f, 1f), "Climbable");
+        world.LookAlong(0f);
+        world.Spawn(Vector3.Zero, refs => refs.walk);
+        world.Input.move = new Vector2(1f, 0f);
+        var trail = new List<string>();
+        for (int i = 0; i < 180; i++)
+        {
+            world.Step();
+            string name = world.Current!.Name;
+            if (trail.Count == 0 || trail[^1] != name) trail.Add(name);
+        }
+        Assert.True(world.Current == world.Refs.climb && world.Hero.Transform.Position.Y > 6f, $"at {world.Hero.Transform.Position} after {string.Join(" > ", trail)}");
+        Assert.True(trail.Count <= 6, string.Join(" > ", trail));
+    }
+}

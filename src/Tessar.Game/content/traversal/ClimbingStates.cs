@@ -49,7 +49,7 @@ public static class ClimbingStates
     }
 
     /// <summary>
-    /// A big leap out from the roof: about 4 m up and, over the leap clip's 1.3 s, some 20 m out,
+    /// A big leap out from the roof: about 4 m up and, over the leap clip's 1.3 s, 20 to 30 m out,
     /// clear of the facade the trick dive then drops past.
     /// </summary>
     static JumpCorner CornerJump(JumpCorner leap)
@@ -59,7 +59,7 @@ public static class ClimbingStates
         leap.jumpForce = 12f;
         leap.jumpForwardForce = 14f;
         leap.airControl = 0.3f;
-        leap.maxOffGroundVelocity = 16f;
+        leap.maxOffGroundVelocity = 22f;
         leap.diveAttackSkillData = Skills.DiveAttack;
         leap.jumpAnimations = CornerJumpAnimations.ToList();
         return leap;
