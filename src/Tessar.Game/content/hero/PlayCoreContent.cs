@@ -1,0 +1,44 @@
+using Tessar.Game.Content.Progression;
+using Tessar.Game.Content.UI;
+using Tessar.Game.Core;
+using Tessar.Game.Progression;
+using Tessar.Platform;
+using Tessar.Platform.Scene;
+
+namespace Tessar.Game.Content.Hero;
+
+/// <summary>
+/// What the city needs around the hero: the time and input managers with the play HUD bound to
+/// them, the player's saved data, the login-reward popup with its manager, and the spawner at the
+/// opening spot that creates the hero when the city starts.
+/// </summary>
+public static class PlayCoreContent
+{
+    /// <summary>What was built, for the scene hub.</summary>
+    public sealed record Built(PlayerSpawner Spawner, UserData UserData, HudView Hud);
+
+    public static Built Build(Engine engine, Transform opening, IEnumerable<Transform> spawnPoints)
+    {
+        var managers = new SceneObject(engine, "GameManagers");
+        managers.AddComponent<TimeManager>();
+        var input = managers.AddComponent<InputManager>();
+        var userData = managers.AddComponent<UserData>();
+        userData.allSkills.AddRange(Skills.All);
+
+        var hud = HudLayout.Build(engine);
+        HudInput.Bind(hud, input);
+
+        var popup = LoginPopupLayout.Build(engine, DailyRewards.Cash);
+        var login = new SceneObject(engine, "LoginManager").AddComponent<LoginManager>();
+        login.PopupLogin = popup.SceneObject;
+
+        var spawnerObject = new SceneObject(engine, "PlayerSpawner");
+        spawnerObject.Transform.Position = opening.Position;
+        spawnerObject.Transform.Rotation = opening.Rotation;
+        var spawner = spawnerObject.AddComponent<PlayerSpawner>();
+        spawner.heroTemplate = HeroTemplate.Template;
+        spawner.spawnPoints.AddRange(spawnPoints);
+        spawner.zipPointLayer = engine.Layers.Mask("ZipPoint");
+        return new Built(spawner, userData, hud);
+    }
+}
