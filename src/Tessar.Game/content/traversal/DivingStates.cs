@@ -16,11 +16,14 @@ public static class DivingStates
 {
     const float AirMoveSpeed = 14f;
     const float SwingMaxHeight = 80f;
-    /// <summary>Heavy, so a dive reads as a plunge; the launches that lead into one carry their speed.</summary>
-    const float DiveGravity = 30f;
+    /// <summary>
+    /// As heavy as a swing launch, so a dive off one continues its arc; a long one still builds up
+    /// to a plunge, but slowly enough to pick the moment for the next web.
+    /// </summary>
+    const float DiveGravity = 24f;
     const float DiveTopSpeed = 42f;
     /// <summary>The trick dives drop straight down and a little slower, so the pose can be seen.</summary>
-    const float TrickDiveGravity = 24f;
+    const float TrickDiveGravity = 20f;
 
     /// <summary>
     /// Adds the dives and the glide. The trick dives catch the trick swings in the table as it stands,
