@@ -61,6 +61,8 @@ public sealed class Engine : IDisposable
     internal AnimationPass Animation { get; } = new();
     /// <summary>Rigid bodies, colliders, joints, casts and overlaps; stepped after the physics updates.</summary>
     public PhysicsWorld Physics { get; }
+    /// <summary>What there is to draw, and the cameras; the window host's renderer reads it.</summary>
+    public Rendering.RenderWorld Rendering { get; }
 
     public bool InFrame { get; private set; }
     public bool IsPaused { get; private set; }
@@ -92,6 +94,7 @@ public sealed class Engine : IDisposable
         Audio = new AudioSystem(this);
         Services = new Services.PlatformServices(this);
         Physics = new PhysicsWorld(this);
+        Rendering = new Rendering.RenderWorld(this);
     }
 
     /// <summary>Runs one frame of the given real length.</summary>
@@ -134,6 +137,8 @@ public sealed class Engine : IDisposable
         long t2 = Stopwatch.GetTimestamp();
 
         Dispatch(lateUpdates, static b => b.LateUpdate(), "LateUpdate");
+        // Cameras last, once everything they follow has moved.
+        Rendering.UpdateCameras();
         long t3 = Stopwatch.GetTimestamp();
 
         FrameEnded?.Invoke();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessar.Game.Combat;
+using Tessar.Game.Presentation;
 using Tessar.Game.Services;
 using Tessar.Platform.Animation;
 using Tessar.Platform.Diagnostics;
@@ -24,6 +25,8 @@ public sealed class StateMachineController : Behaviour
     public Transform? modelTransform;
     /// <summary>Plays the hero's clips on the active skin's skeleton.</summary>
     public AnimationMixer? mixer;
+    /// <summary>The hero's camera; states ask it for their framing.</summary>
+    public CameraController? cameraController;
     public StatesRef? stateRef;
     public PlayerData? playerData;
     public CombatManager? combatManager;
@@ -83,6 +86,8 @@ public sealed class StateMachineController : Behaviour
     public AnimationMixer? GetMixer() => mixer;
 
     public PlayerStateBase? GetCurrentState() => currentState;
+
+    public CameraController? GetCameraController() => cameraController;
 
     protected override void Update() => Tick(static s => s.UpdateState());
 

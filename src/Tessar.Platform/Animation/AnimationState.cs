@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Platform.Animation;

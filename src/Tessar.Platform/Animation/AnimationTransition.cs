@@ -1,3 +1,5 @@
+using Tessar.Platform.Diagnostics;
+
 namespace Tessar.Platform.Animation;
 
 /// <summary>

@@ -24,6 +24,9 @@ public readonly record struct Colour(float R, float G, float B, float A = 1f)
 
     public Colour WithAlpha(float a) => this with { A = a };
 
+    /// <summary>A 0..1 value as a 0..255 byte; values outside the range (and NaN) clamp.</summary>
+    public static byte ToByte(float value) => (byte)System.Math.Round(System.Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f) * 255f);
+
     public static Colour Lerp(Colour a, Colour b, float t)
     {
         t = System.Math.Clamp(t, 0f, 1f);

@@ -4,13 +4,18 @@ using Tessar.Platform.Scene;
 namespace Tessar.Platform.Rendering;
 
 /// <summary>
-/// Draws a primitive shape on its scene object: the shape's unit size scaled by the object's
-/// transform, offset and scaled further by the renderer's own local placement.
+/// Draws a primitive shape, or a composed mesh, on its scene object: the unit size scaled by the
+/// object's transform, offset and scaled further by the renderer's own local placement. Switched
+/// off with <see cref="Behaviour.Enabled"/> or its object; never drawn on the "NoRender" layer.
 /// </summary>
 public sealed class MeshRenderer : Behaviour
 {
     public PrimitiveShape Shape { get; set; } = PrimitiveShape.Box;
+    /// <summary>A composed mesh drawn instead of <see cref="Shape"/> when set.</summary>
+    public MeshData? Mesh { get; set; }
+    /// <summary>Multiplies the mesh's own colours (the primitives are white).</summary>
     public Colour Colour { get; set; } = Colour.White;
+    public Material Material { get; set; } = Material.Matte;
     /// <summary>Placement of the shape relative to its object (a limb drawn along a bone).</summary>
     public Vector3 LocalOffset { get; set; }
     public Vector3 LocalSize { get; set; } = Vector3.One;
@@ -21,4 +26,12 @@ public sealed class MeshRenderer : Behaviour
     public Matrix4x4 WorldMatrix =>
         Matrix4x4.CreateScale(LocalSize) * Matrix4x4.CreateFromQuaternion(LocalRotation) *
         Matrix4x4.CreateTranslation(LocalOffset) * Transform.LocalToWorld;
+
+    /// <summary>The mesh bounds in the shape's own unit frame.</summary>
+    public BoundingBox LocalBounds => (Mesh ?? PrimitiveMeshes.Get(Shape)).Bounds;
+
+    public BoundingBox WorldBounds => LocalBounds.Transformed(WorldMatrix);
+
+    protected internal override void OnEnable() => Engine.Rendering.Add(this);
+    protected internal override void OnDisable() => Engine.Rendering.Remove(this);
 }

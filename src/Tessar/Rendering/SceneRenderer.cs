@@ -1,18 +1,366 @@
+using System.Numerics;
 using Raylib_cs;
 using Tessar.Platform;
+using Tessar.Platform.Cameras;
+using Tessar.Platform.Math;
+using Tessar.Platform.Rendering;
 
 namespace Tessar.Rendering;
 
-/// <summary>Draws the 3D world from the main camera.</summary>
-public sealed class SceneRenderer(Engine engine) : IDisposable
+/// <summary>
+/// Draws the 3D world from the main camera: the sun's shadow map, the merged static meshes and the
+/// instanced renderers, the sky behind them, then see-through meshes, particles and lines. It only
+/// translates the render data of the platform layer; everything it draws is decided there.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
 {
-    public void Draw()
+    const int ShadowMapSize = 1024;
+    const int ReleaseEveryFrames = 60;
+    static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.45f, -0.75f, 0.5f));
+    static readonly Colour DefaultSunColour = new(1.1f, 1.03f, 0.92f);
+    /// <summary>The look of a scene that sets no atmosphere of its own.</summary>
+    static readonly Atmosphere DefaultAtmosphere = new();
+
+    sealed class Bucket(GpuMesh mesh)
     {
-        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        Raylib.DrawRectangleGradientV(0, 0, w, h, new Color(92, 150, 214, 255), new Color(236, 214, 186, 255));
-        Raylib.DrawText("TESSAR", 40, 40, 64, Color.White);
-        Raylib.DrawText(engine.Scenes.Active.Name, 44, 110, 24, new Color(255, 255, 255, 200));
+        public readonly GpuMesh Mesh = mesh;
+        public readonly List<InstanceData> Opaque = new();
+        public readonly List<InstanceData> Transparent = new();
+        public readonly List<InstanceData> Shadow = new();
+        public int OpaqueFirst, TransparentFirst, ShadowFirst;
     }
 
-    public void Dispose() { }
+    readonly Engine engine;
+    readonly ShaderProgram worldShader, skyShader, billboardShader, depthShader;
+    readonly InstanceBuffer instances = new();
+    readonly BillboardBatch billboards = new();
+    readonly MeshCache meshes = new();
+    readonly ShadowMap? shadows;
+    readonly uint skyVao;
+    readonly bool ready;
+    readonly Dictionary<GpuMesh, Bucket> buckets = new();
+    readonly List<Bucket> usedBuckets = new();
+    readonly List<(float distance, GpuMesh mesh)> visibleChunks = new();
+    static readonly Comparison<(float distance, GpuMesh mesh)> NearestFirst = (a, b) => a.distance.CompareTo(b.distance);
+    readonly List<GpuMesh> shadowChunks = new();
+    int frame;
+
+    public SceneRenderer(Engine engine)
+    {
+        this.engine = engine;
+        worldShader = new ShaderProgram("world.vert", "world.frag");
+        skyShader = new ShaderProgram("sky.vert", "sky.frag");
+        billboardShader = new ShaderProgram("billboard.vert", "billboard.frag");
+        depthShader = new ShaderProgram("depth.vert", "depth.frag");
+        ready = worldShader.IsValid && skyShader.IsValid && billboardShader.IsValid;
+        skyVao = Rlgl.LoadVertexArray();
+        if (depthShader.IsValid)
+        {
+            shadows = new ShadowMap(ShadowMapSize);
+            if (!shadows.IsValid)
+            {
+                Platform.Diagnostics.Log.Warn("The shadow map framebuffer is incomplete; drawing without sun shadows.");
+                shadows.Dispose();
+                shadows = null;
+            }
+        }
+    }
+
+    /// <summary>The world matrix a renderer is drawn with: the one place poses are read.</summary>
+    static Matrix4x4 WorldMatrixOf(MeshRenderer renderer) => renderer.WorldMatrix;
+
+    public void Draw()
+    {
+        frame++;
+        Rlgl.DrawRenderBatchActive();
+        if (!ready) return;
+
+        var world = engine.Rendering;
+        var atmosphere = world.Atmosphere ?? DefaultAtmosphere;
+        var sun = world.Sun;
+        var sunDirection = sun?.Direction.NormalizedOrZero() ?? Vector3.Zero;
+        if (sunDirection == Vector3.Zero) sunDirection = DefaultSunDirection;
+        var sunColour = sun != null ? sun.Colour * sun.Intensity : DefaultSunColour;
+        var view = RenderView.From(world.MainCamera, engine.Input.Screen, atmosphere.DrawDistance);
+
+        bool shadowed = shadows != null && sun is { CastsShadows: true };
+        if (shadowed) shadows!.Aim(view.Position, view.Forward, sunDirection);
+        Collect(world, view, shadowed);
+        instances.Upload();
+        if (shadowed) DrawShadowMap();
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableShader(worldShader.Id);
+        SetSkyAndFog(worldShader, atmosphere, sunDirection, sunColour, view);
+        worldShader.Set("uViewProj", view.ViewProjection);
+        worldShader.Set("uAmbientSky", Rgb(atmosphere.AmbientSky));
+        worldShader.Set("uAmbientGround", Rgb(atmosphere.AmbientGround));
+        BindShadows(shadowed);
+        // Near things first, so the depth test spares the shading of what they hide. Chunks sort by
+        // their middles: one as wide as the ground under everything comes late, not first.
+        foreach (var b in usedBuckets) DrawMesh(b.Mesh, b.OpaqueFirst, b.Opaque.Count);
+        foreach (var (_, chunk) in visibleChunks) DrawMesh(chunk, 0, 1);
+
+        // The sky fills what the world left empty, at the far plane.
+        Rlgl.DisableDepthMask();
+        Rlgl.EnableShader(skyShader.Id);
+        SetSkyAndFog(skyShader, atmosphere, sunDirection, sunColour, view);
+        Matrix4x4.Invert(view.ViewProjection, out var inverse);
+        skyShader.Set("uInvViewProj", inverse);
+        Rlgl.EnableVertexArray(skyVao);
+        Rlgl.DrawVertexArray(0, 3);
+        Rlgl.DisableVertexArray();
+
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableShader(worldShader.Id);
+        foreach (var b in usedBuckets) DrawMesh(b.Mesh, b.TransparentFirst, b.Transparent.Count);
+        UnbindShadows(shadowed);
+
+        BuildBillboards(world, view);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableShader(billboardShader.Id);
+        SetSkyAndFog(billboardShader, atmosphere, sunDirection, sunColour, view);
+        billboardShader.Set("uViewProj", view.ViewProjection);
+        billboards.Draw(billboardShader);
+
+        // Hand the state back the way the 2D drawing expects it.
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableShader();
+
+        if (frame % ReleaseEveryFrames == 0)
+        {
+            meshes.ReleaseUnused(frame);
+            buckets.Clear();
+        }
+    }
+
+    void DrawMesh(GpuMesh mesh, int first, int count)
+    {
+        if (count > 0) mesh.Draw(instances, first, count);
+    }
+
+    /// <summary>Culls everything against the view (and the shadow square) and fills the instance buffer.</summary>
+    void Collect(RenderWorld world, in RenderView view, bool shadowed)
+    {
+        visibleChunks.Clear();
+        shadowChunks.Clear();
+        foreach (var b in usedBuckets)
+        {
+            b.Opaque.Clear();
+            b.Transparent.Clear();
+            b.Shadow.Clear();
+        }
+        usedBuckets.Clear();
+        instances.Reset();
+
+        // Index loops: the lists come as interfaces, whose enumerators would allocate every frame.
+        var batches = world.StaticBatches;
+        for (int bi = 0; bi < batches.Count; bi++)
+        {
+            var batch = batches[bi];
+            if (!world.IsDrawnLayer(batch.SceneObject.Layer)) continue;
+            var chunks = batch.Chunks;
+            for (int ci = 0; ci < chunks.Count; ci++)
+            {
+                var chunk = chunks[ci];
+                var bounds = chunk.Bounds;
+                if (bounds.IsEmpty) continue;
+                // Every chunk goes up to the GPU when first seen, so turning around never stalls.
+                var gpu = meshes.Get(chunk, frame);
+                if (shadowed && shadows!.Covers(bounds)) shadowChunks.Add(gpu);
+                if (view.Sees(bounds)) visibleChunks.Add((Vector3.DistanceSquared(bounds.Centre, view.Position), gpu));
+            }
+        }
+
+        visibleChunks.Sort(NearestFirst);
+
+        var renderers = world.MeshRenderers;
+        for (int ri = 0; ri < renderers.Count; ri++)
+        {
+            var r = renderers[ri];
+            if (!world.IsDrawnLayer(r.SceneObject.Layer)) continue;
+            var matrix = WorldMatrixOf(r);
+            var mesh = r.Mesh ?? (r.Shape == PrimitiveShape.Capsule ? PrimitiveMeshes.CapsuleFor(matrix) : PrimitiveMeshes.Get(r.Shape));
+            var centre = Vector3.Transform(mesh.Bounds.Centre, matrix);
+            float radius = mesh.Bounds.Radius * MaxScale(matrix);
+            bool seen = view.Sees(centre, radius);
+            bool casts = shadowed && r.CastsShadow && r.Colour.A >= 1f && shadows!.Covers(centre, radius);
+            if (!seen && !casts) continue;
+
+            var gpu = meshes.Get(mesh, frame);
+            if (!buckets.TryGetValue(gpu, out var bucket))
+            {
+                bucket = new Bucket(gpu);
+                buckets[gpu] = bucket;
+            }
+            if (bucket.Opaque.Count + bucket.Transparent.Count + bucket.Shadow.Count == 0) usedBuckets.Add(bucket);
+            var data = new InstanceData
+            {
+                World = matrix,
+                Tint = new Vector4(r.Colour.R, r.Colour.G, r.Colour.B, r.Colour.A),
+                Material = new Vector4(r.Material.Specular, r.Material.Emission, 0f, 0f),
+            };
+            if (seen) (r.Colour.A < 1f ? bucket.Transparent : bucket.Opaque).Add(data);
+            if (casts) bucket.Shadow.Add(data);
+        }
+
+        foreach (var b in usedBuckets)
+        {
+            b.OpaqueFirst = AddAll(b.Opaque);
+            b.TransparentFirst = AddAll(b.Transparent);
+            b.ShadowFirst = AddAll(b.Shadow);
+        }
+    }
+
+    int AddAll(List<InstanceData> list)
+    {
+        int first = instances.Count;
+        foreach (var d in list) instances.Add(d);
+        return first;
+    }
+
+    static float MaxScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
+    void DrawShadowMap()
+    {
+        shadows!.Begin();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableShader(depthShader.Id);
+        depthShader.Set("uLightViewProj", shadows.LightViewProjection);
+        foreach (var chunk in shadowChunks) DrawMesh(chunk, 0, 1);
+        foreach (var b in usedBuckets) DrawMesh(b.Mesh, b.ShadowFirst, b.Shadow.Count);
+        shadows.End();
+    }
+
+    void BindShadows(bool shadowed)
+    {
+        worldShader.Set("uShadowStrength", shadowed ? 1f : 0f);
+        if (!shadowed)
+        {
+            worldShader.Set("uLightViewProj", Matrix4x4.Identity);
+            return;
+        }
+        worldShader.Set("uLightViewProj", shadows!.LightViewProjection);
+        worldShader.Set("uShadowTexel", new Vector2(1f / shadows.Size));
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(shadows.DepthTexture);
+        worldShader.Set("uShadowMap", 1);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    static void UnbindShadows(bool shadowed)
+    {
+        if (!shadowed) return;
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    static void SetSkyAndFog(ShaderProgram shader, Atmosphere a, Vector3 sunDirection, Colour sunColour, in RenderView view)
+    {
+        shader.Set("uSkyZenith", Rgb(a.SkyZenith));
+        shader.Set("uSkyHorizon", Rgb(a.SkyHorizon));
+        shader.Set("uSkyGround", Rgb(a.SkyGround));
+        shader.Set("uSunDir", sunDirection);
+        shader.Set("uSunColour", Rgb(sunColour));
+        shader.Set("uCameraPos", view.Position);
+        shader.Set("uFog", new Vector2(MathF.Min(a.FogStart, a.FogEnd), a.FogEnd));
+    }
+
+    static Vector3 Rgb(Colour c) => new(c.R, c.G, c.B);
+
+    void BuildBillboards(RenderWorld world, in RenderView view)
+    {
+        billboards.Reset();
+        var systems = world.ParticleSystems;
+        for (int si = 0; si < systems.Count; si++)
+        {
+            var system = systems[si];
+            if (system.ParticleCount == 0 || !world.IsDrawnLayer(system.SceneObject.Layer)) continue;
+            bool glow = system.Blend == ParticleBlend.Additive;
+            bool stretched = system.RenderMode == ParticleRenderMode.Stretched;
+            foreach (ref readonly var p in system.Particles)
+            {
+                float size = system.SizeOf(p);
+                if (!(size > 0f)) continue;
+                var position = system.WorldPositionOf(p);
+                var velocity = stretched ? system.WorldVelocityOf(p) : Vector3.Zero;
+                // A streak reaches back along its travel, so it may show while its head does not.
+                if (!view.Sees(position, size + velocity.Length() * system.StretchSeconds)) continue;
+                var colour = system.ColourOf(p);
+                if (stretched && AddStreak(glow, position, velocity, size, system.StretchSeconds, colour, view)) continue;
+                var r = view.Right * (size * 0.5f);
+                var u = view.Up * (size * 0.5f);
+                billboards.AddQuad(glow, position - r - u, position - r + u, position + r + u, position + r - u, colour, colour);
+            }
+        }
+
+        var lines = world.Lines;
+        for (int li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            int n = line.PositionCount;
+            if (n < 2 || !world.IsDrawnLayer(line.SceneObject.Layer)) continue;
+            var previous = line.WorldPosition(0);
+            var previousSide = RibbonSide(line, 0, n, view);
+            for (int i = 1; i < n; i++)
+            {
+                var point = line.WorldPosition(i);
+                var side = RibbonSide(line, i, n, view);
+                float t0 = (i - 1f) / (n - 1f), t1 = i / (n - 1f);
+                billboards.AddQuad(false, previous - previousSide, previous + previousSide, point + side, point - side,
+                    line.ColourAt(t0), line.ColourAt(t1), 0.5f, 0.5f);
+                previous = point;
+                previousSide = side;
+            }
+        }
+    }
+
+    /// <summary>Half the ribbon's width at a point, across the line and facing the camera.</summary>
+    static Vector3 RibbonSide(LineRenderer line, int i, int n, in RenderView view)
+    {
+        var here = line.WorldPosition(i);
+        var tangent = line.WorldPosition(System.Math.Min(n - 1, i + 1)) - line.WorldPosition(System.Math.Max(0, i - 1));
+        var side = Vector3.Cross(tangent, view.Position - here).NormalizedOrZero();
+        if (side == Vector3.Zero) side = view.Up;
+        return side * (line.WidthAt(i / (n - 1f)) * 0.5f);
+    }
+
+    /// <summary>A streak behind the particle along its travel; false when it is too slow to streak.</summary>
+    bool AddStreak(bool glow, Vector3 position, Vector3 velocity, float size, float seconds, Colour colour, in RenderView view)
+    {
+        float speed = velocity.Length();
+        if (speed < 1e-3f) return false;
+        var along = velocity / speed;
+        var side = Vector3.Cross(along, view.Position - position).NormalizedOrZero() * (size * 0.5f);
+        if (side == Vector3.Zero) return false;
+        var head = position + along * (size * 0.5f);
+        var tail = position - along * (size * 0.5f + speed * seconds);
+        billboards.AddQuad(glow, tail - side, tail + side, head + side, head - side, colour, colour);
+        return true;
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        instances.Dispose();
+        billboards.Dispose();
+        shadows?.Dispose();
+        Rlgl.UnloadVertexArray(skyVao);
+        worldShader.Dispose();
+        skyShader.Dispose();
+        billboardShader.Dispose();
+        depthShader.Dispose();
+    }
 }

@@ -54,11 +54,15 @@ public sealed class PlayerSpawnerTests
             Spawner.playerSpawned += p => Spawned = p;
         }
 
+        /// <summary>A zip point on the edge of a small roof, so a hero placed there stands.</summary>
         public void ZipPoint(Vector3 at)
         {
             var o = new SceneObject(Engine, "ZipPoint") { LayerName = "ZipPoint" };
             o.Transform.Position = at;
             o.AddComponent<SphereCollider>().Radius = 0.3f;
+            var roof = new SceneObject(Engine, "Roof") { LayerName = "Ground" };
+            roof.Transform.Position = at - new Vector3(0f, 0.5f, 0f);
+            roof.AddComponent<BoxCollider>().Size = new Vector3(4f, 1f, 4f);
         }
 
         /// <summary>A zip point this far east of the mission.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessar.Platform;
 using Tessar.Platform.Animation;
+using Tessar.Platform.Cameras;
 using Tessar.Platform.Math;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
@@ -39,6 +40,14 @@ public static class ContactSheetScene
 
     public static void Build(Engine engine)
     {
+        var camera = new SceneObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0f, 2.4f, 11f);
+        camera.Transform.Rotation = QuaternionX.Euler(6f, 180f, 0f);
+        camera.AddComponent<Camera>().FieldOfView = 50f;
+        var sun = new SceneObject(engine, "Sun");
+        sun.Transform.Rotation = QuaternionX.Euler(50f, 150f, 0f);
+        sun.AddComponent<DirectionalLight>();
+
         var ground = new SceneObject(engine, "Ground").AddComponent<MeshRenderer>();
         ground.Shape = PrimitiveShape.Plane;
         ground.LocalSize = new Vector3(30f, 1f, 14f);

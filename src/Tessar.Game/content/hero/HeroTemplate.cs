@@ -80,18 +80,9 @@ public static class HeroTemplate
         manager.companionAnchor = companion.Transform;
         manager.stateReferences = checker;
 
-        refs.tessarIdle = State(root, nameof(StatesRef.tessarIdle));
-        refs.walk = State(root, nameof(StatesRef.walk));
-        refs.stop = State(root, nameof(StatesRef.stop));
-        refs.jump = State(root, nameof(StatesRef.jump));
-        refs.jumpHigh = State(root, nameof(StatesRef.jumpHigh));
-        refs.jumpFromSwing = State(root, nameof(StatesRef.jumpFromSwing));
-        refs.jumpIntro = State(root, nameof(StatesRef.jumpIntro));
-        refs.jumpFromSwingLow = State(root, nameof(StatesRef.jumpFromSwingLow));
+        // The ground and air states, and the combat idles a landing roll ends in.
+        TraversalStates.AddTo(root);
         refs.pointJump = State(root, nameof(StatesRef.pointJump));
-        refs.land = State(root, nameof(StatesRef.land));
-        refs.landFallDam = State(root, nameof(StatesRef.landFallDam));
-        refs.fall = State(root, nameof(StatesRef.fall));
         refs.swing = State(root, nameof(StatesRef.swing));
         refs.swingFromGround = State(root, nameof(StatesRef.swingFromGround));
         refs.zip = State(root, nameof(StatesRef.zip));
@@ -110,6 +101,7 @@ public static class HeroTemplate
         DivingStates.AddTo(root);
 
         checker.swingState = refs.swing;
+        HeroCameraRig.AddTo(root);
         fsm.currentState = refs.tessarIdle;
     }
 }

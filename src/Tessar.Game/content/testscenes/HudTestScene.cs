@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessar.Game.Content.UI;
 using Tessar.Platform;
 using Tessar.Platform.Audio;
+using Tessar.Platform.Cameras;
 using Tessar.Platform.Math;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
@@ -22,10 +23,11 @@ public static class HudTestScene
         hud.UltimateFill.FillAmount = 1f;
         hud.UltimateReady.Enabled = true;
 
-        var camera = new SceneObject(engine, "Camera");
+        var camera = new SceneObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 3f, -8f);
         camera.Transform.Rotation = QuaternionX.Euler(new Vector3(8f, 0f, 0f));
         camera.AddComponent<AudioListener>();
+        camera.AddComponent<Camera>();
         engine.UI.Projection = new PerspectiveView(engine.Input.Screen)
         {
             Position = camera.Transform.Position,

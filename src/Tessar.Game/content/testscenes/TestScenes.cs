@@ -12,6 +12,8 @@ public static class TestScenes
         ["empty"] = _ => { },
         // The hero held in a dozen traversal clips side by side.
         [ContactSheetScene.Name] = ContactSheetScene.Build,
+        // Lit and fogged city boxes, a camera following a runner, a web line and particles.
+        ["render"] = RenderTestScene.Build,
     };
 
     public static void Register(string name, Action<Engine> build) => builders[name] = build;

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Tessar.Game.Core;
+using Tessar.Game.Progression;
+using Tessar.Platform.Math;
+using Tessar.Platform.Physics;
+
+namespace Tessar.Game.Traversal;
+
+/// <summary>
+/// The rules every airborne movement state shares: a weak push along the stick relative to the
+/// camera, a flat speed cap, a slow turn of the model, the dive attack, and the wall grab that
+/// starts a climb on touching a vertical climbable wall.
+/// </summary>
+public static class AirRules
+{
+    const float PushPerMoveSpeed = 10f;
+    /// <summary>The model turns towards where the body flies at no more than this, degrees per second.</summary>
+    const float TurnDegreesPerSecond = 100f;
+    /// <summary>A wall counts as vertical within this many degrees.</summary>
+    const float VerticalWallTolerance = 1f;
+
+    /// <summary>
+    /// Sideways input is clamped (and stored clamped) to the state's limit, so the air steers much less
+    /// than the ground; forward and right are the camera's, flattened onto the horizontal plane.
+    /// </summary>
+    public static void Push(Locomotion state, float sideLimit, float airControl)
+    {
+        state.horizontalInput = MathX.Clamp(state.horizontalInput, -sideLimit, sideLimit);
+        if (state.rb == null || state.orientation == null) return;
+        var forward = state.orientation.Forward.Horizontal().NormalizedOrZero();
+        var right = state.orientation.Right.Horizontal().NormalizedOrZero();
+        state.moveDirection = forward * state.verticalInput + right * state.horizontalInput;
+        var push = state.moveDirection.NormalizedOrZero();
+        if (push != Vector3.Zero) state.rb.AddForce(push * state.moveSpeed * PushPerMoveSpeed * airControl);
+    }
+
+    /// <summary>Scales the flat velocity down to the cap, keeping the vertical speed.</summary>
+    public static void CapSpeed(Locomotion state, float maxOffGroundVelocity)
+    {
+        var body = state.rb;
+        if (body == null) return;
+        var velocity = body.Velocity;
+        var flat = velocity.Horizontal();
+        if (flat.Length() <= maxOffGroundVelocity) return;
+        flat = flat.NormalizedOrZero() * maxOffGroundVelocity;
+        body.Velocity = new Vector3(flat.X, velocity.Y, flat.Z);
+    }
+
+    public static void Turn(Locomotion state)
+    {
+        if (state.model == null) return;
+        state.model.Rotation = QuaternionX.RotateTowards(state.model.Rotation, state.modelRotation, TurnDegreesPerSecond * state.Time.DeltaTime);
+    }
+
+    /// <summary>Whether the dive attack may start: held, airborne, and the skill owned.</summary>
+    public static bool CanDiveAttack(Locomotion state, bool special, Skill? diveAttackSkillData, float minAirTime)
+    {
+        if (!special || state.elapsedTime <= minAirTime || state.grounded) return false;
+        if (diveAttackSkillData == null || state.fsm?.combatManager?.diveAttack == null) return false;
+        var userData = HeroProfile.Find(state.Engine);
+        return userData != null && userData.unlockedSkills.Contains(diveAttackSkillData);
+    }
+
+
+    /// <summary>Touching a vertical climbable wall in the air starts the climb.</summary>
+    public static void WallGrab(Locomotion state, Collision collision)
+    {
+        if (state.GroundCheck()) return;
+        var fsm = state.fsm;
+        var data = fsm?.playerData;
+        if (fsm == null || data == null || collision.ContactCount == 0) return;
+        if ((data.climbableLayer & (1 << collision.SceneObject.Layer)) == 0) return;
+        fsm.customVectorForClimb = -collision.GetContact(0).Normal;
+        float lean = VectorX.Angle(fsm.customVectorForClimb, Vector3.UnitY) - 90f;
+        if (MathF.Abs(lean) <= VerticalWallTolerance) fsm.ChangeIfAuthored(fsm.stateRef?.climb);
+    }
+}

@@ -1,0 +1,131 @@
+// Sun and sky light, the painted facade patterns, sun shadows and fog. The software renderer runs
+// every line for every pixel, so the patterns share one table-driven path instead of branches.
+in vec3 vWorld;
+in vec3 vNormal;
+in vec2 vUv;
+in vec4 vColour;
+in vec3 vLightClip;
+flat in vec4 vSurface;
+
+uniform vec3 uAmbientSky;
+uniform vec3 uAmbientGround;
+uniform sampler2D uShadowMap;
+uniform float uShadowStrength;   // 0 without a shadow map
+uniform vec2 uShadowTexel;       // 1 / map size
+
+out vec4 fragColour;
+
+// Per pattern (none, windows, ribbon windows, glass, tiles, road): the window (or slab) inside
+// one cell on upper floors and on the street floor, as (left, bottom, right, top), and the share
+// of a cell that is glass, seen from too far away to tell the windows apart.
+const vec4 UpperBox[6] = vec4[6](vec4(2.0), vec4(0.20, 0.26, 0.80, 0.80), vec4(-0.1, 0.30, 1.1, 0.82),
+                                 vec4(0.04, 0.06, 0.96, 1.0), vec4(0.025, 0.025, 0.975, 0.975), vec4(2.0));
+const vec4 StreetBox[6] = vec4[6](vec4(2.0), vec4(0.06, 0.04, 0.94, 0.72), vec4(0.02, 0.10, 0.98, 0.80),
+                                  vec4(0.04, 0.06, 0.96, 1.0), vec4(0.025, 0.025, 0.975, 0.975), vec4(2.0));
+const float FarCoverage[6] = float[6](0.0, 0.33, 0.5, 0.85, 1.0, 0.0);
+
+float hash(vec2 p)
+{
+    vec3 p3 = fract(vec3(p.xyx) * 0.1031);
+    p3 += dot(p3, p3.yzx + 33.33);
+    return fract((p3.x + p3.y) * p3.z);
+}
+
+// 1 inside the box of a cell, 0 outside, softened over a pixel.
+float boxMask(vec2 cell, vec4 box, vec2 pixel)
+{
+    vec2 a = smoothstep(box.xy - pixel, box.xy + pixel, cell);
+    vec2 b = 1.0 - smoothstep(box.zw - pixel, box.zw + pixel, cell);
+    return a.x * a.y * b.x * b.y;
+}
+
+float sunShadow(float ndl)
+{
+    vec3 p = vLightClip;
+    // A slope-scaled bias keeps faces from shadowing themselves.
+    float depth = p.z - (0.0015 + 0.004 * (1.0 - ndl));
+    // The four texels around the point, their tests blended by where the point lies between them,
+    // so shadow edges ramp over a texel instead of stepping.
+    vec2 texel = p.xy / uShadowTexel - 0.5;
+    vec2 f = fract(texel);
+#ifdef GL_ARB_texture_gather
+    // One fetch brings all four: x (-, +), y (+, +), z (+, -), w (-, -).
+    vec4 s = step(vec4(depth), textureGather(uShadowMap, (floor(texel) + 1.0) * uShadowTexel));
+#else
+    vec2 corner = (floor(texel) + 0.5) * uShadowTexel;
+    vec4 s = step(vec4(depth), vec4(texture(uShadowMap, corner + vec2(0.0, uShadowTexel.y)).r,
+                                    texture(uShadowMap, corner + uShadowTexel).r,
+                                    texture(uShadowMap, corner + vec2(uShadowTexel.x, 0.0)).r,
+                                    texture(uShadowMap, corner).r));
+#endif
+    float lit = mix(mix(s.w, s.z, f.x), mix(s.x, s.y, f.x), f.y);
+    // Fade out toward the edge of the shadowed square so its border never shows.
+    vec2 edge = min(p.xy, 1.0 - p.xy);
+    float inside = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0) * step(p.z, 1.0);
+    return mix(1.0, lit, uShadowStrength * inside);
+}
+
+void main()
+{
+    vec3 n = normalize(vNormal);
+    vec3 toEye = normalize(uCameraPos - vWorld);
+    int pattern = int(vSurface.z + 0.5);
+    float seed = vSurface.w;
+    vec3 base = vColour.rgb;
+
+    // Pattern cells; cells smaller than a few pixels fade to their average so far facades hold still.
+    vec2 cell = fract(vUv);
+    vec2 id = floor(vUv);
+    vec2 pixel = fwidth(vUv);
+    float far = clamp(max(pixel.x, pixel.y) * 3.0 - 0.6, 0.0, 1.0);
+    float glassy = float(pattern >= 1 && pattern <= 3);
+    float tiles = float(pattern == 4);
+    float road = float(pattern == 5);
+
+    vec4 box = id.y < 0.5 ? StreetBox[pattern] : UpperBox[pattern];
+    float mask = mix(boxMask(cell, box, pixel), FarCoverage[pattern], far);
+
+    // Windows: dark glass that mirrors the sky at grazing angles; some of them are lit.
+    float lit = step(0.93, hash(id + seed * 1.37)) * (1.0 - far) * glassy;
+    vec3 r = reflect(-toEye, n);
+    float fresnel = 1.0 - max(dot(n, toEye), 0.0);
+    fresnel *= fresnel * fresnel;
+    vec3 glass = mix(vec3(0.10, 0.13, 0.18) + base * 0.08, mix(uSkyHorizon, uSkyZenith, clamp(r.y, 0.0, 1.0)), 0.3 + 0.55 * fresnel);
+    glass = mix(glass, vec3(0.98, 0.88, 0.66), lit * 0.7);
+    vec3 colour = mix(base, glass, mask * glassy);
+
+    // Paving: darker joints and a little variation from slab to slab.
+    colour *= mix(1.0, (0.94 + 0.08 * hash(id + seed)) * (1.0 - 0.22 * (1.0 - mask)), tiles);
+
+    // Road: edge lines and a dashed centre line across the first axis, a metre per unit along.
+    // Folding the road about its middle draws both edge lines with one test.
+    float across = abs(vUv.x - 0.5);
+    float lines = boxMask(vec2(across, 0.5), vec4(0.445, 0.0, 0.465, 1.0), pixel)
+                + boxMask(vec2(across, fract(vUv.y / 6.0)), vec4(-1.0, 0.0, 0.01, 0.5), vec2(pixel.x, pixel.y / 6.0));
+    colour = mix(colour, vec3(0.92, 0.90, 0.82), clamp(lines, 0.0, 1.0) * (1.0 - far * 0.7) * road);
+
+    float glow = max(vSurface.x, lit * mask);
+    float specular = max(vSurface.y, 0.35 * glassy * mask);
+
+    vec3 toSun = -uSunDir;
+    float ndl = dot(n, toSun);
+    // A little wrap keeps the shade side from going flat.
+    float diffuse = clamp((ndl + 0.15) / 1.15, 0.0, 1.0);
+    float shadow = sunShadow(max(ndl, 0.0));
+    vec3 ambient = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5);
+    vec3 lighting = colour * (ambient + uSunColour * diffuse * shadow);
+
+    // A highlight that tightens as the surface gets glossier: x^16 for satin, x^64 for gloss.
+    float h = max(dot(n, normalize(toSun + toEye)), 0.0);
+    float h16 = h * h;
+    h16 *= h16;
+    h16 *= h16;
+    h16 *= h16;
+    float h64 = h16 * h16;
+    h64 *= h64;
+    float highlight = mix(h16, h64, specular) * specular * step(0.0, ndl) * shadow;
+    lighting += uSunColour * highlight;
+
+    lighting = mix(lighting, colour * 1.1, glow);
+    fragColour = vec4(applyFog(lighting, vWorld), vColour.a);
+}
