@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessar.Game.Combat;
+using Tessar.Game.Content.Traversal;
 using Tessar.Game.Core;
 using Tessar.Platform.Animation;
 using Tessar.Platform.Physics;
@@ -82,28 +83,22 @@ public static class HeroTemplate
         // The ground and air states, and the combat idles a landing roll ends in.
         TraversalStates.AddTo(root);
         refs.pointJump = State(root, nameof(StatesRef.pointJump));
-        refs.cornerJump = State(root, nameof(StatesRef.cornerJump));
-        refs.forwardDive = State(root, nameof(StatesRef.forwardDive));
-        refs.backwardDive = State(root, nameof(StatesRef.backwardDive));
-        refs.trickDivePhone = State(root, nameof(StatesRef.trickDivePhone));
-        refs.trickDiveThink = State(root, nameof(StatesRef.trickDiveThink));
-        refs.trickDiveChill = State(root, nameof(StatesRef.trickDiveChill));
         refs.swing = State(root, nameof(StatesRef.swing));
         refs.swingFromGround = State(root, nameof(StatesRef.swingFromGround));
-        refs.climb = State(root, nameof(StatesRef.climb));
-        refs.wallJump = State(root, nameof(StatesRef.wallJump));
         refs.zip = State(root, nameof(StatesRef.zip));
         refs.swingTrickPhone = State(root, nameof(StatesRef.swingTrickPhone));
         refs.swingTrickThink = State(root, nameof(StatesRef.swingTrickThink));
         refs.swingTrickChill = State(root, nameof(StatesRef.swingTrickChill));
         refs.swingFromReverse = State(root, nameof(StatesRef.swingFromReverse));
-        refs.glide = State(root, nameof(StatesRef.glide));
         refs.stagger = State(root, nameof(StatesRef.stagger));
         refs.staggerLayered = State(root, nameof(StatesRef.staggerLayered));
         refs.dead = State(root, nameof(StatesRef.dead));
         refs.knockDown = State(root, nameof(StatesRef.knockDown));
         refs.carAction = State(root, nameof(StatesRef.carAction));
         refs.murkonCutscene = State(root, nameof(StatesRef.murkonCutscene));
+        // The wall states, then the dives (after the swings, whose trick swings the trick dives catch).
+        ClimbingStates.AddTo(root);
+        DivingStates.AddTo(root);
 
         checker.swingState = refs.swing;
         HeroCameraRig.AddTo(root);
