@@ -15,6 +15,7 @@ public static class GameContent
     {
         engine.Scenes.Register(new SceneDefinition(LoadingSceneIndex, "Loading", LoadingScene.Build));
         engine.Scenes.Register(new SceneDefinition(CitySceneIndex, "City", CityScene.Build));
+        PhysicsLayers.Apply(engine);
         UI.UIContent.Register(engine);
         Progression.ProgressionContent.Register();
         AdsTestScene.Register();

@@ -61,6 +61,9 @@ public sealed class PlayerManager : Behaviour
             Invoke(nameof(AllowSkinChange), SkinCycleCooldownSeconds);
         }
 
+        // The danger glow over the head shows while any enemy has the hero in its sights.
+        fsm?.vfxManager?.PlayAlertParticle(targetingEnemies.Count > 0);
+
         if (Engine.Input.Keyboard.WasPressed(Key.M)) StartRoutine(DebugHits());
     }
 
@@ -131,6 +134,7 @@ public sealed class PlayerManager : Behaviour
     {
         var model = playerData?.selectedModel;
         if (model != null && fsm?.mixer != null) fsm.mixer.Animator = model.animator;
+        if (model != null && fsm?.vfxManager != null) fsm.vfxManager.alertPaticle = model.headVFX?.SceneObject;
     }
 
     /// <summary>The debug key's light hits: one now and two in the next frame, from the camera.</summary>

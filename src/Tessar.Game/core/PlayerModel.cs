@@ -31,6 +31,14 @@ public sealed class PlayerModel : Behaviour
     public SceneObject? backPack;
     /// <summary>Shown during some tricks.</summary>
     public SceneObject? phone;
+    /// <summary>The zip's web line (also the ultimate's), a ZippingRope template.</summary>
+    public Template? normalWeb;
+    /// <summary>The swing's web, a WebMultiLine template.</summary>
+    public Template? swingWeb;
+    /// <summary>The web-zip attack's line, a ZippingRope template.</summary>
+    public Template? ultimateWeb;
+    /// <summary>The car ride's line, a Web template.</summary>
+    public Template? webCar;
     /// <summary>The ultimate attack's burst.</summary>
     public ParticleSystem? ultimateEffect;
 

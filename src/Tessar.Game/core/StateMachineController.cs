@@ -27,6 +27,8 @@ public sealed class StateMachineController : Behaviour
     public AnimationMixer? mixer;
     /// <summary>The hero's camera; states ask it for their framing.</summary>
     public CameraController? cameraController;
+    public VFXManager? vfxManager;
+    public SFXManager? sfxManager;
     public StatesRef? stateRef;
     public PlayerData? playerData;
     public CombatManager? combatManager;
@@ -88,6 +90,10 @@ public sealed class StateMachineController : Behaviour
     public PlayerStateBase? GetCurrentState() => currentState;
 
     public CameraController? GetCameraController() => cameraController;
+
+    public VFXManager? GetVFXManager() => vfxManager;
+
+    public SFXManager? GetSFXManager() => sfxManager;
 
     protected override void Update() => Tick(static s => s.UpdateState());
 
@@ -155,6 +161,8 @@ public sealed class StateMachineController : Behaviour
     {
         if (currentState == null || currentState.isInvulnerable) return false;
         bool killed = TakeDamage(hitInfo);
+        var chest = playerData?.selectedModel?.animator?.GetBoneTransform(HumanBone.UpperChest);
+        if (chest != null) vfxManager?.SpawnHitParticle(chest.Position);
         combatManager?.ResetCombo();
         if (killed) ChangeToReaction(stateRef?.dead, hitInfo);
         return true;
@@ -179,9 +187,10 @@ public sealed class StateMachineController : Behaviour
         return true;
     }
 
-    /// <summary>Takes the hit's damage from the hero's health; true when it killed.</summary>
+    /// <summary>The hit's sound, then its damage from the hero's health; true when it killed.</summary>
     bool TakeDamage(HitInfo hitInfo)
     {
+        sfxManager?.PlayHitSound();
         var health = GetComponent<Health>();
         if (health == null)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Game.Core;
 using Tessar.Game.Progression;
 using Tessar.Platform.Math;
 using Tessar.Platform.Physics;
@@ -54,9 +55,12 @@ public static class AirRules
 
 
     /// <summary>Touching a vertical climbable wall in the air starts the climb.</summary>
-    public static void WallGrab(Locomotion state, Collision collision)
+    public static void WallGrab(Locomotion state, Collision collision) => WallGrab(state, state.GroundCheck(), collision);
+
+    /// <summary>The wall grab for a state with a ground check of its own (the swing), already run.</summary>
+    public static void WallGrab(PlayerStateBase state, bool grounded, Collision collision)
     {
-        if (state.GroundCheck()) return;
+        if (grounded) return;
         var fsm = state.fsm;
         var data = fsm?.playerData;
         if (fsm == null || data == null || collision.ContactCount == 0) return;

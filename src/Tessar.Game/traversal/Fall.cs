@@ -18,8 +18,6 @@ public class Fall : Locomotion
     const float SideInputLimit = 0.1f;
     /// <summary>A landing after a drop of at most this runs on; a longer one rolls.</summary>
     const float RunOnDrop = 10f;
-    /// <summary>A web needs something within this much below the hero's middle to start from the ground.</summary>
-    const float GroundSwingReach = 10f;
     /// <summary>After this long falling, the hero dives.</summary>
     const float DiveAfter = 0.8f;
     const int NormalCameraAngle = 0;
@@ -51,6 +49,7 @@ public class Fall : Locomotion
     public override void ExitState()
     {
         base.ExitState();
+        fsm?.sfxManager?.PlayWindAmbient(false);
         fsm?.cameraController?.SetCameraDefault(NormalCameraAngle);
     }
 
@@ -92,8 +91,7 @@ public class Fall : Locomotion
     bool StartSwing()
     {
         if (fsm == null) return false;
-        var origin = fsm.Transform.Position;
-        bool nearGround = Engine.Physics.Raycast(origin, -Vector3.UnitY, playerHeight * 0.5f + GroundSwingReach, groundLayer);
+        bool nearGround = GroundProbe.NearBelow(Engine, fsm.Transform.Position, playerHeight, groundLayer);
         return fsm.ChangeIfAuthored(nearGround ? statesRef?.swingFromGround : statesRef?.swing);
     }
 

@@ -17,6 +17,7 @@ public class Jump : Locomotion
     const float SideInputLimit = 0.3f;
     /// <summary>The dive attack needs this long in the air first.</summary>
     const float DiveAttackDelay = 0.3f;
+    const float JumpSoundVolume = 0.3f;
 
     /// <summary>Upward kick, along this state's own up.</summary>
     public float jumpForce;
@@ -45,6 +46,7 @@ public class Jump : Locomotion
             rb.AddForce(ahead * jumpForwardForce, ForceMode.Impulse);
         }
         PlayJumpClip();
+        fsm?.sfxManager?.PlayJumpFromSwingSound(JumpSoundVolume);
     }
 
     void PlayJumpClip()
@@ -57,7 +59,11 @@ public class Jump : Locomotion
     public override void ExitState()
     {
         base.ExitState();
+        fsm?.sfxManager?.PlayWindAmbient(false);
     }
+
+    /// <summary>Where the jump goes once the hero stops rising.</summary>
+    protected virtual PlayerStateBase? FallState => statesRef?.fall;
 
     public override void GetInput()
     {
@@ -69,7 +75,7 @@ public class Jump : Locomotion
     public override void UpdateState()
     {
         base.UpdateState();
-        if (rb != null && rb.Velocity.Y < 0f) fsm.ChangeIfAuthored(statesRef?.fall);
+        if (rb != null && rb.Velocity.Y < 0f) fsm.ChangeIfAuthored(FallState);
         // The dive attack may replace the fall in the same frame.
         if (AirRules.CanDiveAttack(this, special, diveAttackSkillData, DiveAttackDelay)) fsm.ChangeIfAuthored(fsm?.combatManager?.diveAttack);
     }

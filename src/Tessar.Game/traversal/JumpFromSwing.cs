@@ -90,6 +90,7 @@ public class JumpFromSwing : Locomotion
     public override void ExitState()
     {
         base.ExitState();
+        fsm?.sfxManager?.PlayWindAmbient(false);
         var camera = fsm?.cameraController;
         if (useDamping && camera != null)
         {

@@ -24,6 +24,7 @@ public class Land : Locomotion
     {
         base.EnterState(stateMachine);
         lockMovement = false;
+        fsm?.sfxManager?.PlayLandSound();
         if (landToRunAnimation != null && mixer != null)
         {
             state = mixer.Play(landToRunAnimation, this);

@@ -11,12 +11,10 @@ namespace Tessar.Game.Traversal;
 /// speed, turns the model towards where the body goes, animates, and looks for a zip target (starting
 /// the zip while the zip button is held). Each physics step it applies the state's own gravity and
 /// pushes the body along the stick, relative to the camera. Derived states override the pieces.
+/// The zip-target search lives beside this file, in the zip folder.
 /// </summary>
-public class Locomotion : PlayerStateBase
+public partial class Locomotion : PlayerStateBase
 {
-    /// <summary>The ground probe: a small sphere dropped from head height to a little below the feet.</summary>
-    const float GroundProbeRadius = 0.2f;
-    const float GroundProbeReachBelowFeet = 2f;
     /// <summary>Below this flat speed the model keeps facing where it faces.</summary>
     const float TurnSpeedThreshold = 0.1f;
     const float ModelTurnRate = 7f;
@@ -157,12 +155,9 @@ public class Locomotion : PlayerStateBase
 
     public virtual bool GroundCheck()
     {
-        var origin = Transform.Position;
-        if (fsm != null) origin = fsm.Transform.Position;
-        origin += Vector3.UnitY * playerHeight;
-        bool hit = Engine.Physics.SphereCast(origin, GroundProbeRadius, -Vector3.UnitY, out var ground, playerHeight + GroundProbeReachBelowFeet, groundLayer);
-        grounded = hit;
-        groundNormal = hit ? ground.Normal : Vector3.UnitY;
+        var centre = fsm?.Transform.Position ?? Transform.Position;
+        grounded = GroundProbe.Standing(Engine, centre, playerHeight, groundLayer, out var ground);
+        groundNormal = grounded ? ground.Normal : Vector3.UnitY;
         return grounded;
     }
 
@@ -194,9 +189,6 @@ public class Locomotion : PlayerStateBase
         var flat = direction.Horizontal();
         if (flat.LengthSquared() > 1e-10f) modelRotation = QuaternionX.LookRotation(flat, Vector3.UnitY);
     }
-
-    /// <summary>The nearest zip target in view; zero when there is none.</summary>
-    public virtual Vector3 FindZipPoint() => Vector3.Zero;
 
     static void SetExpectedTimeScale(float scale)
     {

@@ -75,6 +75,9 @@ public abstract class AnimationState
 
     internal virtual IReadOnlyList<ClipEvent> NamedEvents => Array.Empty<ClipEvent>();
 
+    /// <summary>Where in a pass (0..1) one of <see cref="NamedEvents"/> falls.</summary>
+    internal virtual float EventPoint(ClipEvent clipEvent) => clipEvent.Time / Length;
+
     internal abstract void SamplePose(HumanPose pose);
 
     /// <summary>Root motion between two normalised times, in the character's frame at the first.</summary>
@@ -121,7 +124,6 @@ public abstract class AnimationState
         var events = NamedEvents;
         if (events.Count > 0)
         {
-            float length = Length;
             if (forward)
             {
                 float lo = from + lowerSlack, hi = to + CrossingSlack;
@@ -129,7 +131,7 @@ public abstract class AnimationState
                 for (int cycle = first; cycle <= last && cycle - first < MaxCyclesPerFrame; cycle++)
                     for (int i = 0; i < events.Count; i++)
                     {
-                        float at = cycle + events[i].Time / length;
+                        float at = cycle + EventPoint(events[i]);
                         if (at > lo && at <= hi && !Fire(mixer, events[i], play)) return;
                     }
             }
@@ -140,7 +142,7 @@ public abstract class AnimationState
                 for (int cycle = first; cycle >= last && first - cycle < MaxCyclesPerFrame; cycle--)
                     for (int i = events.Count - 1; i >= 0; i--)
                     {
-                        float at = cycle + events[i].Time / length;
+                        float at = cycle + EventPoint(events[i]);
                         if (at < hi && at >= lo && !Fire(mixer, events[i], play)) return;
                     }
             }

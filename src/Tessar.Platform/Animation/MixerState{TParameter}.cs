@@ -92,6 +92,23 @@ public abstract class MixerState<TParameter> : AnimationState where TParameter :
         return sum > 0f ? sum : 1f;
     }
 
+    /// <summary>
+    /// The named events of the child that weighs most (a walk's footfalls while walking, a run's
+    /// while running); the children play in step, so each event falls where it does in its clip.
+    /// </summary>
+    internal override IReadOnlyList<ClipEvent> NamedEvents => Heaviest()?.SortedEvents ?? (IReadOnlyList<ClipEvent>)Array.Empty<ClipEvent>();
+
+    internal override float EventPoint(ClipEvent clipEvent) => clipEvent.Time / (Heaviest()?.Length ?? Length);
+
+    AnimationClip? Heaviest()
+    {
+        UpdateWeights();
+        int best = -1;
+        for (int i = 0; i < Clips.Length; i++)
+            if (best < 0 || Weights[i] > Weights[best]) best = i;
+        return best < 0 ? null : Clips[best];
+    }
+
     internal override void SamplePose(HumanPose pose)
     {
         UpdateWeights();

@@ -51,7 +51,7 @@ public static class TraversalClips
     };
 
     /// <summary>Left heel down at the start, right heel at the middle.</summary>
-    public static readonly AnimationClip Walk = Cycle("walk", 1.05f,
+    public static readonly AnimationClip Walk = Footfalls(Cycle("walk", 1.05f,
         new PoseKey(0f)
         {
             HipsOffset = new(0f, -0.025f, 0f),
@@ -70,10 +70,10 @@ public static class TraversalClips
             [RightUpperLeg] = new(-26, 0, 2), [RightLowerLeg] = new(58, 0, 0), [RightFoot] = new(-6, 0, 0),
             [LeftUpperArm] = new(2, 0, -6), [LeftLowerArm] = new(-18, 0, 0),
             [RightUpperArm] = new(-2, 0, 6), [RightLowerArm] = new(-22, 0, 0),
-        });
+        }));
 
     /// <summary>An athletic run: forward lean, knees driving, elbows bent and pumping.</summary>
-    public static readonly AnimationClip Run = Cycle("run", 0.68f,
+    public static readonly AnimationClip Run = Footfalls(Cycle("run", 0.68f,
         RunStride(0f),
         new PoseKey(0.25f)
         {
@@ -83,10 +83,10 @@ public static class TraversalClips
             [RightUpperLeg] = new(-58, 0, 2), [RightLowerLeg] = new(98, 0, 0), [RightFoot] = new(4, 0, 0),
             [LeftUpperArm] = new(6, 0, -8), [LeftLowerArm] = new(-82, 0, 0),
             [RightUpperArm] = new(-12, 0, 8), [RightLowerArm] = new(-82, 0, 0),
-        });
+        }));
 
     /// <summary>The hero at full speed: deep lean, long strides, arms driving hard.</summary>
-    public static readonly AnimationClip Sprint = Cycle("sprint", 0.56f,
+    public static readonly AnimationClip Sprint = Footfalls(Cycle("sprint", 0.56f,
         SprintStride(0f),
         new PoseKey(0.25f)
         {
@@ -96,7 +96,7 @@ public static class TraversalClips
             [RightUpperLeg] = new(-72, 0, 2), [RightLowerLeg] = new(112, 0, 0), [RightFoot] = new(6, 0, 0),
             [LeftUpperArm] = new(6, 0, -8), [LeftLowerArm] = new(-88, 0, 0),
             [RightUpperArm] = new(-12, 0, 10), [RightLowerArm] = new(-88, 0, 0),
-        });
+        }));
 
     /// <summary>Braking out of a sprint: a sideways skid on the leading heel, arms out, then upright.</summary>
     public static readonly AnimationClip StopSprint = new("stopSprint", 0.7f)
@@ -1153,6 +1153,14 @@ public static class TraversalClips
     };
 
     /// <summary>A looping clip whose second half is its first half mirrored (left and right take turns).</summary>
+    /// <summary>A gait's footfalls for the step sounds: the left heel at the start, the right at the middle.</summary>
+    static AnimationClip Footfalls(AnimationClip gait)
+    {
+        gait.Events.Add(new ClipEvent("FootL", 0f));
+        gait.Events.Add(new ClipEvent("FootR", gait.Length * 0.5f));
+        return gait;
+    }
+
     static AnimationClip Cycle(string name, float length, params PoseKey[] firstHalf)
     {
         var clip = new AnimationClip(name, length, isLooping: true);

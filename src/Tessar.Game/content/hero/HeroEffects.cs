@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Game.Traversal;
 using Tessar.Platform.Math;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
@@ -13,20 +14,18 @@ namespace Tessar.Game.Content.Hero;
 public static class HeroEffects
 {
     static readonly Colour WebWhite = new(0.96f, 0.97f, 1f, 0.95f);
-    const float StrandWidth = 0.012f;
-    /// <summary>A strand runs this far from the fingertip until the swing points it at its anchor.</summary>
-    static readonly Vector3 StrandReach = new(0f, -0.6f, 0.2f);
+    const float StrandWidth = 0.016f;
+    /// <summary>A strand of web hangs this far down from the finger that shot the swing's line.</summary>
+    const float StrandLength = 0.45f;
 
     public static LineRenderer HandStrand(Transform finger)
     {
         var o = new SceneObject(finger.Engine, "WebStrand", finger);
         var line = o.AddComponent<LineRenderer>();
-        line.UseWorldSpace = false;
         line.StartWidth = StrandWidth;
-        line.EndWidth = StrandWidth * 0.5f;
+        line.EndWidth = StrandWidth * 0.4f;
         line.StartColour = line.EndColour = WebWhite;
-        line.PositionCount = 2;
-        line.SetPosition(1, StrandReach);
+        o.AddComponent<WebHandEffect>().length = StrandLength;
         o.SetActive(false);
         return line;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessar.Game.Combat;
+using Tessar.Game.Content.Effects;
 using Tessar.Game.Content.Traversal;
 using Tessar.Game.Core;
 using Tessar.Platform.Animation;
@@ -82,26 +83,20 @@ public static class HeroTemplate
 
         // The ground and air states, and the combat idles a landing roll ends in.
         TraversalStates.AddTo(root);
-        refs.pointJump = State(root, nameof(StatesRef.pointJump));
-        refs.swing = State(root, nameof(StatesRef.swing));
-        refs.swingFromGround = State(root, nameof(StatesRef.swingFromGround));
-        refs.zip = State(root, nameof(StatesRef.zip));
-        refs.swingTrickPhone = State(root, nameof(StatesRef.swingTrickPhone));
-        refs.swingTrickThink = State(root, nameof(StatesRef.swingTrickThink));
-        refs.swingTrickChill = State(root, nameof(StatesRef.swingTrickChill));
-        refs.swingFromReverse = State(root, nameof(StatesRef.swingFromReverse));
         refs.stagger = State(root, nameof(StatesRef.stagger));
         refs.staggerLayered = State(root, nameof(StatesRef.staggerLayered));
         refs.dead = State(root, nameof(StatesRef.dead));
         refs.knockDown = State(root, nameof(StatesRef.knockDown));
         refs.carAction = State(root, nameof(StatesRef.carAction));
         refs.murkonCutscene = State(root, nameof(StatesRef.murkonCutscene));
+        // The swings, the zip and its point jump, and the webs of every skin.
+        WebStates.AddTo(root);
         // The wall states, then the dives (after the swings, whose trick swings the trick dives catch).
         ClimbingStates.AddTo(root);
         DivingStates.AddTo(root);
-
-        checker.swingState = refs.swing;
         HeroCameraRig.AddTo(root);
+        // The hero's sounds, effects and shadow (after the rig, whose camera drives the speed lines).
+        HeroPresentation.AddTo(root);
         fsm.currentState = refs.tessarIdle;
     }
 }

@@ -28,6 +28,7 @@ public static class PlayCoreContent
 
         var hud = HudLayout.Build(engine);
         HudInput.Bind(hud, input);
+        ZipHud.AddTo(hud);
 
         var popup = LoginPopupLayout.Build(engine, DailyRewards.Cash);
         var login = new SceneObject(engine, "LoginManager").AddComponent<LoginManager>();

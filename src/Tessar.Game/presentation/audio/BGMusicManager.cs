@@ -1,0 +1,35 @@
+using Tessar.Game.Progression;
+using Tessar.Platform.Audio;
+using Tessar.Platform.Scene;
+
+namespace Tessar.Game.Presentation;
+
+/// <summary>The city's background music, switched on and off with the player's music setting.</summary>
+public sealed class BGMusicManager : Behaviour
+{
+    public AudioSource? audioSource;
+
+    UserData? userData;
+
+    protected override void Awake() => Subscribe();
+
+    /// <summary>The profile may be made after the music; then the music listens from its start.</summary>
+    protected override void Start() => Subscribe();
+
+    void Subscribe()
+    {
+        if (userData != null) return;
+        userData = Engine.FindFirst<UserData>();
+        if (userData != null) userData.settingUpdate += OnSettingUpdate;
+    }
+
+    void OnSettingUpdate(UserData data)
+    {
+        if (audioSource != null) audioSource.Enabled = !data.musicMute;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (userData != null) userData.settingUpdate -= OnSettingUpdate;
+    }
+}
