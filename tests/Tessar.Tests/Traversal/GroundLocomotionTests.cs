@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessar.Game.Traversal;
+using Tessar.Game.Traversal.Climbing;
 using Tessar.Platform.Animation;
 using Tessar.Platform.Math;
 
@@ -118,6 +119,12 @@ public sealed class GroundLocomotionTests : IDisposable
         world.Box("roof", new Vector3(0f, roofTop * 0.5f, -16f), new Vector3(20f, roofTop, 40f));
         world.Spawn(new Vector3(0f, roofTop, 0f), r => r.tessarIdle);
         world.LookAlong(20f, pitchDegrees: 25f);
+        // Only the idle state's own kick is measured: the leap adds none and caps nothing here.
+        if (world.Refs.cornerJump is JumpCorner leap)
+        {
+            leap.jumpForwardForce = 0f;
+            leap.maxOffGroundVelocity = 1000f;
+        }
         world.Step(3);
         var before = world.FlatVelocity;
 
@@ -175,7 +182,8 @@ public sealed class GroundLocomotionTests : IDisposable
         Assert.Equal(climbs, climbed);
         if (climbs)
         {
-            Assert.InRange(world.Hero.Transform.Position.Y - startHeight, 0.8f, 1.1f);
+            // Lifted by its 1 m before the climb took over (which may already have crawled on).
+            Assert.True(world.Hero.Transform.Position.Y - startHeight >= 0.8f);
             Assert.True(world.Fsm.customVectorForClimb.Z > 0.99f);
         }
         else Assert.Same(world.Refs.walk, world.Current);

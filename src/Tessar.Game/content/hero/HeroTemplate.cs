@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessar.Game.Combat;
 using Tessar.Game.Content.Effects;
+using Tessar.Game.Content.Traversal;
 using Tessar.Game.Core;
 using Tessar.Platform.Animation;
 using Tessar.Platform.Physics;
@@ -82,23 +83,17 @@ public static class HeroTemplate
 
         // The ground and air states, and the combat idles a landing roll ends in.
         TraversalStates.AddTo(root);
-        refs.cornerJump = State(root, nameof(StatesRef.cornerJump));
-        refs.trickDivePhone = State(root, nameof(StatesRef.trickDivePhone));
-        refs.trickDiveThink = State(root, nameof(StatesRef.trickDiveThink));
-        refs.trickDiveChill = State(root, nameof(StatesRef.trickDiveChill));
-        refs.climb = State(root, nameof(StatesRef.climb));
-        refs.wallJump = State(root, nameof(StatesRef.wallJump));
-        refs.glide = State(root, nameof(StatesRef.glide));
         refs.stagger = State(root, nameof(StatesRef.stagger));
         refs.staggerLayered = State(root, nameof(StatesRef.staggerLayered));
         refs.dead = State(root, nameof(StatesRef.dead));
         refs.knockDown = State(root, nameof(StatesRef.knockDown));
         refs.carAction = State(root, nameof(StatesRef.carAction));
         refs.murkonCutscene = State(root, nameof(StatesRef.murkonCutscene));
-
-        // The dives between swings; the swings, the zip and its point jump, and the webs of every skin.
-        DiveStates.AddTo(root);
+        // The swings, the zip and its point jump, and the webs of every skin.
         WebStates.AddTo(root);
+        // The wall states, then the dives (after the swings, whose trick swings the trick dives catch).
+        ClimbingStates.AddTo(root);
+        DivingStates.AddTo(root);
         HeroCameraRig.AddTo(root);
         // The hero's sounds, effects and shadow (after the rig, whose camera drives the speed lines).
         HeroPresentation.AddTo(root);

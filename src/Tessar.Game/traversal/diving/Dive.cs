@@ -4,16 +4,16 @@ using Tessar.Platform.Animation;
 using Tessar.Platform.Physics;
 using Tessar.Platform.Scene;
 
-namespace Tessar.Game.Traversal;
+namespace Tessar.Game.Traversal.Diving;
 
 /// <summary>
-/// The long fall after a swing launch or a long drop, head first (or back first after a back flip):
-/// the wind roars, the stick steers a little, and swing catches the next web. Jump spreads into a
-/// glide; the ground ends it in a run or a landing roll.
+/// The head-first fall after a swing launch or a long fall (the backward dive after a back flip).
+/// Jump spreads into a glide at once; the ground ends it in a run or, after a long drop, a landing
+/// roll; special or attack dive-attacks; swing catches a web (the backward dive always with the
+/// swing out of a reverse, the others from the ground when it is close below).
 /// </summary>
 public class Dive : Locomotion
 {
-    const float SideInputLimit = 0.1f;
     /// <summary>A landing after a drop of at most this runs on; a longer one rolls.</summary>
     const float RunOnDrop = 10f;
     const int NormalCameraAngle = 0;
@@ -21,7 +21,7 @@ public class Dive : Locomotion
     public float airControl;
     public float maxOffGroundVelocity;
     public Skill? diveAttackSkillData;
-    /// <summary>The backward dive: its swing is the one out of a reverse, without a look at the ground.</summary>
+    /// <summary>The backward dive: its swing is the swing out of a reverse.</summary>
     public bool isReversed;
     /// <summary>Above this height the swing button starts no swing.</summary>
     public float swingMaxHeight = 50f;
@@ -38,16 +38,14 @@ public class Dive : Locomotion
     {
         base.EnterState(stateMachine);
         if (rb != null) rb.Drag = 0f;
-        if (mixer != null && fallAnimations.Count > 0) mixer.Play(fallAnimations[Engine.Random.Range(0, fallAnimations.Count)], this);
+        DiveRules.PlayRandom(this, fallAnimations);
         initialHeight = model?.Position.Y ?? 0f;
-        fsm?.sfxManager?.PlayWindAmbient(true);
     }
 
     public override void ExitState()
     {
         base.ExitState();
         fsm?.cameraController?.SetCameraDefault(NormalCameraAngle);
-        fsm?.sfxManager?.PlayWindAmbient(false);
     }
 
     public override void GetInput()
@@ -72,28 +70,18 @@ public class Dive : Locomotion
         }
         if (AirRules.CanDiveAttack(this, special, diveAttackSkillData, minAirTime: -1f)
             && fsm.ChangeIfAuthored(fsm?.combatManager?.diveAttack)) return;
-        if (swing && HeroHeight() <= swingMaxHeight) StartSwing();
-    }
-
-    float HeroHeight() => fsm?.Transform.Position.Y ?? Transform.Position.Y;
-
-    void StartSwing()
-    {
-        if (fsm == null) return;
-        if (isReversed)
+        if (swing && DiveRules.WithinSwingHeight(this, swingMaxHeight))
         {
-            fsm.ChangeIfAuthored(statesRef?.swingFromReverse);
-            return;
+            if (isReversed) fsm.ChangeIfAuthored(statesRef?.swingFromReverse);
+            else DiveRules.StartSwing(this, statesRef?.swing, statesRef?.swingFromGround);
         }
-        bool nearGround = GroundProbe.NearBelow(Engine, fsm.Transform.Position, playerHeight, groundLayer);
-        fsm.ChangeIfAuthored(nearGround ? statesRef?.swingFromGround : statesRef?.swing);
     }
 
     public override void SpeedControl() => AirRules.CapSpeed(this, maxOffGroundVelocity);
 
     public override void RotateModel(Transform model) => AirRules.Turn(this);
 
-    public override void Move(Transform player) => AirRules.Push(this, SideInputLimit, airControl);
+    public override void Move(Transform player) => AirRules.Push(this, DiveRules.SideInputLimit, airControl);
 
     public override void CollisionEnter(Collision collision) => AirRules.WallGrab(this, collision);
 }
