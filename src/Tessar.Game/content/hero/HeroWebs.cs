@@ -51,31 +51,39 @@ public static class HeroWebs
         return line;
     }
 
+    /// <summary>How a line wobbles: its segments, its spring, the kick it is shot with and its waves.</summary>
+    readonly record struct Wobble(int Segments, float Strength, float Damper, float Kick, float Waves, float Height)
+    {
+        public T On<T>(T rope) where T : Rope
+        {
+            rope.quality = Segments;
+            rope.strength = Strength;
+            rope.damper = Damper;
+            rope.velocity = Kick;
+            rope.waveCount = Waves;
+            rope.waveHeight = Height;
+            rope.affectCurve = Affect;
+            return rope;
+        }
+    }
+
     /// <summary>One main strand and two finer ones that wave at other rates around it.</summary>
     static void BuildSwingWeb(SceneObject root)
     {
         var bundle = root.AddComponent<WebMultiLine>();
-        (float width, float kick, float waves, float height, int segments)[] strands =
+        (float width, Wobble wobble)[] strands =
         {
-            (0.05f, 18f, 3f, 1.6f, 36),
-            (0.022f, 22f, 4.5f, 1.1f, 32),
-            (0.018f, 14f, 2.5f, 2f, 28),
+            (0.05f, new Wobble(36, 600f, 10f, 18f, 3f, 1.6f)),
+            (0.022f, new Wobble(32, 600f, 10f, 22f, 4.5f, 1.1f)),
+            (0.018f, new Wobble(28, 600f, 10f, 14f, 2.5f, 2f)),
         };
         for (int i = 0; i < strands.Length; i++)
         {
-            var s = strands[i];
+            var (width, wobble) = strands[i];
             var o = new SceneObject(root.Engine, $"Strand{i}", root.Transform);
-            Line(o, s.width, s.width * 0.5f);
-            var rope = o.AddComponent<ZippingRope>();
-            rope.quality = s.segments;
-            rope.strength = 600f;
-            rope.damper = 10f;
-            rope.velocity = s.kick;
-            rope.waveCount = s.waves;
-            rope.waveHeight = s.height;
-            rope.affectCurve = Affect;
+            Line(o, width, width * 0.5f);
+            bundle.webList.Add(wobble.On(o.AddComponent<ZippingRope>()));
             o.SetActive(false);
-            bundle.webList.Add(rope);
         }
     }
 
@@ -83,28 +91,14 @@ public static class HeroWebs
     static void BuildZipRope(SceneObject root, float startWidth, float endWidth)
     {
         Line(root, startWidth, endWidth);
-        var rope = root.AddComponent<ZippingRope>();
-        rope.quality = 30;
-        rope.strength = 600f;
-        rope.damper = 10f;
-        rope.velocity = 16f;
-        rope.waveCount = 2.5f;
-        rope.waveHeight = 1.4f;
-        rope.affectCurve = Affect;
-        rope.maxTimer = 10f;
+        new Wobble(30, 600f, 10f, 16f, 2.5f, 1.4f).On(root.AddComponent<ZippingRope>()).maxTimer = 10f;
     }
 
+    /// <summary>The car ride's line: tighter and calmer, as it tows.</summary>
     static void BuildCarWeb(SceneObject root)
     {
         Line(root, 0.045f, 0.03f);
-        var web = root.AddComponent<Web>();
-        web.quality = 24;
-        web.strength = 900f;
-        web.damper = 16f;
-        web.velocity = 12f;
-        web.waveCount = 2f;
-        web.waveHeight = 0.5f;
-        web.affectCurve = Affect;
+        var web = new Wobble(24, 900f, 16f, 12f, 2f, 0.5f).On(root.AddComponent<Web>());
         web.maxTimer = 10f;
         web.webEnd = WebEnd;
     }

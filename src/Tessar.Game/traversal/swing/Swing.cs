@@ -96,9 +96,6 @@ public class Swing : PlayerStateBase
     WebMultiLine? web;
     static int swingCount;
 
-    /// <summary>Swings since the program started.</summary>
-    public static int SwingCount => swingCount;
-
     /// <summary>The spring joint of the running swing; none outside one.</summary>
     public SpringJoint? Joint => joint;
 
@@ -107,8 +104,6 @@ public class Swing : PlayerStateBase
 
     /// <summary>The web shot at the anchor, once the start clip has fired it.</summary>
     public WebMultiLine? ShotWeb => web;
-
-    public bool CanRelease => canRelease;
 
     CustomTransitionClip? SelectedStart =>
         selectedAnimation >= 0 && selectedAnimation < swingStartAnimations.Count ? swingStartAnimations[selectedAnimation] : null;
