@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tessar.Game.Combat;
 using Tessar.Game.Content.Effects;
-using Tessar.Game.Content.Traversal;
 using Tessar.Game.Core;
 using Tessar.Platform.Animation;
 using Tessar.Platform.Physics;

@@ -5,7 +5,7 @@ using Tessar.Platform.Animation;
 using Tessar.Platform.Scene;
 using static Tessar.Game.Content.Animation.TraversalAnimations;
 
-namespace Tessar.Game.Content.Traversal;
+namespace Tessar.Game.Content.Hero;
 
 /// <summary>
 /// The hero's long-fall states as authored: the forward and backward dives, the three trick dives

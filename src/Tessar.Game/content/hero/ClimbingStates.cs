@@ -4,7 +4,7 @@ using Tessar.Game.Traversal.Climbing;
 using Tessar.Platform.Scene;
 using static Tessar.Game.Content.Animation.TraversalAnimations;
 
-namespace Tessar.Game.Content.Traversal;
+namespace Tessar.Game.Content.Hero;
 
 /// <summary>
 /// The hero's wall states as authored: the crawl over walls, the kick off a wall, and the leap from
