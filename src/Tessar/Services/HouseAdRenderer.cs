@@ -6,6 +6,7 @@ using Tessar.Platform;
 using Tessar.Platform.Services.Ads;
 using Colour = Tessar.Platform.Rendering.Colour;
 using Rectangle = Raylib_cs.Rectangle;
+using Tessar.Ui;
 
 namespace Tessar.Services;
 
@@ -33,7 +34,7 @@ public sealed class HouseAdRenderer(Engine engine) : IDisposable
     void DrawFullWindowAd(ShownAd ad, int w, int h)
     {
         var c = ad.Creative;
-        Raylib.DrawRectangleGradientV(0, 0, w, h, ToColor(c.SkyTop), ToColor(c.SkyBottom));
+        Raylib.DrawRectangleGradientV(0, 0, w, h, RaylibColours.ToRaylib(c.SkyTop), RaylibColours.ToRaylib(c.SkyBottom));
         DrawSkyline(c, w, h);
         DrawSwingingHero(c, w, h);
         DrawCard(c, w, h);
@@ -42,13 +43,13 @@ public sealed class HouseAdRenderer(Engine engine) : IDisposable
         DrawRewardStatus(ad, w, h);
         var bar = HouseAdLayout.ProgressBar(w, h);
         Raylib.DrawRectangleRec(ToRect(bar), new Color(0, 0, 0, 120));
-        Raylib.DrawRectangleRec(ToRect(bar with { Width = bar.Width * ad.Progress }), ToColor(c.Accent));
+        Raylib.DrawRectangleRec(ToRect(bar with { Width = bar.Width * ad.Progress }), RaylibColours.ToRaylib(c.Accent));
     }
 
     /// <summary>Towers with lit windows, the same for a creative every frame.</summary>
     static void DrawSkyline(HouseAdCreative c, int w, int h)
     {
-        var body = ToColor(Colour.Lerp(c.SkyBottom, Colour.Black, 0.55f));
+        var body = RaylibColours.ToRaylib(Colour.Lerp(c.SkyBottom, Colour.Black, 0.55f));
         var lit = new Color(255, 214, 120, 200);
         int seed = c.Id.Aggregate(17, (acc, ch) => acc * 31 + ch);
         var rng = new Random(seed);
@@ -74,8 +75,8 @@ public sealed class HouseAdRenderer(Engine engine) : IDisposable
         var card = HouseAdLayout.Card(w, h);
         var hand = new Vector2(card.Right + (w - card.Right) * 0.62f, h * 0.3f);
         var anchor = new Vector2(hand.X - w * 0.16f, -10f);
-        var accent = ToColor(c.Accent);
-        var dark = ToColor(Colour.Lerp(c.Accent, Colour.Black, 0.6f));
+        var accent = RaylibColours.ToRaylib(c.Accent);
+        var dark = RaylibColours.ToRaylib(Colour.Lerp(c.Accent, Colour.Black, 0.6f));
         Raylib.DrawLineEx(anchor, hand, 3f * s, new Color(245, 245, 250, 230));
         var shoulder = hand + new Vector2(-14f, 40f) * s;
         var hip = shoulder + new Vector2(-22f, 58f) * s;
@@ -94,15 +95,15 @@ public sealed class HouseAdRenderer(Engine engine) : IDisposable
     {
         var card = HouseAdLayout.Card(w, h);
         Raylib.DrawRectangleRounded(ToRect(card), 0.08f, 12, new Color(8, 10, 18, 170));
-        Raylib.DrawRectangleRoundedLinesEx(ToRect(card), 0.08f, 12, 2f, ToColor(c.Accent.WithAlpha(0.8f)));
+        Raylib.DrawRectangleRoundedLinesEx(ToRect(card), 0.08f, 12, 2f, RaylibColours.ToRaylib(c.Accent.WithAlpha(0.8f)));
 
         float s = h / 720f;
         int titleSize = (int)(68 * s), taglineSize = (int)(32 * s), detailSize = (int)(22 * s);
         float y = card.Y + card.Height * 0.14f;
         DrawCentred(c.Title, card.X + card.Width / 2f, y, titleSize, Paper);
-        Raylib.DrawRectangleRec(new Rectangle(card.X + card.Width / 2f - 60f * s, y + titleSize + 10f * s, 120f * s, 5f * s), ToColor(c.Accent));
+        Raylib.DrawRectangleRec(new Rectangle(card.X + card.Width / 2f - 60f * s, y + titleSize + 10f * s, 120f * s, 5f * s), RaylibColours.ToRaylib(c.Accent));
         y += titleSize + 34f * s;
-        DrawCentred(c.Tagline, card.X + card.Width / 2f, y, taglineSize, ToColor(c.Accent));
+        DrawCentred(c.Tagline, card.X + card.Width / 2f, y, taglineSize, RaylibColours.ToRaylib(c.Accent));
         y += taglineSize + 24f * s;
         var cta = HouseAdLayout.CallToAction(w, h);
         foreach (var line in Wrap(c.Details, detailSize, card.Width * 0.8f))
@@ -115,7 +116,7 @@ public sealed class HouseAdRenderer(Engine engine) : IDisposable
 
         bool hover = cta.Contains(MousePoint());
         var fill = Colour.Lerp(c.Accent, Colour.White, hover ? 0.2f : 0f);
-        Raylib.DrawRectangleRounded(ToRect(cta), 0.5f, 12, ToColor(fill));
+        Raylib.DrawRectangleRounded(ToRect(cta), 0.5f, 12, RaylibColours.ToRaylib(fill));
         int ctaSize = (int)(cta.Height * 0.42f);
         DrawCentred(c.CallToAction, cta.X + cta.Width / 2f, cta.Y + (cta.Height - ctaSize) / 2f, ctaSize, Ink);
     }
@@ -183,9 +184,9 @@ public sealed class HouseAdRenderer(Engine engine) : IDisposable
     {
         var strip = HouseAdLayout.Banner(w, h, banner.Position);
         var r = ToRect(strip);
-        Raylib.DrawRectangleGradientEx(r, ToColor(c.SkyTop), ToColor(c.SkyBottom), ToColor(c.SkyBottom), ToColor(c.SkyTop));
+        Raylib.DrawRectangleGradientEx(r, RaylibColours.ToRaylib(c.SkyTop), RaylibColours.ToRaylib(c.SkyBottom), RaylibColours.ToRaylib(c.SkyBottom), RaylibColours.ToRaylib(c.SkyTop));
         float edge = banner.Position == BannerPosition.BottomCenter ? strip.Y : strip.Bottom - 3f;
-        Raylib.DrawRectangleRec(new Rectangle(0f, edge, w, 3f), ToColor(c.Accent));
+        Raylib.DrawRectangleRec(new Rectangle(0f, edge, w, 3f), RaylibColours.ToRaylib(c.Accent));
 
         float pad = strip.Height * 0.2f;
         int tagSize = (int)(strip.Height * 0.26f);
@@ -203,7 +204,7 @@ public sealed class HouseAdRenderer(Engine engine) : IDisposable
         int ctaSize = (int)(strip.Height * 0.3f);
         float cw = Raylib.MeasureText(c.CallToAction, ctaSize) + ctaSize * 2f, ch = strip.Height * 0.6f;
         var cta = new Rectangle(w - pad - cw, strip.Y + (strip.Height - ch) / 2f, cw, ch);
-        Raylib.DrawRectangleRounded(cta, 0.5f, 10, ToColor(c.Accent));
+        Raylib.DrawRectangleRounded(cta, 0.5f, 10, RaylibColours.ToRaylib(c.Accent));
         DrawCentred(c.CallToAction, cta.X + cw / 2f, cta.Y + (ch - ctaSize) / 2f, ctaSize, Ink);
     }
 
@@ -236,10 +237,6 @@ public sealed class HouseAdRenderer(Engine engine) : IDisposable
     }
 
     static Rectangle ToRect(RectangleF r) => new(r.X, r.Y, r.Width, r.Height);
-
-    static Color ToColor(Colour c) => new(
-        (byte)(System.Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(System.Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f),
-        (byte)(System.Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(System.Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
 
     public void Dispose() { }
 }

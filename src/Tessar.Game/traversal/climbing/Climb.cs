@@ -30,8 +30,6 @@ public class Climb : PlayerStateBase
     const float SidewaysShare = 0.5f;
     /// <summary>At or below this speed the hero counts as still on the wall.</summary>
     const float StillSpeed = 1f;
-    const float GroundProbeRadius = 0.2f;
-    const float GroundProbeReachBelowFeet = 2f;
 
     static readonly Vector2 StillBlend = Vector2.Zero;
     static readonly Vector2 UpBlend = new(1f, 0f);
@@ -134,8 +132,7 @@ public class Climb : PlayerStateBase
 
     bool GroundCheck()
     {
-        var origin = HeroPosition + Vector3.UnitY * playerHeight;
-        grounded = Engine.Physics.SphereCast(origin, GroundProbeRadius, -Vector3.UnitY, out _, playerHeight + GroundProbeReachBelowFeet, groundLayer);
+        grounded = GroundProbe.Standing(Engine, HeroPosition, playerHeight, groundLayer, out _);
         return grounded;
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tessar.Game.Core;
 using Tessar.Platform.Animation;
 
@@ -13,19 +12,14 @@ internal static class DiveRules
 {
     /// <summary>Sideways stick input in a dive or glide steers at most this much.</summary>
     public const float SideInputLimit = 0.1f;
-    /// <summary>A web needs the ground within this much below the hero's middle to start from it.</summary>
-    const float GroundSwingReach = 10f;
 
     public static float HeroHeight(Locomotion state) => state.fsm?.Transform.Position.Y ?? state.Transform.Position.Y;
 
     public static bool WithinSwingHeight(Locomotion state, float swingMaxHeight) => HeroHeight(state) <= swingMaxHeight;
 
     /// <summary>Whether the ground is close enough below for a swing that starts from it.</summary>
-    public static bool GroundBelow(Locomotion state)
-    {
-        var origin = state.fsm?.Transform.Position ?? state.Transform.Position;
-        return state.Engine.Physics.Raycast(origin, -Vector3.UnitY, state.playerHeight * 0.5f + GroundSwingReach, state.groundLayer);
-    }
+    public static bool GroundBelow(Locomotion state) =>
+        GroundProbe.NearBelow(state.Engine, state.fsm?.Transform.Position ?? state.Transform.Position, state.playerHeight, state.groundLayer);
 
     /// <summary>Swings with the near-ground swing when the ground is close below, else with the high one.</summary>
     public static bool StartSwing(Locomotion state, PlayerStateBase? high, PlayerStateBase? nearGround) =>
