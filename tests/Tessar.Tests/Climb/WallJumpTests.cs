@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Game.Content.Hero;
 using Tessar.Game.Traversal.Climbing;
 using Tessar.Tests.Traversal;
 
@@ -49,5 +50,30 @@ public sealed class WallJumpTests : IDisposable
         Assert.True(world.StepUntil(() => world.Current != world.Refs.wallJump, 2f));
         Assert.Same(world.Refs.climb, world.Current);
         ClimbTests.Near(-Vector3.UnitZ, ((Game.Traversal.Climbing.Climb)world.Refs.climb!).customGravity);
+    }
+
+    [Fact]
+    public void A_hero_resting_against_the_wall_kicks_off_it_instead_of_grabbing_it_again()
+    {
+        using var rest = new TraversalFixture();
+        rest.Floor(0f);
+        rest.Box("wall", new Vector3(0f, 15f, 1.5f), new Vector3(40f, 30f, 1f), "Climbable");
+        rest.LookAlong(0f);
+        rest.Spawn(new Vector3(0f, 9.1f, 1f - HeroSettings.Radius), refs =>
+        {
+            rest.Fsm.customVectorForClimb = Vector3.UnitZ;
+            return refs.climb;
+        });
+        rest.StepSeconds(0.5f);
+        Assert.Same(rest.Refs.climb, rest.Current);
+        float z = rest.Hero.Transform.Position.Z;
+
+        rest.Input.jump = true;
+        rest.Step();
+        rest.Input.jump = false;
+        rest.StepSeconds(0.3f);
+
+        Assert.Same(rest.Refs.wallJump, rest.Current);
+        Assert.True(rest.Hero.Transform.Position.Z < z - 1f, $"z {rest.Hero.Transform.Position.Z} from {z}");
     }
 }

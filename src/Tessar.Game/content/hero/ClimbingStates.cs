@@ -59,7 +59,7 @@ public static class ClimbingStates
         leap.jumpForce = 12f;
         leap.jumpForwardForce = 14f;
         leap.airControl = 0.3f;
-        leap.maxOffGroundVelocity = 22f;
+        leap.maxOffGroundVelocity = 36f;
         leap.diveAttackSkillData = Skills.DiveAttack;
         leap.jumpAnimations = CornerJumpAnimations.ToList();
         return leap;

@@ -15,6 +15,8 @@ public class WallJump : Locomotion
 {
     /// <summary>Sideways stick input steers at most this much.</summary>
     const float SideInputLimit = 0.3f;
+    /// <summary>A contact whose into-wall direction is this close to the wall left is that wall again.</summary>
+    const float SameWallCosine = 0.98f;
 
     /// <summary>Upward kick, along this state's own up.</summary>
     public float jumpForce;
@@ -54,5 +56,13 @@ public class WallJump : Locomotion
 
     public override void Move(Transform player) => AirRules.Push(this, SideInputLimit, airControl);
 
-    public override void CollisionEnter(Collision collision) => AirRules.WallGrab(this, collision);
+    /// <summary>
+    /// The body still touches the wall it kicks off for a step or two; grabbing that wall again would
+    /// swallow the jump, so only another wall is climbed.
+    /// </summary>
+    public override void CollisionEnter(Collision collision)
+    {
+        if (collision.ContactCount > 0 && Vector3.Dot(-collision.GetContact(0).Normal, customGravity) > SameWallCosine) return;
+        AirRules.WallGrab(this, collision);
+    }
 }
