@@ -21,9 +21,11 @@ public static class GameProcess
     }
 
     /// <summary>Runs to the end and returns the exit code with everything printed.</summary>
-    public static (int exitCode, string stdout, string stderr) Run(params string[] args)
+    public static (int exitCode, string stdout, string stderr) Run(params string[] args) => Run(StartInfo(args));
+
+    public static (int exitCode, string stdout, string stderr) Run(ProcessStartInfo info)
     {
-        using var p = Process.Start(StartInfo(args))!;
+        using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(120_000))
