@@ -22,6 +22,11 @@ public sealed class ThirdPersonFollow : CameraBody
     public float CameraDistance { get; set; } = 4f;
     /// <summary>Seconds the rig takes to catch up with the pivot along its right, up and forward axes.</summary>
     public Vector3 Damping { get; set; } = new(0.1f, 0.3f, 0.2f);
+    /// <summary>
+    /// The furthest the damped rig may trail the pivot, in metres, whatever the damping: a long
+    /// fall or a zip still lags a little but never leaves the frame. Infinity means no limit.
+    /// </summary>
+    public float MaxLag { get; set; } = float.PositiveInfinity;
     /// <summary>How close the camera may come to what blocks it.</summary>
     public float CameraRadius { get; set; } = 0.2f;
     /// <summary>Seconds to ease back out to the full distance once the view is clear.</summary>
@@ -47,6 +52,8 @@ public sealed class ThirdPersonFollow : CameraBody
             var gap = Vector3.Transform(target - dampedPivot, inverse);
             gap = new Vector3(gap.X * DampFraction(Damping.X, dt), gap.Y * DampFraction(Damping.Y, dt), gap.Z * DampFraction(Damping.Z, dt));
             dampedPivot += Vector3.Transform(gap, aim);
+            var lag = target - dampedPivot;
+            if (lag.LengthSquared() > MaxLag * MaxLag) dampedPivot = target - lag * (MaxLag / lag.Length());
         }
 
         var heading = Heading(aim);

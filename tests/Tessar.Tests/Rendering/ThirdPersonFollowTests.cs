@@ -107,6 +107,25 @@ public class ThirdPersonFollowTests
     }
 
     [Fact]
+    public void AFastFallLagsNoFurtherThanTheLagLimitAndCatchesUpWhenItStops()
+    {
+        using var rig = new Rig(new Vector3(0.1f, 0.45f, 0.15f));
+        rig.Body.MaxLag = 2.5f;
+        rig.Run(0.1f);
+        var offset = rig.Position - rig.Pivot.Position;
+        // Two seconds of a 40 m/s drop: an unlimited 0.45 s damping would trail by about 18 m.
+        for (int i = 0; i < 120; i++)
+        {
+            rig.Pivot.Position -= new Vector3(0f, 40f * Frame, 0f);
+            rig.Run(Frame);
+            Assert.InRange(rig.Position.Y - rig.Pivot.Position.Y - offset.Y, 0f, 2.5001f);
+        }
+        Assert.True(rig.Position.Y - rig.Pivot.Position.Y - offset.Y > 2.4f, "the drop still reads as a lag");
+        rig.Run(1f);
+        Assert.True(Vector3.Distance(rig.Pivot.Position + offset, rig.Position) < 0.05f);
+    }
+
+    [Fact]
     public void AWallBetweenPivotAndCameraPullsTheCameraInAtOnceAndItEasesBackOut()
     {
         using var rig = new Rig(Vector3.Zero);

@@ -78,8 +78,10 @@ public static class HeroCameraRig
             VerticalArmLength = 0.35f,
             CameraSide = 1f,
             CameraDistance = 4.2f,
-            // Slower to follow up and down than sideways, so a jump's height reads on screen.
+            // Slower to follow up and down than sideways, so a jump's height reads on screen; a long
+            // drop off a roof still keeps the hero in the frame.
             Damping = new Vector3(0.1f, 0.45f, 0.15f),
+            MaxLag = 0.75f,
             CameraRadius = 0.25f,
         });
         // A hit's shake: a short, hard jolt at the gain the attacks ask for.
@@ -98,6 +100,8 @@ public static class HeroCameraRig
             CameraSide = 0.5f,
             CameraDistance = 6.5f,
             Damping = Vector3.Zero,
+            // The launch out of a swing lets the hero pull away from the camera, but only so far.
+            MaxLag = 6f,
             CameraRadius = 0.3f,
         });
         // A slow sway at speed, as if the camera were flying with the hero.
@@ -116,6 +120,7 @@ public static class HeroCameraRig
             CameraSide = 0.7f,
             CameraDistance = 6f,
             Damping = new Vector3(0.2f, 0.3f, 0.3f),
+            MaxLag = 4f,
             CameraRadius = 0.3f,
         });
 
