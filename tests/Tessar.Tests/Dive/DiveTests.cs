@@ -106,6 +106,32 @@ public sealed class DiveTests : IDisposable
     [Theory]
     [InlineData("forwardDive")]
     [InlineData("backwardDive")]
+    [InlineData("trickDivePhone")]
+    [InlineData("glide")]
+    [InlineData("cornerJump")]
+    [InlineData("wallJump")]
+    public void Holding_zip_with_a_point_in_sight_zips_out_of_the_fall(string state)
+    {
+        world.Input.jump = state == "glide";
+        world.Spawn(new Vector3(0f, 30f, 0f), refs => Role(refs, state));
+        world.Freeze();
+        world.Camera.Position = new Vector3(0f, 33f, -5f);
+        world.LookAlong(0f);
+        var at = new Vector3(0f, 36f, 40f);
+        var point = new SceneObject(world.Engine, "zip point") { LayerName = "ZipPoint" };
+        point.Transform.Position = at;
+        point.AddComponent(new Tessar.Platform.Physics.SphereCollider { Radius = 0.3f, IsTrigger = true });
+        world.Step();
+        Assert.Same(Role(state), world.Current);
+
+        world.Input.zip = true;
+        world.Step();
+        Assert.Same(world.Refs.zip, world.Current);
+    }
+
+    [Theory]
+    [InlineData("forwardDive")]
+    [InlineData("backwardDive")]
     [InlineData("trickDiveChill")]
     [InlineData("glide")]
     public void Above_the_swing_height_the_swing_button_does_nothing(string state)
