@@ -61,17 +61,8 @@ public sealed class HeroTelemetry : Behaviour, ITraceFieldSource, ISoakSubject
     {
         writer.WriteString("state", CurrentState);
         writer.WriteString("layer", LayerState);
-        WriteVector(writer, "pos", Position);
-        WriteVector(writer, "vel", Velocity);
+        TraceFields.WritePoint(writer, "pos", Position);
+        TraceFields.WritePoint(writer, "vel", Velocity);
         writer.WriteBoolean("grounded", IsGrounded());
-    }
-
-    static void WriteVector(Utf8JsonWriter writer, string name, Vector3 v)
-    {
-        writer.WriteStartArray(name);
-        writer.WriteNumberValue(MathF.Round(v.X, 3));
-        writer.WriteNumberValue(MathF.Round(v.Y, 3));
-        writer.WriteNumberValue(MathF.Round(v.Z, 3));
-        writer.WriteEndArray();
     }
 }

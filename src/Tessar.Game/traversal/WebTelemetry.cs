@@ -32,22 +32,8 @@ public sealed class WebTelemetry : Behaviour, ITraceFieldSource
     public void WriteTraceFields(Utf8JsonWriter writer)
     {
         var state = fsm?.currentState;
-        WritePoint(writer, "anchor", state is Swing { Joint: { } joint } ? joint.ConnectedAnchor : null);
+        TraceFields.WritePoint(writer, "anchor", state is Swing { Joint: { } joint } ? joint.ConnectedAnchor : null);
         var zip = state is Zip running ? running.zipPoint - Vector3.UnitY : manager?.zipPoint;
-        WritePoint(writer, "zip", zip is { } z && z != Vector3.Zero ? z : null);
-    }
-
-    static void WritePoint(Utf8JsonWriter writer, string name, Vector3? point)
-    {
-        if (point is not { } p)
-        {
-            writer.WriteNull(name);
-            return;
-        }
-        writer.WriteStartArray(name);
-        writer.WriteNumberValue(MathF.Round(p.X, 3));
-        writer.WriteNumberValue(MathF.Round(p.Y, 3));
-        writer.WriteNumberValue(MathF.Round(p.Z, 3));
-        writer.WriteEndArray();
+        TraceFields.WritePoint(writer, "zip", zip is { } z && z != Vector3.Zero ? z : null);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Math;
 using Tessar.Platform.Scene;
@@ -7,7 +8,9 @@ namespace Tessar.Platform.Cameras;
 /// <summary>
 /// Sits on the main camera and drives it from the live virtual camera, after every late update has
 /// moved what the cameras follow. When the live camera changes, the main camera blends from where
-/// it was to the new one over <see cref="DefaultBlend"/> seconds of game time (0 cuts).
+/// it was to the new one over <see cref="DefaultBlend"/> seconds of game time (0 cuts). A blend
+/// towards a camera that follows something carries its starting point along with what it follows,
+/// so a hero falling or flying fast stays in the frame through the blend.
 /// </summary>
 public sealed class CameraBrain : Behaviour
 {
@@ -15,6 +18,8 @@ public sealed class CameraBrain : Behaviour
     Camera? camera;
     bool warnedNoCamera;
     CameraState blendFrom;
+    Transform? blendFromFollow;
+    Vector3 blendFromOffset;
     float blendElapsed, blendDuration;
 
     /// <summary>Seconds a change of live camera takes; read when the change happens.</summary>
@@ -56,16 +61,17 @@ public sealed class CameraBrain : Behaviour
         if (IsBlending)
         {
             blendElapsed += dt;
-            var from = blendFrom;
+            var start = blendFrom;
             if (OutgoingVirtualCamera is { IsActiveAndEnabled: true } outgoing)
             {
                 outgoing.UpdateState(dt, world.CameraObstruction);
-                from = outgoing.State;
+                start = outgoing.State;
             }
+            else if (blendFromFollow != null) start = start with { Position = blendFromFollow.Position + blendFromOffset };
             // Frame times summed in floats fall a hair short of the blend time; that hair ends it too.
             bool done = blendElapsed >= blendDuration - 1e-4f;
             float share = done ? 1f : BlendCurve.Evaluate(MathX.Clamp01(blendElapsed / blendDuration));
-            state = CameraState.Lerp(from, state, share);
+            state = CameraState.Lerp(start, state, share);
             if (done) EndBlend();
         }
         Write(state);
@@ -88,6 +94,8 @@ public sealed class CameraBrain : Behaviour
         // following the old camera while it stays active.
         bool wasBlending = IsBlending;
         blendFrom = Output;
+        blendFromFollow = live!.Follow;
+        if (blendFromFollow != null) blendFromOffset = Output.Position - blendFromFollow.Position;
         OutgoingVirtualCamera = wasBlending ? null : previous;
         blendElapsed = 0f;
         blendDuration = defaultBlend;
@@ -98,6 +106,7 @@ public sealed class CameraBrain : Behaviour
         blendDuration = 0f;
         blendElapsed = 0f;
         OutgoingVirtualCamera = null;
+        blendFromFollow = null;
     }
 
     void Write(CameraState state)

@@ -164,6 +164,35 @@ public class CameraBrainTests
     }
 
     [Fact]
+    public void ABlendToACameraFollowingAFastTargetCarriesItsStartAlongSoTheTargetStaysClose()
+    {
+        using var rig = new Rig(blend: 1f);
+        var hero = new SceneObject(rig.Engine, "Hero").Transform;
+        VirtualCamera Follower(string name, float distance, bool active)
+        {
+            var v = new SceneObject(rig.Engine, name).AddComponent<VirtualCamera>();
+            v.Follow = hero;
+            v.Body = new ThirdPersonFollow { CameraDistance = distance, Damping = Vector3.Zero };
+            v.SceneObject.SetActive(active);
+            return v;
+        }
+        var ground = Follower("Ground", 4f, true);
+        var swing = Follower("Swing", 6f, false);
+        rig.Run(0.2f);
+
+        // The hero drops at 50 m/s while the view changes cameras, the old one switched off.
+        swing.SceneObject.SetActive(true);
+        ground.SceneObject.SetActive(false);
+        for (int i = 0; i < 60; i++)
+        {
+            hero.Position -= new Vector3(0f, 50f * Frame, 0f);
+            rig.Run(Frame);
+            Assert.True(Vector3.Distance(rig.Position, hero.Position) < 7f, $"frame {i}: camera {rig.Position}, hero {hero.Position}");
+        }
+        Assert.False(rig.Brain.IsBlending);
+    }
+
+    [Fact]
     public void SwitchingAgainMidBlendCarriesOnFromWhereTheCameraIs()
     {
         using var rig = new Rig(blend: 1f);

@@ -99,6 +99,7 @@ public sealed class CameraController : Behaviour, ITraceFieldSource
         writer.WriteNumber("yaw", MathF.Round(_targetYaw, 2));
         writer.WriteNumber("pitch", MathF.Round(_targetPitch, 2));
         writer.WriteNumber("fov", MathF.Round(activeCamera?.FieldOfView ?? targetFOV, 2));
+        TraceFields.WritePoint(writer, "pos", Engine.Rendering.MainCamera?.Transform.Position);
         writer.WriteEndObject();
     }
 
