@@ -46,6 +46,7 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
         BuildRacingRoute(root.Transform);
         BuildPlaces(root.Transform);
         BuildBorder(Group(root, "Border"));
+        BuildWorldEdge(Group(root, "World edge"));
 
         work.Stop();
         Map.BuildMilliseconds = work.Elapsed.TotalMilliseconds;
@@ -203,15 +204,21 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
     }
 
     /// <summary>Four tall walls round the playable city; a hero who crosses one is put back.</summary>
-    void BuildBorder(Transform parent)
+    void BuildBorder(Transform parent) => Walls(parent, "Border", layout.Border, trigger: true);
+
+    /// <summary>
+    /// Solid, unseen walls where the plain round the city ends, so nothing can wander or fly off the
+    /// edge of the ground and fall for ever. Casts pass through them.
+    /// </summary>
+    void BuildWorldEdge(Transform parent) => Walls(parent, "World edge", layout.Ground, trigger: false);
+
+    /// <summary>A tall wall just outside each side of an area, on the layer casts leave out.</summary>
+    void Walls(Transform parent, string name, PlanRect r, bool trigger)
     {
-        var r = layout.Border;
-        float y = layout.Settings.Grid.BorderHeight * 0.5f;
-        float h = layout.Settings.Grid.BorderHeight;
-        // Each wall stands just outside the border line, so touching it means the hero has left.
-        Box(Make("Border south", parent, "Ignore Raycast", new Vector3(r.Centre.X, y, r.MinZ - BorderThickness * 0.5f)), new Vector3(r.Width + 2f * BorderThickness, h, BorderThickness), trigger: true);
-        Box(Make("Border north", parent, "Ignore Raycast", new Vector3(r.Centre.X, y, r.MaxZ + BorderThickness * 0.5f)), new Vector3(r.Width + 2f * BorderThickness, h, BorderThickness), trigger: true);
-        Box(Make("Border west", parent, "Ignore Raycast", new Vector3(r.MinX - BorderThickness * 0.5f, y, r.Centre.Y)), new Vector3(BorderThickness, h, r.Depth), trigger: true);
-        Box(Make("Border east", parent, "Ignore Raycast", new Vector3(r.MaxX + BorderThickness * 0.5f, y, r.Centre.Y)), new Vector3(BorderThickness, h, r.Depth), trigger: true);
+        float h = layout.Settings.Grid.BorderHeight, y = h * 0.5f;
+        Box(Make($"{name} south", parent, "Ignore Raycast", new Vector3(r.Centre.X, y, r.MinZ - BorderThickness * 0.5f)), new Vector3(r.Width + 2f * BorderThickness, h, BorderThickness), trigger: trigger);
+        Box(Make($"{name} north", parent, "Ignore Raycast", new Vector3(r.Centre.X, y, r.MaxZ + BorderThickness * 0.5f)), new Vector3(r.Width + 2f * BorderThickness, h, BorderThickness), trigger: trigger);
+        Box(Make($"{name} west", parent, "Ignore Raycast", new Vector3(r.MinX - BorderThickness * 0.5f, y, r.Centre.Y)), new Vector3(BorderThickness, h, r.Depth), trigger: trigger);
+        Box(Make($"{name} east", parent, "Ignore Raycast", new Vector3(r.MaxX + BorderThickness * 0.5f, y, r.Centre.Y)), new Vector3(BorderThickness, h, r.Depth), trigger: trigger);
     }
 }

@@ -37,6 +37,26 @@ public class CityPhysicsTests
         }
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, -1f)]
+    public void NothingThrownOutOverThePlainLeavesTheGround(float x, float z)
+    {
+        using var e = CityFixture.EngineInTheCity();
+        var ground = e.FindFirst<CityMap>()!.Layout.Ground;
+        var direction = new Vector3(x, 0f, z);
+        // Thrown hard from just inside the plain's edge, along the ground and a little up.
+        var start = new Vector3(ground.Centre.X, 3f, ground.Centre.Y) + direction * (ground.Width * 0.5f - 20f);
+        var ball = Physics.PhysicsScene.BodySphere(e, "runaway", start, 0.4f, layer: "Player");
+        ball.Velocity = direction * 80f + Vector3.UnitY * 10f;
+        Physics.PhysicsScene.Steps(e, 200);
+
+        Assert.True(ground.Contains(ball.Position), $"left the ground at {ball.Position}");
+        Assert.True(ball.Position.Y > -1f, $"fell through at {ball.Position}");
+    }
+
     [Fact]
     public void EveryZipPointIsFoundOnItsLayerAndLeavesRoomToStand()
     {
