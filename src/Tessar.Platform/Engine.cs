@@ -120,6 +120,7 @@ public sealed class Engine : IDisposable
 
         FrameStarting?.Invoke();
         Input.BeginFrame();
+        Services.ReadInput();
         UI.RouteInput();
 
         long t0 = Stopwatch.GetTimestamp();

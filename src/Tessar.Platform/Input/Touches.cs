@@ -15,6 +15,7 @@ public sealed class Touches
         public bool Began;
         public bool Lifted;
         public bool Alive;
+        public bool Claimed;
     }
 
     public const int MouseFingerId = 0;
@@ -43,6 +44,24 @@ public sealed class Touches
         f.Lifted = true;
     }
 
+    /// <summary>
+    /// Something drawn over the game (an ad covering the screen, a banner) has taken this finger:
+    /// it leaves this frame's list at once and stays out of it until it lifts, so the game never
+    /// sees a press that was meant for what lies on top.
+    /// </summary>
+    public void Claim(int fingerId)
+    {
+        if (!fingers.TryGetValue(fingerId, out var f) || !f.Alive) return;
+        f.Claimed = true;
+        frameTouches.RemoveAll(t => t.FingerId == fingerId);
+    }
+
+    /// <summary>Claims every finger on the screen this frame.</summary>
+    public void ClaimAll()
+    {
+        foreach (var id in fingers.Keys) Claim(id);
+    }
+
     public bool TryGet(int fingerId, out Touch touch)
     {
         foreach (var t in frameTouches)
@@ -61,7 +80,7 @@ public sealed class Touches
             TouchPhase phase = f.Began ? TouchPhase.Began
                 : f.Lifted ? TouchPhase.Ended
                 : delta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
-            frameTouches.Add(new Touch(id, f.Position, f.Began ? Vector2.Zero : delta, phase));
+            if (!f.Claimed) frameTouches.Add(new Touch(id, f.Position, f.Began ? Vector2.Zero : delta, phase));
             f.FramePosition = f.Position;
             if (f.Began) f.Began = false;
             else if (f.Lifted) { f.Alive = false; gone.Add(id); }

@@ -83,11 +83,14 @@ public sealed class PlatformServices
         string.IsNullOrEmpty(engine.App.DataFolder) ? null : Path.Combine(engine.App.DataFolder, DeviceIdFileName),
         kept => Guid.TryParseExact(kept, "N", out _), () => Guid.NewGuid().ToString("N"), "device identifier");
 
+    /// <summary>What the services read of the frame's input, before the game's controls see it.</summary>
+    internal void ReadInput() => Ads.ReadInput(engine.Input);
+
     void Tick()
     {
         double now = engine.Time.RealtimeSinceStartup;
         float dt = engine.Time.UnscaledDeltaTime;
-        Ads.Tick(dt, engine.Input);
+        Ads.Tick(dt);
         Push.Tick(now);
         dispatcher.Run(now);
     }

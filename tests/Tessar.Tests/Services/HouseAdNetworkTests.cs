@@ -102,6 +102,42 @@ public class HouseAdNetworkTests
     }
 
     [Fact]
+    public void A_press_on_an_ad_never_reaches_the_game_under_it()
+    {
+        using var f = new ServicesFixture();
+        f.StepUntil(() => f.Sdk.Banner is { IsVisible: true }, 6f, "the banner");
+        var screen = f.Engine.Input.Screen;
+        var strip = HouseAdLayout.Banner(screen.Width, screen.Height, f.Sdk.Banner!.Position);
+        var mouse = f.Engine.Input.Mouse;
+        var touches = f.Engine.Input.Touches;
+
+        bool Reaches(Vector2 at)
+        {
+            mouse.MoveTo(at);
+            mouse.SetButton(MouseButton.Left, true);
+            f.Step(ServicesFixture.Frame);
+            bool seen = touches.TryGet(Touches.MouseFingerId, out _);
+            f.Step(ServicesFixture.Frame * 3);
+            seen |= touches.TryGet(Touches.MouseFingerId, out _);
+            mouse.SetButton(MouseButton.Left, false);
+            f.Step(ServicesFixture.Frame * 2);
+            return seen;
+        }
+
+        var onBanner = new Vector2(strip.X + strip.Width / 2f, strip.Y + strip.Height / 2f);
+        var aboveIt = new Vector2(screen.Width / 2f, screen.Height / 3f);
+        Assert.False(Reaches(onBanner));
+        Assert.True(Reaches(aboveIt));
+
+        // A full-screen ad takes every finger, wherever it lands.
+        f.StepUntilAdsReady();
+        f.Ads.ShowAdUnit(null, AdPlacements.FA_CloseSetting, true);
+        f.Step(0.5f);
+        Assert.NotNull(f.Sdk.Showing);
+        Assert.False(Reaches(aboveIt));
+    }
+
+    [Fact]
     public void Fetching_too_often_is_throttled()
     {
         using var f = new ServicesFixture();

@@ -225,25 +225,37 @@ public sealed class AdMediationSdk
         dispatcher.Post(() => BannerEvents.RaiseRevenuePaid(ad));
     }
 
-    /// <summary>The frame's pass: the countdown in real time, then clicks and keys on what is shown.</summary>
-    internal void Tick(float realSeconds, InputDevices input)
+    /// <summary>The frame's clock: the shown ad's countdown in real time and its reward.</summary>
+    internal void Tick(float realSeconds)
     {
         var shown = Showing;
-        if (shown != null)
+        if (shown == null) return;
+        shown.Elapsed += realSeconds;
+        if (shown.Format == AdFormat.Rewarded && shown.IsCountdownOver && !shown.RewardEarned)
         {
-            shown.Elapsed += realSeconds;
-            if (shown.Format == AdFormat.Rewarded && shown.IsCountdownOver && !shown.RewardEarned)
-            {
-                shown.RewardEarned = true;
-                var reward = Campaign.Reward;
-                dispatcher.Post(() => RewardedEvents.RaiseRewardReceived(reward, shown.Info));
-            }
+            shown.RewardEarned = true;
+            var reward = Campaign.Reward;
+            dispatcher.Post(() => RewardedEvents.RaiseRewardReceived(reward, shown.Info));
+        }
+    }
+
+    /// <summary>
+    /// Clicks and keys on what is shown, read after the devices and before the game's controls:
+    /// a press on an ad is the ad's alone.
+    /// </summary>
+    internal void ReadInput(InputDevices input)
+    {
+        if (Showing != null)
+        {
+            // The ad covers the screen: no finger reaches the game under it.
+            input.Touches.ClaimAll();
             HandleInputOnShownAd(input);
             return;
         }
         if (Banner is { IsVisible: true } banner && input.Mouse.WasPressed(MouseButton.Left)
             && HouseAdLayout.Banner(input.Screen.Width, input.Screen.Height, banner.Position).Contains(ToPoint(input.Mouse.Position)))
         {
+            input.Touches.Claim(Touches.MouseFingerId);
             var ad = banner.Ad!;
             dispatcher.Post(() => BannerEvents.RaiseClicked(ad));
         }
