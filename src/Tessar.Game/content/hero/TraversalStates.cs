@@ -154,7 +154,7 @@ public static class TraversalStates
         jump.airControl = 0.3f;
         jump.maxOffGroundVelocity = 42f;
         jump.diveAttackSkillData = Skills.DiveAttack;
-        jump.animations = SwingLaunches.Select(l => new CustomJumpClip { clip = l.Clip, diveReverse = l.DiveReverse }).ToList();
+        jump.animations = LaunchClips(SwingLaunches);
         return jump;
     }
 
@@ -168,7 +168,7 @@ public static class TraversalStates
         jump.airControl = 0.3f;
         jump.maxOffGroundVelocity = 32f;
         jump.diveAttackSkillData = Skills.DiveAttack;
-        jump.animations = SwingLaunchesLow.Select(l => new CustomJumpClip { clip = l.Clip, diveReverse = l.DiveReverse }).ToList();
+        jump.animations = LaunchClips(SwingLaunchesLow);
         return jump;
     }
 
@@ -182,10 +182,14 @@ public static class TraversalStates
         jump.airControl = 0.3f;
         jump.maxOffGroundVelocity = 42f;
         jump.diveAttackSkillData = Skills.DiveAttack;
-        jump.animations = SwingLaunches.Select(l => new CustomJumpClip { clip = l.Clip, diveReverse = l.DiveReverse }).ToList();
+        jump.animations = LaunchClips(SwingLaunches);
         jump.desiredJump = [0];
         return jump;
     }
+
+    /// <summary>The launch clips as the jump reads them, each with whether it ends in a backward dive.</summary>
+    static List<CustomJumpClip> LaunchClips((ClipTransition Clip, bool DiveReverse)[] launches) =>
+        launches.Select(l => new CustomJumpClip { clip = l.Clip, diveReverse = l.DiveReverse }).ToList();
 
     /// <summary>
     /// Heavier than the jump so a drop reads as a drop. A web may be caught up to 80 m: the mid-rise
