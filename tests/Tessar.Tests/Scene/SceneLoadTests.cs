@@ -8,10 +8,10 @@ public class SceneLoadTests
 {
     sealed class Manager : Behaviour
     {
-        public static Manager? instance;
+        public static Manager? instance => SingleInstance.Of<Manager>();
         protected internal override void Awake()
         {
-            if (!SingleInstance.Claim(ref instance, this)) return;
+            if (!SingleInstance.Claim(this)) return;
             KeepAcrossSceneLoads();
         }
     }

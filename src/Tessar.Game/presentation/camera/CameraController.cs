@@ -20,6 +20,8 @@ namespace Tessar.Game.Presentation;
 /// </summary>
 public sealed class CameraController : Behaviour, ITraceFieldSource
 {
+    public override int UpdateOrder => UpdateOrders.Camera;
+
     /// <summary>Degrees per second of camera turn at a look rate of 1.</summary>
     const float LookDegreesPerUnit = 70f;
     /// <summary>The ground and climbing cameras' field of view when no state asks for its own.</summary>
