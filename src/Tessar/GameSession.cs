@@ -5,6 +5,7 @@ using Tessar.Game.City;
 using Tessar.Game.Content.City;
 using Tessar.Game.Content;
 using Tessar.Game.Content.TestScenes;
+using Tessar.Game.Content.UI;
 using Tessar.Platform;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Hosting;
@@ -66,7 +67,7 @@ public sealed class GameSession : IDisposable
         Log.Info($"Tessar {engine.App.Version}, seed {seed}, data in {dataDir}");
 
         GameContent.Register(engine);
-        ScriptPlayer? script = options.Script != null ? ScriptPlayer.FromFile(engine, options.Script) : null;
+        ScriptPlayer? script = options.Script != null ? ScriptPlayer.FromFile(engine, options.Script, Controls.All) : null;
         var session = new GameSession(options, engine, script);
         if (options.Trace != null) session.trace = new TraceWriter(engine, options.Trace);
         if (options.ChurnSettings) new SceneObject(engine, "SettingsChurn").AddComponent<SettingsChurn>();

@@ -1,4 +1,5 @@
 using Tessar.CommandLine;
+using Tessar.Game.Content.UI;
 using Tessar.Harness;
 using Tessar.Hosting;
 using Tessar.Platform.Diagnostics;
@@ -58,7 +59,7 @@ public static class Program
 
     static int RunMonkey(GameSession session, float minutes)
     {
-        var soak = new SoakRun(session.Engine, session.Engine.Random.Seed);
+        var soak = new SoakRun(session.Engine, session.Engine.Random.Seed, Controls.MonkeyWeights);
         Console.Out.WriteLine($"monkey seed {soak.Monkey.Seed}, {minutes} game minutes");
         var host = new HeadlessHost(dt =>
         {

@@ -95,7 +95,7 @@ public class Walk : GroundState
             dodge = input.dodge;
             special = input.special;
         }
-        throwSpin = Engine.Input.Keyboard.WasPressed(Key.X);
+        throwSpin = Engine.Input.Keyboard.WasPressed(ThrowSpinKey);
     }
 
     public override void UpdateState()

@@ -22,7 +22,7 @@ public sealed class HeroFixture : IDisposable
 
     public HeroFixture(bool presetState = true, int maxHealth = 10, Vector3? bodyAt = null, Engine? engine = null)
     {
-        Engine = engine ?? new Engine();
+        Engine = engine ?? TestEngine.Create();
         var template = new Template("TestHero", root =>
         {
             if (bodyAt != null)

@@ -13,7 +13,7 @@ public class ManagerOrderTests
     public void TheHerosStateReadsThisFramesInputWhicheverWasCreatedFirst(bool heroFirst)
     {
         HeroFixture? hero = null;
-        var engine = heroFirst ? (hero = new HeroFixture()).Engine : new Engine();
+        var engine = heroFirst ? (hero = new HeroFixture()).Engine : TestEngine.Create();
         using var _ = hero;
         new SceneObject(engine, "Managers").AddComponent<InputManager>();
         hero ??= new HeroFixture(engine: engine);
@@ -31,18 +31,18 @@ public class ManagerOrderTests
     public void EachEngineKeepsItsOwnManagersAndAGoneOneLeavesNothingBehind()
     {
         InputManager first;
-        using (var a = new Engine())
+        using (var a = TestEngine.Create())
         {
             first = new SceneObject(a, "Managers").AddComponent<InputManager>();
             Assert.Same(first, InputManager.instance);
         }
-        using var b = new Engine();
+        using var b = TestEngine.Create();
         Assert.Null(InputManager.instance);
 
         InputManager? onOtherThread = null;
         var thread = new Thread(() =>
         {
-            using var c = new Engine();
+            using var c = TestEngine.Create();
             onOtherThread = new SceneObject(c, "Managers").AddComponent<InputManager>();
         });
         thread.Start();

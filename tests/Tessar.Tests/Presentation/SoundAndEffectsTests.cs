@@ -16,7 +16,7 @@ namespace Tessar.Tests.Presentation;
 /// <summary>The hero's sounds under the player's switches, the music switch, footfalls from the clips, bursts that end themselves and the blob shadow.</summary>
 public sealed class SoundAndEffectsTests : IDisposable
 {
-    readonly Engine engine = new();
+    readonly Engine engine = TestEngine.Create();
     readonly UserData profile;
     readonly SFXManager sfx;
 

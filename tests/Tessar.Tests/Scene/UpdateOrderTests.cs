@@ -25,7 +25,7 @@ public class UpdateOrderTests
     [Fact]
     public void EveryPhaseRunsLowerOrdersFirstAndEqualOrdersInTheOrderTheyWereEnabled()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         Recorder.Calls.Value!.Clear();
         Add(e, "camera", 100);
         Add(e, "world-a", 0);
@@ -42,7 +42,7 @@ public class UpdateOrderTests
     [Fact]
     public void ABehaviourEnabledDuringAFrameTakesItsPlaceFromTheNextFrame()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         Recorder.Calls.Value!.Clear();
         Add(e, "world", 0);
         e.RunFrame(1 / 60f);
