@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessar.Game.City;
 using Tessar.Game.City.Layout;
 using Tessar.Game.Content.City;
+using Tessar.Platform;
 using Tessar.Platform.AI.Navigation;
 using Tessar.Platform.Scene;
 
@@ -86,5 +87,44 @@ public class CityNavigationTests
         Assert.Same(map.Navigation, agent.Surface);
         Assert.Equal(PathStatus.Found, agent.PathStatus);
         Assert.True(Vector3.Distance(thug.Transform.Position, walk[3]) < Vector3.Distance(walk[0], walk[3]) - 1f);
+    }
+
+    [Fact]
+    public void WalkersGoRoundASidewalkWalkPointByPointOnTheSameGround()
+    {
+        using var e = new Engine();
+        var ground = new SceneObject(e, "Navigation").AddComponent<NavigationSurface>();
+        ground.Graph = Graph;
+        var loop = City.SidewalkLoops.First(l => l.Block.Kind == BlockKind.Buildings);
+        var walkers = new List<(PathAgent agent, int next)>();
+        for (int k = 0; k < 3; k++)
+        {
+            var o = new SceneObject(e, $"walker {k}");
+            o.Transform.Position = loop.Points[k * 4];
+            var agent = o.AddComponent<PathAgent>();
+            agent.Settings = new PathAgentSettings { MaxSpeed = 1.4f, StoppingDistance = 0.5f, SlowingRadius = 0.5f };
+            agent.DrivesTransform = true;
+            walkers.Add((agent, k * 4 + 1));
+        }
+        int passed = 0;
+        for (int frame = 0; frame < 60 * 90; frame++)
+        {
+            for (int k = 0; k < walkers.Count; k++)
+            {
+                var (agent, next) = walkers[k];
+                var target = loop.Points[next % loop.Points.Count];
+                agent.SetDestination(target);
+                if (Vector2.Distance(new(agent.Transform.Position.X, agent.Transform.Position.Z), new(target.X, target.Z)) < 0.6f)
+                {
+                    walkers[k] = (agent, next + 1);
+                    passed++;
+                }
+                var p = agent.Transform.Position;
+                Assert.True(loop.Block.IsOnSidewalk(p.X, p.Z), $"walker {k} left the sidewalk at {p}");
+            }
+            e.RunFrame(1f / 60f);
+        }
+        // 90 s at a stroll of 1.4 m/s, points 12 m apart or less: each walker passes some ten.
+        Assert.True(passed >= 3 * 8, $"only {passed} points passed");
     }
 }
