@@ -38,9 +38,15 @@ public static class Program
 
         GameSession session;
         try { session = GameSession.Create(options); }
-        catch (Exception e) when (e is CommandLineException or ScriptFormatException)
+        catch (Exception e) when (e is CommandLineException or ScriptFormatException or StartupException)
         {
             Console.Error.WriteLine($"tessar: {e.Message}");
+            return 2;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file problem no check above foresaw still ends in one line, not a stack trace.
+            Console.Error.WriteLine($"tessar: start-up failed: {e.Message}");
             return 2;
         }
 

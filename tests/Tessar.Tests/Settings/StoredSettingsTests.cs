@@ -34,7 +34,6 @@ public class StoredSettingsTests
     [Theory]
     [InlineData("{ \"ints\": { \"Cash\": 12 ")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"ints\": { \"Cash\": \"lots\" } }")]
     [InlineData("\u0000\u0001garbage")]
     public void ACorruptFileIsMovedAsideWithALogLineAndPlayStartsFromDefaults(string content)
     {

@@ -44,6 +44,7 @@ public static class CityScene
 
         var core = PlayCoreContent.Build(engine, builder.Map.Opening, builder.Map.SpawnPoints);
         hub.playerSpawner = core.Spawner;
+        core.Spawner.playableArea = layout.Border;
         hub.userData = core.UserData;
     }
 }
