@@ -32,6 +32,10 @@ public sealed class GameSession : IDisposable
     public GameOptions Options { get; }
     public Engine Engine { get; }
     public BenchRecorder? Bench { get; }
+    /// <summary>With the view tour: each look-out's own frames, in the order they were first shown.</summary>
+    readonly List<(string view, BenchRecorder costs)> viewBenches = new();
+    BenchRecorder? lastBooked;
+    LookoutCamera? lookout;
     public ScriptPlayer? Script { get; }
     TraceWriter? trace;
     DataFolderLock? folderLock;
@@ -155,13 +159,42 @@ public sealed class GameSession : IDisposable
         };
     }
 
-    /// <summary>Runs one frame and books its cost (the loading scene's frames are not benchmarked).</summary>
-    public void RunFrame(float realDelta, Func<double>? render = null)
+    /// <summary>The run has shown all it was asked to (the view tour is over).</summary>
+    public bool Finished => Lookout()?.Finished == true;
+
+    LookoutCamera? Lookout()
+    {
+        if (Options.View == null || Engine.Scenes.Active.BuildIndex == GameContent.LoadingSceneIndex) return null;
+        return lookout ??= Engine.FindFirst<LookoutCamera>();
+    }
+
+    /// <summary>
+    /// Runs one frame and books its cost (the loading scene's frames are not benchmarked). The
+    /// window's drawing reports its CPU side and its buffer swap.
+    /// </summary>
+    public void RunFrame(float realDelta, Func<(double render, double present)>? render = null)
     {
         Engine.RunFrame(realDelta);
         var cost = Engine.LastFrameCost;
-        if (render != null) cost.Render = render();
-        if (Bench != null && Engine.Scenes.Active.BuildIndex != GameContent.LoadingSceneIndex) Bench.Record(cost);
+        if (render != null) (cost.Render, cost.Present) = render();
+        lastBooked = null;
+        if (Bench == null || Engine.Scenes.Active.BuildIndex == GameContent.LoadingSceneIndex) return;
+        Bench.Record(cost);
+        if (Options.View == CityViewpoints.All && Lookout()?.ShownView is { } view)
+        {
+            int i = viewBenches.FindIndex(v => v.view == view);
+            if (i < 0) viewBenches.Add((view, new BenchRecorder()));
+            lastBooked = viewBenches[i < 0 ? ^1 : i].costs;
+            lastBooked.Record(cost);
+        }
+    }
+
+    /// <summary>Books the wall time of the frame run last (the window knows it once the swap is done).</summary>
+    public void BookWall(double milliseconds)
+    {
+        if (Bench == null || Engine.Scenes.Active.BuildIndex == GameContent.LoadingSceneIndex) return;
+        Bench.SetLastWall(milliseconds);
+        lastBooked?.SetLastWall(milliseconds);
     }
 
     public void Dispose()
@@ -171,6 +204,7 @@ public sealed class GameSession : IDisposable
         if (Bench != null)
         {
             foreach (var line in Bench.Report()) Console.Out.WriteLine(line);
+            foreach (var (view, costs) in viewBenches) Console.Out.WriteLine(costs.ViewLine(view));
             if (Engine.FindFirst<CityMap>() is { } city)
                 Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"bench city-build layout {city.LayoutMilliseconds:0.0} objects {city.BuildMilliseconds:0.0} ms"));

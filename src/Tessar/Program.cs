@@ -81,7 +81,12 @@ public static class Program
     static void RunHeadless(GameSession session)
     {
         if (session.Options.Screenshot != null) Log.Warn("--screenshot needs the window; no picture is taken headless.");
-        var host = new HeadlessHost(dt => session.RunFrame(dt));
+        HeadlessHost? host = null;
+        host = new HeadlessHost(dt =>
+        {
+            session.RunFrame(dt);
+            if (session.Finished) host?.RequestStop();
+        });
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; host.RequestStop(); };
         host.Run(session.Options.Frames);
     }

@@ -11,6 +11,17 @@ public sealed class BenchRecorder
 
     public void Record(FrameCost cost) => frames.Add(cost);
 
+    /// <summary>Books the wall time of the frame recorded last, known only once its swap is done.</summary>
+    public void SetLastWall(double milliseconds)
+    {
+        if (frames.Count == 0) return;
+        var last = frames[^1];
+        last.Wall = milliseconds;
+        frames[^1] = last;
+    }
+
+    bool HasWindowPhases => frames.Any(f => f.Wall > 0);
+
     public IEnumerable<string> Report()
     {
         if (frames.Count == 0)
@@ -23,6 +34,20 @@ public sealed class BenchRecorder
         yield return Line("late", frames.Select(f => f.Late));
         yield return Line("render", frames.Select(f => f.Render));
         yield return Line("frame", frames.Select(f => f.Frame));
+        if (!HasWindowPhases) yield break;
+        yield return Line("present", frames.Select(f => f.Present));
+        yield return Line("wall", frames.Select(f => f.Wall));
+    }
+
+    /// <summary>One line for a named part of a run (a look-out of the view tour): its wall time and where it went.</summary>
+    public string ViewLine(string view)
+    {
+        var (_, wall, wallP99) = Spread(frames.Select(f => f.Wall));
+        var (_, present, _) = Spread(frames.Select(f => f.Present));
+        var (_, render, _) = Spread(frames.Select(f => f.Render));
+        var (_, frame, frameP99) = Spread(frames.Select(f => f.Frame));
+        return string.Create(CultureInfo.InvariantCulture,
+            $"bench view {view,-8} frames {frames.Count} wall median {wall:0.00} p99 {wallP99:0.00} present median {present:0.00} render median {render:0.00} frame median {frame:0.00} p99 {frameP99:0.00} ms");
     }
 
     /// <summary>Min, median and 99th percentile of the frames' own work.</summary>
