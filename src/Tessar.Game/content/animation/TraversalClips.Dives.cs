@@ -137,20 +137,20 @@ public static partial class TraversalClips
             [LeftLowerLeg] = new(5, 0, 0), [RightLowerLeg] = new(-3, 0, 0),
         });
 
-    /// <summary>Gliding on the web wings: face down, arms straight out, legs apart, banking gently.</summary>
+    /// <summary>Gliding on the web wings: face down and arched, arms spread wide and a little back, legs wide apart, banking gently.</summary>
     public static readonly AnimationClip Glide = Cycle("glide", 1.8f,
         new PoseKey(0f)
         {
-            [Hips] = new(84, 0, 6), [Spine] = new(-8, 0, 0), [Chest] = new(-6, 0, 0), [Neck] = new(-14, 0, 0), [Head] = new(-24, 0, 0),
-            [LeftUpperArm] = new(-14, 0, -84), [LeftLowerArm] = new(-4, 0, 0), [LeftHand] = new(0, 0, 0),
-            [RightUpperArm] = new(-18, 0, 90), [RightLowerArm] = new(-4, 0, 0), [RightHand] = new(0, 0, 0),
-            [LeftUpperLeg] = new(8, 0, -22), [LeftLowerLeg] = new(8, 0, 0), [LeftFoot] = new(40, 0, 0),
-            [RightUpperLeg] = new(8, 0, 18), [RightLowerLeg] = new(10, 0, 0), [RightFoot] = new(40, 0, 0),
+            [Hips] = new(82, 0, 6), [Spine] = new(-12, 0, 0), [Chest] = new(-8, 0, 0), [Neck] = new(-18, 0, 0), [Head] = new(-28, 0, 0),
+            [LeftUpperArm] = new(14, 0, -80), [LeftLowerArm] = new(-8, 0, 0), [LeftHand] = new(10, 0, 0),
+            [RightUpperArm] = new(10, 0, 86), [RightLowerArm] = new(-8, 0, 0), [RightHand] = new(10, 0, 0),
+            [LeftUpperLeg] = new(6, 0, -34), [LeftLowerLeg] = new(10, 0, 0), [LeftFoot] = new(40, 0, 0),
+            [RightUpperLeg] = new(6, 0, 30), [RightLowerLeg] = new(12, 0, 0), [RightFoot] = new(40, 0, 0),
         },
         new PoseKey(0.25f)
         {
-            [Hips] = new(86, 0, 0),
-            [LeftUpperArm] = new(-16, 0, -88), [RightUpperArm] = new(-16, 0, 88),
-            [LeftUpperLeg] = new(8, 0, -20), [RightUpperLeg] = new(8, 0, 20),
+            [Hips] = new(84, 0, 0),
+            [LeftUpperArm] = new(12, 0, -84), [RightUpperArm] = new(12, 0, 84),
+            [LeftUpperLeg] = new(6, 0, -32), [RightUpperLeg] = new(6, 0, 32),
         });
 }

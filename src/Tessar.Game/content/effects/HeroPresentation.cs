@@ -81,7 +81,10 @@ public static class HeroPresentation
         return source;
     }
 
-    /// <summary>A dark soft disc on the surface below, a little lighter the higher the hero's middle is above it.</summary>
+    /// <summary>
+    /// A dark soft disc on the surface below, lighter the higher the hero's feet are above it and gone
+    /// from 3 m up; drawn only at the low quality level, where the sun casts no shadows.
+    /// </summary>
     static void BlobShadow(SceneObject hero, int groundLayer)
     {
         var caster = new SceneObject(hero.Engine, "BlobShadow", hero.Transform);
@@ -94,7 +97,8 @@ public static class HeroPresentation
         var shadow = caster.AddComponent<ShadowCaster>();
         shadow.shadow = blob;
         shadow.mask = groundLayer;
-        shadow.fadeoutDistance = 2f;
+        shadow.fadeoutDistance = 3f;
+        shadow.reachDown = 3f;
         shadow.floorMargin = 0.03f;
         shadow.alignWithNormal = false;
     }

@@ -151,7 +151,7 @@ public sealed class CameraController : Behaviour, ITraceFieldSource
             follow.ShoulderOffset = shoulder;
         }
 
-        if (rb != null) vfxManager?.SetSpeedParticle(rb.Velocity.Length() > SpeedParticleSpeed);
+        if (rb != null) vfxManager?.SetSpeedParticle(rb.Velocity.Length() > SpeedParticleSpeed, rb.Velocity);
     }
 
     void BlendFieldOfView(float dt)
