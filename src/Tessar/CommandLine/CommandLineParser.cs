@@ -28,7 +28,7 @@ public static class CommandLineParser
                                 blank lines and lines starting with # are ignored
           --trace FILE          one JSON object per frame (frame, t, state, pos, vel, cam, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
-          --bench               print the cost of each phase of the frame at the end
+          --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame
           --monkey MINUTES      seeded random play for that much game time, with a summary
           --scene NAME          start a content test scene instead of the game (e.g. empty)
           --view NAME           the city look-out the camera starts from: opening, overview, street

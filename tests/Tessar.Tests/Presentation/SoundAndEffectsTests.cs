@@ -149,6 +149,9 @@ public sealed class SoundAndEffectsTests : IDisposable
         Assert.Equal(placed ? new Vector3(0f, 0.03f, 0f) : new Vector3(7f, 7f, 7f), blob.Transform.Position);
         // Only close over the surface does the blob fade with height: half way to the fade-out, half as dark.
         Assert.Equal(height < 1f ? 0.75f : 0.2f, disc.Colour.A, 3);
+        // Fading sets the tint white (the blob's tone is its mesh's); otherwise the colour is left alone.
+        var tint = height < 1f ? Colour.White : new Colour(0f, 0f, 0f);
+        Assert.Equal((tint.R, tint.G, tint.B), (disc.Colour.R, disc.Colour.G, disc.Colour.B));
     }
 
     [Fact]

@@ -8,7 +8,8 @@ namespace Tessar.Game.Presentation;
 
 /// <summary>
 /// A soft blob under a character on the surface below it, fading out as the character rises off it,
-/// so a figure reads as standing on the street or a roof at a glance.
+/// so a figure reads as standing on the street or a roof at a glance. The blob's own mesh carries its
+/// dark tone; the renderer's colour is set to white with the fade's alpha.
 /// </summary>
 public sealed class ShadowCaster : Behaviour
 {
@@ -47,8 +48,7 @@ public sealed class ShadowCaster : Behaviour
         if (shadowRenderer != null && hit.Distance <= MarginFromCenter + 1f && fadeoutDistance > 0f)
         {
             float alpha = 1f - MathX.Clamp01(d / fadeoutDistance - MarginFromCenter);
-            var c = shadowRenderer.Colour;
-            shadowRenderer.Colour = new Colour(c.R, c.G, c.B, alpha);
+            shadowRenderer.Colour = Colour.White with { A = alpha };
         }
         Transform.Rotation = alignWithNormal ? QuaternionX.FromToRotation(Vector3.UnitY, hit.Normal) : Quaternion.Identity;
     }
