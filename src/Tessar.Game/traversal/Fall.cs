@@ -26,12 +26,6 @@ public class Fall : FallingState
         fallTimer = 0f;
     }
 
-    public override void ExitState()
-    {
-        fsm?.sfxManager?.PlayWindAmbient(false);
-        base.ExitState();
-    }
-
     public override void UpdateState()
     {
         base.UpdateState();

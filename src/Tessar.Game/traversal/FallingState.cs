@@ -11,6 +11,7 @@ namespace Tessar.Game.Traversal;
 /// and the glide): no drag, a weak sideways push, a flat speed cap, a slow turn, the wall grab, the
 /// dive attack with no wait, and the web caught out of the fall (from the ground when it is close
 /// below, otherwise in the air; never from too high up, where the anchor would be lost in the sky).
+/// The wind of flight blows while the hero dives or glides and stops as any of them ends.
 /// </summary>
 public abstract class FallingState : Locomotion
 {
@@ -40,8 +41,12 @@ public abstract class FallingState : Locomotion
     public override void ExitState()
     {
         base.ExitState();
+        fsm?.sfxManager?.PlayWindAmbient(false);
         fsm?.cameraController?.SetCameraDefault(NormalCameraAngle);
     }
+
+    /// <summary>The wind of flight, for the states that dive or glide.</summary>
+    protected void StartWind() => fsm?.sfxManager?.PlayWindAmbient(true);
 
     /// <summary>The stick, then the swing, special-or-attack and jump buttons.</summary>
     public override void GetInput()

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Tessar.Platform.Hosting;
 
-/// <summary>Collects each frame's phase costs and prints min, median and p99 per phase.</summary>
+/// <summary>
+/// Collects each frame's phase costs and prints min, median, p99 and max per phase, and which frame
+/// was the slowest (a stall hides in the max, never in the median).
+/// </summary>
 public sealed class BenchRecorder
 {
     readonly List<FrameCost> frames = new();
@@ -34,6 +37,11 @@ public sealed class BenchRecorder
         yield return Line("late", frames.Select(f => f.Late));
         yield return Line("render", frames.Select(f => f.Render));
         yield return Line("frame", frames.Select(f => f.Frame));
+        int slowest = 0;
+        for (int i = 1; i < frames.Count; i++)
+            if (frames[i].Frame > frames[slowest].Frame) slowest = i;
+        yield return string.Create(CultureInfo.InvariantCulture,
+            $"bench slowest frame {slowest} of {frames.Count} benched: {frames[slowest].Frame:0.0000} ms");
         if (!HasWindowPhases) yield break;
         yield return Line("present", frames.Select(f => f.Present));
         yield return Line("wall", frames.Select(f => f.Wall));
@@ -63,7 +71,9 @@ public sealed class BenchRecorder
 
     static string Line(string phase, IEnumerable<double> values)
     {
-        var (min, median, p99) = Spread(values);
-        return string.Create(CultureInfo.InvariantCulture, $"bench {phase} min {min:0.0000} median {median:0.0000} p99 {p99:0.0000} ms");
+        var list = values.ToList();
+        var (min, median, p99) = Spread(list);
+        double max = list.Count == 0 ? 0 : list.Max();
+        return string.Create(CultureInfo.InvariantCulture, $"bench {phase} min {min:0.0000} median {median:0.0000} p99 {p99:0.0000} max {max:0.0000} ms");
     }
 }

@@ -31,7 +31,7 @@ public static class CommandLineParser
                                 blank lines and lines starting with # are ignored
           --trace FILE          one JSON object per frame (frame, t, state, pos, vel, cam, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
-          --bench               print the cost of each phase of the frame at the end; in the city also
+          --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also
                                 the city's build, the walkable graph's build and the cost of path requests;
                                 in the window also present (the buffer swap) and wall (a whole frame),
                                 with the frame-rate cap off

@@ -159,6 +159,8 @@ public sealed class SoundAndEffectsTests : IDisposable
         Assert.Equal(new Vector3(0f, 0.03f, 0f), blob.Transform.Position);
         // Half way to the fade-out, half as dark as it was made.
         Assert.Equal(alpha, disc.Colour.A, 3);
+        // The tint is white: the blob's dark tone is its mesh's, only the alpha fades.
+        Assert.Equal((1f, 1f, 1f), (disc.Colour.R, disc.Colour.G, disc.Colour.B));
     }
 
     [Theory]

@@ -11,7 +11,8 @@ namespace Tessar.Game.Presentation;
 /// so a figure reads as standing on the street or a roof at a glance. Where the sun casts the
 /// character's own shadow the blob stays off, so one hero never has two shadows; it is for the low
 /// quality level, which draws no sun shadows. It never lies further below the feet than
-/// <see cref="reachDown"/>: a blob on a roof far below reads as a second, lost shadow.
+/// <see cref="reachDown"/>: a blob on a roof far below reads as a second, lost shadow. The blob's own
+/// mesh carries its dark tone; the renderer's colour is set to white with the fade's alpha.
 /// </summary>
 public sealed class ShadowCaster : Behaviour
 {
@@ -57,8 +58,7 @@ public sealed class ShadowCaster : Behaviour
         Show(fade > 0f);
         if (shadowRenderer != null)
         {
-            var c = shadowRenderer.Colour;
-            shadowRenderer.Colour = new Colour(c.R, c.G, c.B, authoredAlpha * fade);
+            shadowRenderer.Colour = Colour.White with { A = authoredAlpha * fade };
         }
         Transform.Rotation = alignWithNormal ? QuaternionX.FromToRotation(Vector3.UnitY, hit.Normal) : Quaternion.Identity;
     }

@@ -22,6 +22,7 @@ public class Dive : FallingState
         base.EnterState(stateMachine);
         PlayRandom(fallAnimations);
         initialHeight = model?.Position.Y ?? 0f;
+        StartWind();
     }
 
     public override void UpdateState()

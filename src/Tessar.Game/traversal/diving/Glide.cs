@@ -30,6 +30,7 @@ public class Glide : FallingState
         KeepSinking();
         PlayRandom(glideAnimations);
         Lean(true);
+        StartWind();
     }
 
     /// <summary>The figure leans into the stick while gliding (through the models' tilt, where they have one).</summary>

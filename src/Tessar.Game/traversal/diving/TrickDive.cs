@@ -39,6 +39,7 @@ public class TrickDive : FallingState
             wind.Weight = WindWeight;
         }
         fsm?.cameraController?.SetCameraDefault(TrickCameraAngle);
+        StartWind();
     }
 
     public override void ExitState()
