@@ -1,6 +1,7 @@
 using Tessar.Game.Core;
 using Tessar.Game.Missions;
 using Tessar.Game.Progression;
+using Tessar.Game.UI;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Presentation;
@@ -17,8 +18,10 @@ public sealed class SceneReferences : Behaviour
     public PlayerSpawner? playerSpawner;
     public UserData? userData;
     public MissionManager? missionManager;
-    /// <summary>The screens, as the missions see them: the mission clock and the overlay's opacity.</summary>
-    public IMissionUI? sceneUIManager;
+    /// <summary>The screens: the mission results, the death screen, the mission clock and the panels.</summary>
+    public SceneUIManager? sceneUIManager;
+    /// <summary>The combo counter that combat feeds.</summary>
+    public ComboBox? comboBox;
 
     /// <summary>The closed loop the racing car drives.</summary>
     public Route? racingRoute;

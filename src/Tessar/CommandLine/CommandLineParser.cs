@@ -28,6 +28,8 @@ public static class CommandLineParser
                                         (jump swing zip attack ultimate dodge special gadget focus)
                                   FRAME stick X Y        (the on-screen joystick, -1..1)
                                   FRAME look DX DY       (a drag on the look area, pixels per frame)
+                                  FRAME tap NAME         (press the shown widget named NAME or labelled NAME,
+                                                          any case; quotes allow spaces; none shown: a warning)
                                 blank lines and lines starting with # are ignored
           --trace FILE          one JSON object per frame (frame, t, state, pos, vel, cam, ...)
           --screenshot FILE     save the last frame as PNG (window mode)

@@ -27,7 +27,7 @@ public class NavigationTests
         var target = new SceneObject(engine, "Item").Transform;
         target.Position = new Vector3(x, y, z);
         var panel = new SceneObject(engine, "Navigation");
-        var navigation = panel.AddComponent<Navigation>();
+        var navigation = panel.AddComponent<Game.Missions.Navigation>();
         navigation.navigatorArrow = new SceneObject(engine, "Arrow", panel.Transform).Transform;
         navigation.distance = new SceneObject(engine, "Distance", panel.Transform).AddComponent<Text>();
         navigation.upArrow = new SceneObject(engine, "Up", panel.Transform);
@@ -50,6 +50,6 @@ public class NavigationTests
     [InlineData(0f, 0f, 1f, 0f, 0f)]     // no direction to measure from
     public void TheAngleIsSignedByWhichWayTheCrossProductPoints(float ox, float oz, float px, float pz, float expected)
     {
-        Assert.Equal(expected, Navigation.GetAngle(new Vector3(ox, 0f, oz), new Vector3(px, 0f, pz)), 3);
+        Assert.Equal(expected, Game.Missions.Navigation.GetAngle(new Vector3(ox, 0f, oz), new Vector3(px, 0f, pz)), 3);
     }
 }
