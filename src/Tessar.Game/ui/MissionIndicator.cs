@@ -10,12 +10,16 @@ namespace Tessar.Game.UI;
 public sealed class MissionIndicator : Behaviour
 {
     public Text? distanceText;
+    /// <summary>The strip around the distance, hidden while no story mission is offered.</summary>
+    public SceneObject? panel;
 
     protected override void Update()
     {
         var hub = SceneReferences.instance;
+        var main = MissionManager.Live(hub?.missionManager?.mainMission);
+        panel?.SetActive(main != null);
         if (distanceText == null || hub?.playerSpawner?.player is not { IsAlive: true } hero) return;
-        if (MissionManager.Live(hub.missionManager?.mainMission) is not { } main)
+        if (main == null)
         {
             distanceText.Content = "";
             return;

@@ -18,8 +18,6 @@ namespace Tessar.Game.UI;
 public sealed class RateBox : Behaviour
 {
     const string Position = "place_holder";
-    static readonly Vector3 StarsHome = new(0f, -80f, 0f);
-    const float StarsRaisedY = 200f;
 
     public SceneObject? ratePhase;
     public CanvasGroup? box1;
@@ -37,6 +35,9 @@ public sealed class RateBox : Behaviour
     public string storePagePrefix = "";
     /// <summary>The feedback page opened with the form; the stars given are appended.</summary>
     public string feedbackPagePrefix = "";
+    /// <summary>Where the row of stars sits while the player chooses, and the height it rises to for the form.</summary>
+    public Vector2 starBoxHome = new(0f, -80f);
+    public float starBoxRaisedY = 200f;
 
     protected override void OnEnable()
     {
@@ -44,7 +45,7 @@ public sealed class RateBox : Behaviour
         Show(box1, 1f);
         Hide(box2);
         Hide(box3);
-        if (starBox != null) starBox.Position = new Vector2(StarsHome.X, StarsHome.Y);
+        if (starBox != null) starBox.Position = starBoxHome;
         rated = false;
     }
 
@@ -103,7 +104,7 @@ public sealed class RateBox : Behaviour
         if (starBox != null)
         {
             var stars = starBox;
-            Engine.Tweens.Float(stars.Position.Y, StarsRaisedY, 0.6f, y => stars.Position = stars.Position with { Y = y })
+            Engine.Tweens.Float(stars.Position.Y, starBoxRaisedY, 0.6f, y => stars.Position = stars.Position with { Y = y })
                 .SetUnscaled().SetLink(SceneObject);
         }
     }

@@ -69,14 +69,29 @@ public sealed partial class SceneUIManager : Behaviour, IMissionUI
     {
         inGameUI?.SetActive(true);
         showRatePending = false;
-        spawner = SceneReferences.instance?.playerSpawner;
-        if (spawner != null)
+        Subscribe();
+    }
+
+    /// <summary>
+    /// The spawner and the missions may come into the scene after the screens; they are picked up
+    /// when they do, and a hero the spawner made before that is taken on too.
+    /// </summary>
+    void Subscribe()
+    {
+        if (spawner == null && SceneReferences.instance?.playerSpawner is { } found)
         {
+            spawner = found;
             spawner.playerSpawned += PlayerSpawned;
-            if (spawner.player is { IsAlive: true } already) PlayerSpawned(already);
         }
-        subscribedMissions = Missions;
-        if (subscribedMissions != null) subscribedMissions.missionComplete += OnMissionComplete;
+        if (spawner?.player is { IsAlive: true } current && !ReferenceEquals(current, hero)) PlayerSpawned(current);
+        SubscribeToMissions();
+    }
+
+    void SubscribeToMissions()
+    {
+        if (subscribedMissions != null || Missions is not { } missions) return;
+        subscribedMissions = missions;
+        missions.missionComplete += OnMissionComplete;
     }
 
     protected override void OnDisable()
@@ -84,6 +99,7 @@ public sealed partial class SceneUIManager : Behaviour, IMissionUI
         if (hero != null) hero.playerDead -= OpenDead;
         hero = null;
         if (spawner != null) spawner.playerSpawned -= PlayerSpawned;
+        spawner = null;
         if (subscribedMissions != null) subscribedMissions.missionComplete -= OnMissionComplete;
         subscribedMissions = null;
     }
@@ -97,6 +113,7 @@ public sealed partial class SceneUIManager : Behaviour, IMissionUI
 
     protected override void Update()
     {
+        Subscribe();
         if (Engine.Input.Keyboard.WasPressed(Key.Escape) || Engine.Input.Gamepad.WasPressed(GamepadButton.Start)) Back();
     }
 

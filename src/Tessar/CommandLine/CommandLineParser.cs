@@ -38,7 +38,8 @@ public static class CommandLineParser
                                 in the window also present (the buffer swap) and wall (a whole frame),
                                 with the frame-rate cap off
           --monkey MINUTES      seeded random play for that much game time, with a summary
-          --scene NAME          start a content test scene instead of the game (e.g. empty)
+          --scene NAME          start a content test scene instead of the game (e.g. empty; screens shows
+                                every screen in turn over the city, 120 frames each)
           --view NAME           watch the city from a look-out: opening, overview, street, swing, dive, roof;
                                 all plays street, swing, dive, roof and overview for 5 s each, then ends
                                 (with --bench: one "bench view NAME ..." line per view)
