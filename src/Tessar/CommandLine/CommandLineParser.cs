@@ -31,7 +31,8 @@ public static class CommandLineParser
                                   FRAME tap NAME         (press the shown widget named NAME or labelled NAME,
                                                           any case; quotes allow spaces; none shown: a warning)
                                 blank lines and lines starting with # are ignored
-          --trace FILE          one JSON object per frame (frame, t, state, pos, vel, cam, ...)
+          --trace FILE          one JSON object per frame (frame, t, state, pos, vel, cam, ..., screen: the
+                                open screen's name or null, cash)
           --screenshot FILE     save the last frame as PNG (window mode)
           --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also
                                 the city's build, the walkable graph's build and the cost of path requests;
