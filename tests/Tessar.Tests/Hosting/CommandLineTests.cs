@@ -31,6 +31,8 @@ public class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--frames")]
     [InlineData("--at", "1,2")]
+    [InlineData("--at", "0,1e9,0")]
+    [InlineData("--at", "0,0,nan")]
     [InlineData("--set", "=3")]
     [InlineData("--internet", "maybe")]
     [InlineData("--fly")]
