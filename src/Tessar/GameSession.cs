@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Reflection;
-using System.Text;
 using Tessar.CommandLine;
 using Tessar.Game.City;
 using Tessar.Game.Content.City;
@@ -54,12 +53,12 @@ public sealed class GameSession : IDisposable
         string dataDir = StartupChecks.DataFolder(options.DataDir, DefaultDataFolder);
         if (options.Trace != null) StartupChecks.WritableFile("--trace", options.Trace);
         if (options.Screenshot != null) StartupChecks.WritableFile("--screenshot", options.Screenshot);
-        var scriptText = options.Script != null ? StartupChecks.ScriptBytes(options.Script) : null;
+        var script = options.Script != null ? ScriptPlayer.ReadFile(options.Script) : null;
         var rules = StoredKeyRules.Build();
         var presets = options.Presets.Select(p => Preset(rules, p.Key, p.Value)).ToList();
         // Before the log: a second copy must not touch the first one's files at all.
         var folderLock = StartupChecks.LockDataFolder(dataDir);
-        try { return Create(options, dataDir, folderLock, scriptText, rules, presets); }
+        try { return Create(options, dataDir, folderLock, script, rules, presets); }
         catch
         {
             folderLock.Dispose();
@@ -67,7 +66,7 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    static GameSession Create(GameOptions options, string dataDir, DataFolderLock folderLock, byte[]? scriptText,
+    static GameSession Create(GameOptions options, string dataDir, DataFolderLock folderLock, List<ScriptCommand>? commands,
         SettingRules rules, List<Action<StoredSettings>> presets)
     {
         Log.OpenFile(Path.Combine(dataDir, "tessar.log"));
@@ -93,9 +92,7 @@ public sealed class GameSession : IDisposable
         if (!settings.CanSave) engine.UI.Toast.Show("Your saved progress could not be read: this session is not saved.");
 
         GameContent.Register(engine);
-        ScriptPlayer? script = scriptText != null
-            ? new ScriptPlayer(engine, ScriptPlayer.Parse(Lines(scriptText), options.Script!))
-            : null;
+        ScriptPlayer? script = commands != null ? new ScriptPlayer(engine, commands) : null;
         var session = new GameSession(options, engine, script) { folderLock = folderLock };
         if (options.Trace != null)
         {
@@ -121,9 +118,6 @@ public sealed class GameSession : IDisposable
         else engine.Scenes.LoadScene(GameContent.LoadingSceneIndex);
         return session;
     }
-
-    static string[] Lines(byte[] text) =>
-        Encoding.UTF8.GetString(text).Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
 
     /// <summary>
     /// A preset of a known key must be of that key's kind and range, or the run stops naming the
