@@ -178,5 +178,6 @@ public class DataFileTests
     [InlineData("evil\n[error] forged line", "evil [error] forged line")]
     [InlineData("bell\u0007 and \u001b[31m escape", "bell  and  [31m escape")]
     [InlineData("line\u2028separator", "line separator")]
+    [InlineData("name\u202Egnp.exe", "name gnp.exe")]
     public void OutsideTextIsCleanedToOneLine(string text, string logged) => Assert.Equal(logged, Log.Clean(text));
 }

@@ -63,6 +63,9 @@ public class SettingsRepairTests
         // The file as it was is kept beside the repaired one.
         var kept = Directory.GetFiles(dir, StoredSettings.FileName + ".before-repair-*").Single();
         Assert.Equal(original, File.ReadAllText(kept));
+        if (OperatingSystem.IsWindows()) return;
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(kept));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
     }
 
     [Fact]
