@@ -6,8 +6,10 @@ using Tessar.Game.Content.City;
 using Tessar.Game.Content.Progression;
 using Tessar.Game.Content;
 using Tessar.Game.Content.TestScenes;
+using Tessar.Game.Content.UI;
 using Tessar.Platform;
 using Tessar.Harness;
+using Tessar.Platform.AI.Navigation;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Files;
 using Tessar.Platform.Hosting;
@@ -29,6 +31,10 @@ public sealed class GameSession : IDisposable
     public GameOptions Options { get; }
     public Engine Engine { get; }
     public BenchRecorder? Bench { get; }
+    /// <summary>With the view tour: each look-out's own frames, in the order they were first shown.</summary>
+    readonly List<(string view, BenchRecorder costs)> viewBenches = new();
+    BenchRecorder? lastBooked;
+    LookoutCamera? lookout;
     public ScriptPlayer? Script { get; }
     TraceWriter? trace;
     DataFolderLock? folderLock;
@@ -53,7 +59,7 @@ public sealed class GameSession : IDisposable
         string dataDir = StartupChecks.DataFolder(options.DataDir, DefaultDataFolder);
         if (options.Trace != null) StartupChecks.WritableFile("--trace", options.Trace);
         if (options.Screenshot != null) StartupChecks.WritableFile("--screenshot", options.Screenshot);
-        var script = options.Script != null ? ScriptPlayer.ReadFile(options.Script) : null;
+        var script = options.Script != null ? ScriptPlayer.ReadFile(options.Script, Controls.All) : null;
         var rules = StoredKeyRules.Build();
         var presets = options.Presets.Select(p => Preset(rules, p.Key, p.Value)).ToList();
         // Before the log: a second copy must not touch the first one's files at all.
@@ -147,13 +153,42 @@ public sealed class GameSession : IDisposable
         };
     }
 
-    /// <summary>Runs one frame and books its cost (the loading scene's frames are not benchmarked).</summary>
-    public void RunFrame(float realDelta, Func<double>? render = null)
+    /// <summary>The run has shown all it was asked to (the view tour is over).</summary>
+    public bool Finished => Lookout()?.Finished == true;
+
+    LookoutCamera? Lookout()
+    {
+        if (Options.View == null || Engine.Scenes.Active.BuildIndex == GameContent.LoadingSceneIndex) return null;
+        return lookout ??= Engine.FindFirst<LookoutCamera>();
+    }
+
+    /// <summary>
+    /// Runs one frame and books its cost (the loading scene's frames are not benchmarked). The
+    /// window's drawing reports its CPU side and its buffer swap.
+    /// </summary>
+    public void RunFrame(float realDelta, Func<(double render, double present)>? render = null)
     {
         Engine.RunFrame(realDelta);
         var cost = Engine.LastFrameCost;
-        if (render != null) cost.Render = render();
-        if (Bench != null && Engine.Scenes.Active.BuildIndex != GameContent.LoadingSceneIndex) Bench.Record(cost);
+        if (render != null) (cost.Render, cost.Present) = render();
+        lastBooked = null;
+        if (Bench == null || Engine.Scenes.Active.BuildIndex == GameContent.LoadingSceneIndex) return;
+        Bench.Record(cost);
+        if (Options.View == CityViewpoints.All && Lookout()?.ShownView is { } view)
+        {
+            int i = viewBenches.FindIndex(v => v.view == view);
+            if (i < 0) viewBenches.Add((view, new BenchRecorder()));
+            lastBooked = viewBenches[i < 0 ? ^1 : i].costs;
+            lastBooked.Record(cost);
+        }
+    }
+
+    /// <summary>Books the wall time of the frame run last (the window knows it once the swap is done).</summary>
+    public void BookWall(double milliseconds)
+    {
+        if (Bench == null || Engine.Scenes.Active.BuildIndex == GameContent.LoadingSceneIndex) return;
+        Bench.SetLastWall(milliseconds);
+        lastBooked?.SetLastWall(milliseconds);
     }
 
     public void Dispose()
@@ -163,9 +198,16 @@ public sealed class GameSession : IDisposable
         if (Bench != null)
         {
             foreach (var line in Bench.Report()) Console.Out.WriteLine(line);
+            foreach (var (view, costs) in viewBenches) Console.Out.WriteLine(costs.ViewLine(view));
             if (Engine.FindFirst<CityMap>() is { } city)
                 Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"bench city-build layout {city.LayoutMilliseconds:0.0} objects {city.BuildMilliseconds:0.0} ms"));
+            if (Engine.FindFirst<CityMap>()?.Navigation is { } ground)
+            {
+                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"bench navigation-build {ground.BuildMilliseconds:0.0} ms, {ground.Graph.RegionCount} regions, {ground.Graph.LinkCount} links"));
+                foreach (var line in NavigationBenchmark.Run(ground.Graph, seed: Engine.Random.Seed)) Console.Out.WriteLine(line);
+            }
         }
         Engine.Dispose();
         Log.CloseFile();

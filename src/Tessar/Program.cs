@@ -1,4 +1,5 @@
 using Tessar.CommandLine;
+using Tessar.Game.Content.UI;
 using Tessar.Harness;
 using Tessar.Hosting;
 using Tessar.Platform.Diagnostics;
@@ -64,7 +65,7 @@ public static class Program
 
     static int RunMonkey(GameSession session, float minutes)
     {
-        var soak = new SoakRun(session.Engine, session.Engine.Random.Seed);
+        var soak = new SoakRun(session.Engine, session.Engine.Random.Seed, Controls.MonkeyWeights);
         Console.Out.WriteLine($"monkey seed {soak.Monkey.Seed}, {minutes} game minutes");
         var host = new HeadlessHost(dt =>
         {
@@ -80,7 +81,12 @@ public static class Program
     static void RunHeadless(GameSession session)
     {
         if (session.Options.Screenshot != null) Log.Warn("--screenshot needs the window; no picture is taken headless.");
-        var host = new HeadlessHost(dt => session.RunFrame(dt));
+        HeadlessHost? host = null;
+        host = new HeadlessHost(dt =>
+        {
+            session.RunFrame(dt);
+            if (session.Finished) host?.RequestStop();
+        });
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; host.RequestStop(); };
         host.Run(session.Options.Frames);
     }

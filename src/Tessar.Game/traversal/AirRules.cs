@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessar.Game.Core;
 using Tessar.Game.Progression;
+using Tessar.Game.Traversal.Climbing;
 using Tessar.Platform.Math;
 using Tessar.Platform.Physics;
 
@@ -15,8 +16,6 @@ public static class AirRules
 {
     /// <summary>The model turns towards where the body flies at no more than this, degrees per second.</summary>
     const float TurnDegreesPerSecond = 100f;
-    /// <summary>A wall counts as vertical within this many degrees.</summary>
-    const float VerticalWallTolerance = 1f;
 
     /// <summary>
     /// Sideways input is clamped (and stored clamped) to the state's limit, so the air steers much less
@@ -53,7 +52,6 @@ public static class AirRules
         return userData != null && userData.unlockedSkills.Contains(diveAttackSkillData);
     }
 
-
     /// <summary>Touching a vertical climbable wall in the air starts the climb.</summary>
     public static void WallGrab(Locomotion state, Collision collision) => WallGrab(state, state.GroundCheck(), collision);
 
@@ -66,7 +64,6 @@ public static class AirRules
         if (fsm == null || data == null || collision.ContactCount == 0) return;
         if ((data.climbableLayer & (1 << collision.SceneObject.Layer)) == 0) return;
         fsm.customVectorForClimb = -collision.GetContact(0).Normal;
-        float lean = VectorX.Angle(fsm.customVectorForClimb, Vector3.UnitY) - 90f;
-        if (MathF.Abs(lean) <= VerticalWallTolerance) fsm.ChangeIfAuthored(fsm.stateRef?.climb);
+        if (ClimbableWall.IsVertical(fsm.customVectorForClimb)) fsm.ChangeIfAuthored(fsm.stateRef?.climb);
     }
 }

@@ -14,8 +14,16 @@ public static class Log
     public static LogLevel FileLevel { get; set; } = LogLevel.Debug;
     public static bool ConsoleEnabled { get; set; } = true;
 
-    /// <summary>Receives every line at any level.</summary>
-    public static event Action<LogLevel, string>? Written;
+    // Listeners hear the lines of their own thread: each engine runs on one thread, so a test or the
+    // soak harness hears its own game and not one running beside it.
+    [ThreadStatic] static Action<LogLevel, string>? written;
+
+    /// <summary>Receives every line at any level written on the listener's own thread.</summary>
+    public static event Action<LogLevel, string>? Written
+    {
+        add => written += value;
+        remove => written -= value;
+    }
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -37,7 +45,7 @@ public static class Log
             }
             if (file != null && level >= FileLevel) file.WriteLine(DateTime.UtcNow.ToString("HH:mm:ss.fff "), line);
         }
-        var listeners = Written;
+        var listeners = written;
         if (listeners == null) return;
         foreach (var listener in listeners.GetInvocationList())
         {

@@ -31,10 +31,15 @@ public static class CommandLineParser
                                 blank lines and lines starting with # are ignored
           --trace FILE          one JSON object per frame (frame, t, state, pos, vel, cam, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
-          --bench               print the cost of each phase of the frame at the end
+          --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also
+                                the city's build, the walkable graph's build and the cost of path requests;
+                                in the window also present (the buffer swap) and wall (a whole frame),
+                                with the frame-rate cap off
           --monkey MINUTES      seeded random play for that much game time, with a summary
           --scene NAME          start a content test scene instead of the game (e.g. empty)
-          --view NAME           the city look-out the camera starts from: opening, overview, street
+          --view NAME           watch the city from a look-out: opening, overview, street, swing, dive, roof;
+                                all plays street, swing, dive, roof and overview for 5 s each, then ends
+                                (with --bench: one "bench view NAME ..." line per view)
           --internet on|off     force the internet state instead of reading the machine's
           --churn-settings      write stored settings every frame and print "churn N" (fault harness)
           --kill-test ROUNDS    kill a playing copy with SIGKILL at random moments and check its saved data

@@ -38,7 +38,7 @@ public sealed class PlayerSpawnerTests
 
         public City(int seed = 1, bool firstRun = false)
         {
-            Engine = new Engine(seed: seed);
+            Engine = TestEngine.Create(seed: seed);
             if (!firstRun) Engine.Settings.SetInt(StoredKeys.FirstTime, 1);
             new SceneObject(Engine, "Input").AddComponent<InputManager>();
             var missions = new SceneObject(Engine, "Missions");

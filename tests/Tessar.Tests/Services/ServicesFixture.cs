@@ -27,7 +27,7 @@ sealed class ServicesFixture : IDisposable
     {
         ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("tessar-services-").FullName;
-        Engine = new Engine(new StoredSettings(Path.Combine(DataFolder, StoredSettings.FileName), rules));
+        Engine = TestEngine.Create(new StoredSettings(Path.Combine(DataFolder, StoredSettings.FileName), rules));
         Engine.App.DataFolder = DataFolder;
         Engine.App.InternetOverride = true;
         Log.Written += OnLog;

@@ -11,7 +11,7 @@ namespace Tessar.Tests.UI;
 public sealed class HudControlsTests : IDisposable
 {
     const float Dt = 1f / 60f;
-    readonly Engine engine = new();
+    readonly Engine engine = TestEngine.Create();
     readonly HudView hud;
 
     public HudControlsTests()
@@ -35,7 +35,7 @@ public sealed class HudControlsTests : IDisposable
             var parts = l.Split(' ', 2);
             return $"{int.Parse(parts[0]) + now} {parts[1]}";
         }).ToList();
-        return new ScriptPlayer(engine, ScriptPlayer.Parse(shifted, "test"));
+        return new ScriptPlayer(engine, ScriptPlayer.Parse(shifted, "test", Controls.All));
     }
 
     [Fact]

@@ -136,8 +136,9 @@ public static class HeroCameraRig
     }
 
     /// <summary>
-    /// The main camera the rig drives, with the speed lines in front of it: faint streaks rushing
-    /// past the lens once the hero is fast. Build it before the hero: the hero steers by it.
+    /// The main camera the rig drives, with the speed lines: thin tapered streaks born on a ring
+    /// ahead along the hero's travel, rushing back past it around the edges of the view, fading as
+    /// they spread out from the middle of the screen. Build it before the hero: the hero steers by it.
     /// </summary>
     public static SceneObject BuildMainCamera(Engine engine)
     {
@@ -147,20 +148,23 @@ public static class HeroCameraRig
         main.AddComponent<CameraBrain>().DefaultBlend = 0.8f;
 
         var lines = new SceneObject(engine, "SpeedLines", main.Transform);
-        lines.Transform.LocalPosition = new Vector3(0f, 0f, 14f);
+        lines.Transform.LocalPosition = new Vector3(0f, 0f, 30f);
         lines.Transform.LocalRotation = QuaternionX.Euler(0f, 180f, 0f);
         var particles = lines.AddComponent<ParticleSystem>();
         particles.PlayOnEnable = false;
         particles.Shape = ParticleEmitterShape.Cone;
-        particles.ShapeRadius = 5f;
-        particles.ConeAngle = 4f;
-        particles.RateOverTime = 70f;
-        particles.StartLifetime = 0.35f;
+        particles.ShapeRadius = 12f;
+        particles.ShapeInnerRadius = 5f;
+        particles.ConeAngle = 2f;
+        particles.RateOverTime = 60f;
+        // 45 m/s for at most 0.42 s: they die some 11 m short of the lens, so none swells into a smear.
+        particles.StartLifetime = new FloatRange(0.3f, 0.42f);
         particles.StartSpeed = 45f;
-        particles.StartSize = 0.04f;
-        particles.StartColour = new Colour(1f, 1f, 1f, 0.35f);
+        particles.StartSize = 0.12f;
+        particles.StartColour = new Colour(1f, 1f, 1f, 0.5f);
+        particles.ColourOverLifetime = new ColourGradient((0f, Colour.Clear), (0.2f, Colour.White), (1f, Colour.Clear));
         particles.RenderMode = ParticleRenderMode.Stretched;
-        particles.StretchSeconds = 0.04f;
+        particles.StretchSeconds = 0.1f;
         particles.SimulationSpace = SimulationSpace.Local;
         return main;
     }

@@ -18,6 +18,10 @@ public static class HeroWebs
 {
     static readonly Colour Silk = new(0.96f, 0.97f, 1f);
     static readonly Colour SilkFar = new(0.86f, 0.89f, 0.95f, 0.85f);
+    /// <summary>However far away, a line stays this many pixels wide, so a swing reads across the city.</summary>
+    const float LeastPixels = 2.5f;
+    /// <summary>The faint halo of the silk; the swing's three strands add theirs up.</summary>
+    const float SilkGlow = 0.16f;
 
     /// <summary>Waves are strongest a little past the middle and die out at both ends, so the line stays fixed to hand and target.</summary>
     static readonly AnimationCurve Affect = AnimationCurve.Smooth((0f, 0f), (0.3f, 0.75f), (0.6f, 1f), (1f, 0f));
@@ -48,6 +52,8 @@ public static class HeroWebs
         line.EndWidth = endWidth;
         line.StartColour = Silk;
         line.EndColour = SilkFar;
+        line.MinScreenWidth = LeastPixels;
+        line.Glow = SilkGlow;
         return line;
     }
 

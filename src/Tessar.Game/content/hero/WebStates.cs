@@ -7,10 +7,10 @@ using static Tessar.Game.Content.Animation.TraversalAnimations;
 namespace Tessar.Game.Content.Hero;
 
 /// <summary>
-/// The hero's swings with every setting, and the webs on each skin. Every swing is the same pendulum
-/// (spring 4.5, damper 7, mass scale 4.5, a rope of 0.8 of the way to the anchor); they differ in how
-/// heavy the hero hangs, whether the rope shortens over the ground, and which starts and launches
-/// they use.
+/// The hero's swings with every setting, and the webs on each skin. Every swing is the swing's own
+/// pendulum as it comes (its spring, damper, rope length, height and time limits); they differ in
+/// how heavy the hero hangs, whether the rope shortens over the ground, and which starts and
+/// launches they use.
 /// </summary>
 public static class WebStates
 {
@@ -29,17 +29,17 @@ public static class WebStates
         var refs = fsm.stateRef!;
         foreach (var model in fsm.playerData!.models) HeroWebs.AddTo(model);
 
-        refs.swing = Swing(State(hero, nameof(StatesRef.swing)), SwingGravity, groundCheck: false, AllStarts);
+        refs.swing = Swing(HeroStates.Add<Swing>(hero, nameof(StatesRef.swing)), SwingGravity, groundCheck: false, AllStarts);
         // Shot close above the street: the rope shortens over the ground so the arc lifts the hero clear of it.
-        refs.swingFromGround = Swing(State(hero, nameof(StatesRef.swingFromGround)), SwingGravity, groundCheck: true, AllStarts);
-        refs.swingTrickPhone = Swing(State(hero, nameof(StatesRef.swingTrickPhone)), TrickSwingGravity, groundCheck: true, TuckStarts);
-        refs.swingTrickThink = Swing(State(hero, nameof(StatesRef.swingTrickThink)), TrickSwingGravity, groundCheck: true, TuckStarts);
-        refs.swingTrickChill = Swing(State(hero, nameof(StatesRef.swingTrickChill)), TrickSwingGravity, groundCheck: true, TuckStarts);
-        refs.swingFromReverse = Swing(State(hero, nameof(StatesRef.swingFromReverse)), SwingGravity, groundCheck: true, TuckStarts);
+        refs.swingFromGround = Swing(HeroStates.Add<Swing>(hero, nameof(StatesRef.swingFromGround)), SwingGravity, groundCheck: true, AllStarts);
+        refs.swingTrickPhone = Swing(HeroStates.Add<Swing>(hero, nameof(StatesRef.swingTrickPhone)), TrickSwingGravity, groundCheck: true, TuckStarts);
+        refs.swingTrickThink = Swing(HeroStates.Add<Swing>(hero, nameof(StatesRef.swingTrickThink)), TrickSwingGravity, groundCheck: true, TuckStarts);
+        refs.swingTrickChill = Swing(HeroStates.Add<Swing>(hero, nameof(StatesRef.swingTrickChill)), TrickSwingGravity, groundCheck: true, TuckStarts);
+        refs.swingFromReverse = Swing(HeroStates.Add<Swing>(hero, nameof(StatesRef.swingFromReverse)), SwingGravity, groundCheck: true, TuckStarts);
         hero.GetComponent<StateChecker>()!.swingState = refs.swing;
 
-        refs.zip = Zip(Child<Zip>(hero, nameof(StatesRef.zip)));
-        refs.pointJump = PointJump(Child<ZipPointJump>(hero, nameof(StatesRef.pointJump)));
+        refs.zip = Zip(HeroStates.Add<Zip>(hero, nameof(StatesRef.zip)));
+        refs.pointJump = PointJump(HeroStates.Add<ZipPointJump>(hero, nameof(StatesRef.pointJump)));
         hero.AddComponent<WebTelemetry>();
     }
 
@@ -47,21 +47,10 @@ public static class WebStates
     /// <summary>Out of a trick the knees are already up: the tucked starts.</summary>
     static readonly int[] TuckStarts = [2, 3];
 
-    static Swing State(SceneObject hero, string role) => Child<Swing>(hero, role);
-
-    static T Child<T>(SceneObject hero, string role) where T : PlayerStateBase, new() =>
-        new SceneObject(hero.Engine, role, hero.Transform).AddComponent<T>();
-
     static Swing Swing(Swing swing, float gravity, bool groundCheck, int[] starts)
     {
         swing.gravity = gravity;
         swing.groundCheck = groundCheck;
-        swing.swingMaxHeight = 80f;
-        swing.swingMaxTime = 10f;
-        swing.maxSpringRate = 0.8f;
-        swing.springDamper = 7f;
-        swing.springForce = 4.5f;
-        swing.turnAttachPointShiftAmount = 40f;
         swing.attachPointVisual = HeroWebs.AnchorKnot;
         swing.swingStartAnimations = starts.Select(i => new CustomTransitionClip
         {

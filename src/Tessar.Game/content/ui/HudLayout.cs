@@ -23,15 +23,15 @@ public static class HudLayout
 
     static readonly Slot[] Slots =
     {
-        new("swing", "SWING", new(0f, 0f), 136f),
-        new("jump", "JUMP", new(-158f, 12f), 100f),
-        new("attack", "ATTACK", new(-118f, -118f), 100f),
-        new("zip", "ZIP", new(-8f, -160f), 100f),
-        new("dodge", "DODGE", new(-290f, 20f), 80f),
-        new("special", "SPECIAL", new(-262f, -125f), 80f, new Colour(1f, 0.62f, 0.16f)),
-        new("ultimate", "ULTIMATE", new(-190f, -232f), 80f, new Colour(0.72f, 0.48f, 1f)),
-        new("gadget", "GADGET", new(-60f, -292f), 80f),
-        new("focus", "FOCUS", new(75f, -275f), 80f),
+        new(Controls.Swing, "SWING", new(0f, 0f), 136f),
+        new(Controls.Jump, "JUMP", new(-158f, 12f), 100f),
+        new(Controls.Attack, "ATTACK", new(-118f, -118f), 100f),
+        new(Controls.Zip, "ZIP", new(-8f, -160f), 100f),
+        new(Controls.Dodge, "DODGE", new(-290f, 20f), 80f),
+        new(Controls.Special, "SPECIAL", new(-262f, -125f), 80f, new Colour(1f, 0.62f, 0.16f)),
+        new(Controls.Ultimate, "ULTIMATE", new(-190f, -232f), 80f, new Colour(0.72f, 0.48f, 1f)),
+        new(Controls.Gadget, "GADGET", new(-60f, -292f), 80f),
+        new(Controls.Focus, "FOCUS", new(75f, -275f), 80f),
     };
 
     static readonly Vector2 JoystickCentre = new(175f, -165f);

@@ -20,6 +20,8 @@ namespace Tessar.Game.Presentation;
 /// </summary>
 public sealed class CameraController : Behaviour, ITraceFieldSource
 {
+    public override int UpdateOrder => UpdateOrders.Camera;
+
     /// <summary>Degrees per second of camera turn at a look rate of 1.</summary>
     const float LookDegreesPerUnit = 70f;
     /// <summary>The ground and climbing cameras' field of view when no state asks for its own.</summary>
@@ -149,7 +151,7 @@ public sealed class CameraController : Behaviour, ITraceFieldSource
             follow.ShoulderOffset = shoulder;
         }
 
-        if (rb != null) vfxManager?.SetSpeedParticle(rb.Velocity.Length() > SpeedParticleSpeed);
+        if (rb != null) vfxManager?.SetSpeedParticle(rb.Velocity.Length() > SpeedParticleSpeed, rb.Velocity);
     }
 
     void BlendFieldOfView(float dt)

@@ -52,7 +52,7 @@ public sealed class RemoteConfigControl : Behaviour
     static readonly RemoteConfigControl builtIn = new();
 
     /// <summary>The last instance that woke.</summary>
-    public static RemoteConfigControl? instance;
+    public static RemoteConfigControl? instance { get => SingleInstance.Of<RemoteConfigControl>(); set => SingleInstance.Set(value); }
 
     /// <summary>Runs after every fetch attempt, whatever its outcome.</summary>
     public Action? OnFetchDone;
@@ -84,7 +84,7 @@ public sealed class RemoteConfigControl : Behaviour
 
     /// <summary>The live instance of this engine, or the built-in values when there is none.</summary>
     public static RemoteConfigControl Values =>
-        instance is { IsAlive: true } live && live.Engine == Engine.Current ? live : builtIn;
+        instance is { IsAlive: true } live ? live : builtIn;
 
     protected override void Awake() => instance = this;
 

@@ -94,7 +94,8 @@ public class Swing : PlayerStateBase
     Transform? orientation;
     float distanceFromPoint;
     WebMultiLine? web;
-    static int swingCount;
+    // Swings are reported to analytics every few of them, counted across the hero's respawns.
+    static SwingCount Swings => SingleInstance.Shared<SwingCount>();
 
     /// <summary>The spring joint of the running swing; none outside one.</summary>
     public SpringJoint? Joint => joint;
@@ -152,8 +153,7 @@ public class Swing : PlayerStateBase
             Engine.Audio.Haptics.StartContinuous(HapticIntensity, HapticSharpness, HapticSeconds);
         if (fsm != null) Engine.Physics.IgnoreLayerCollision(fsm.SceneObject.Layer, Engine.Layers.IndexOf("Props"), true);
 
-        swingCount++;
-        if (swingCount % ReportEvery == 0) TrackerManager.SendCombatSystem(SwingReport);
+        if (++Swings.count % ReportEvery == 0) TrackerManager.SendCombatSystem(SwingReport);
     }
 
     /// <summary>
@@ -335,4 +335,6 @@ public class Swing : PlayerStateBase
         if (fsm != null) Engine.Physics.IgnoreLayerCollision(fsm.SceneObject.Layer, Engine.Layers.IndexOf("Props"), false);
         Engine.Audio.Haptics.Stop();
     }
+
+    sealed class SwingCount { public int count; }
 }
