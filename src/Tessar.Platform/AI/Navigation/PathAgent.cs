@@ -190,7 +190,9 @@ public sealed class PathAgent : Behaviour
         if (HasReachedDestination) return Vector3.Zero;
 
         var toward = Flat(corners[corner] - position).NormalizedOrZero();
-        float speed = MaxSpeed * MathX.Clamp01((remaining - s.StoppingDistance) / MathF.Max(s.SlowingRadius, 1e-3f));
+        float left = remaining - s.StoppingDistance;
+        // No faster than it can still brake from, whatever the slowing radius says.
+        float speed = MathF.Min(MaxSpeed * MathX.Clamp01(left / MathF.Max(s.SlowingRadius, 1e-3f)), MathF.Sqrt(2f * s.Acceleration * MathF.Max(left, 0f)));
         return toward * MathF.Max(speed, MaxSpeed * 0.15f);
     }
 
