@@ -65,6 +65,8 @@ public sealed class PathAgent : Behaviour
     public bool HasPath => path.Found;
     /// <summary>The corners of the current path, from where it was searched to the destination.</summary>
     public IReadOnlyList<Vector3> Corners => path.Corners;
+    /// <summary>The index in <see cref="Corners"/> of the corner the agent is heading for.</summary>
+    public int NextCorner => corner;
     /// <summary>Within the stopping distance of the destination, along the path.</summary>
     public bool HasReachedDestination { get; private set; }
     /// <summary>Along the path from here to the destination (infinity without a path).</summary>
