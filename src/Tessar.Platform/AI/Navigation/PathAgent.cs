@@ -65,6 +65,8 @@ public sealed class PathAgent : Behaviour
     public bool HasPath => path.Found;
     /// <summary>The corners of the current path, from where it was searched to the destination.</summary>
     public IReadOnlyList<Vector3> Corners => path.Corners;
+    /// <summary>The index in <see cref="Corners"/> of the corner the agent is heading for.</summary>
+    public int NextCorner => corner;
     /// <summary>Within the stopping distance of the destination, along the path.</summary>
     public bool HasReachedDestination { get; private set; }
     /// <summary>Along the path from here to the destination (infinity without a path).</summary>
@@ -190,7 +192,9 @@ public sealed class PathAgent : Behaviour
         if (HasReachedDestination) return Vector3.Zero;
 
         var toward = Flat(corners[corner] - position).NormalizedOrZero();
-        float speed = MaxSpeed * MathX.Clamp01((remaining - s.StoppingDistance) / MathF.Max(s.SlowingRadius, 1e-3f));
+        float left = remaining - s.StoppingDistance;
+        // No faster than it can still brake from, whatever the slowing radius says.
+        float speed = MathF.Min(MaxSpeed * MathX.Clamp01(left / MathF.Max(s.SlowingRadius, 1e-3f)), MathF.Sqrt(2f * s.Acceleration * MathF.Max(left, 0f)));
         return toward * MathF.Max(speed, MaxSpeed * 0.15f);
     }
 
