@@ -14,4 +14,6 @@ public sealed record CitySettings
     public required PropSettings Props { get; init; }
     public required PlaceSettings Places { get; init; }
     public required CityPalette Palette { get; init; }
+    /// <summary>The water and far shore round the city; none leaves the plain bare.</summary>
+    public ShoreSettings? Shore { get; init; }
 }
