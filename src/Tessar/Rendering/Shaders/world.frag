@@ -16,14 +16,14 @@ uniform vec2 uShadowTexel;       // 1 / map size
 
 out vec4 fragColour;
 
-// Per pattern (none, windows, ribbon windows, glass, tiles, road): the window (or slab) inside
+// Per pattern (none, windows, ribbon windows, glass, tiles, road, water): the window (or slab) inside
 // one cell on upper floors and on the street floor, as (left, bottom, right, top), and the share
 // of a cell that is glass, seen from too far away to tell the windows apart.
-const vec4 UpperBox[6] = vec4[6](vec4(2.0), vec4(0.20, 0.26, 0.80, 0.80), vec4(-0.1, 0.30, 1.1, 0.82),
-                                 vec4(0.04, 0.06, 0.96, 1.0), vec4(0.025, 0.025, 0.975, 0.975), vec4(2.0));
-const vec4 StreetBox[6] = vec4[6](vec4(2.0), vec4(0.06, 0.04, 0.94, 0.72), vec4(0.02, 0.10, 0.98, 0.80),
-                                  vec4(0.04, 0.06, 0.96, 1.0), vec4(0.025, 0.025, 0.975, 0.975), vec4(2.0));
-const float FarCoverage[6] = float[6](0.0, 0.33, 0.5, 0.85, 1.0, 0.0);
+const vec4 UpperBox[7] = vec4[7](vec4(2.0), vec4(0.20, 0.26, 0.80, 0.80), vec4(-0.1, 0.30, 1.1, 0.82),
+                                 vec4(0.04, 0.06, 0.96, 1.0), vec4(0.025, 0.025, 0.975, 0.975), vec4(2.0), vec4(-1.0, -1.0, 2.0, 2.0));
+const vec4 StreetBox[7] = vec4[7](vec4(2.0), vec4(0.06, 0.04, 0.94, 0.72), vec4(0.02, 0.10, 0.98, 0.80),
+                                  vec4(0.04, 0.06, 0.96, 1.0), vec4(0.025, 0.025, 0.975, 0.975), vec4(2.0), vec4(-1.0, -1.0, 2.0, 2.0));
+const float FarCoverage[7] = float[7](0.0, 0.33, 0.5, 0.85, 1.0, 0.0, 1.0);
 
 float hash(vec2 p)
 {
@@ -130,7 +130,8 @@ void main()
     vec2 id = floor(vUv);
     vec2 pixel = fwidth(vUv);
     float far = clamp(max(pixel.x, pixel.y) * 3.0 - 0.6, 0.0, 1.0);
-    float glassy = float(pattern >= 1 && pattern <= 3);
+    float water = float(pattern == 6);
+    float glassy = float(pattern >= 1 && pattern <= 3) + water;
     float tiles = float(pattern == 4);
     float road = float(pattern == 5);
 
@@ -138,7 +139,7 @@ void main()
     float mask = mix(boxMask(cell, box, pixel), FarCoverage[pattern], far);
 
     // Windows: dark glass that mirrors the sky at grazing angles; some of them are lit.
-    float lit = step(0.93, hash(id + seed * 1.37)) * (1.0 - far) * glassy;
+    float lit = step(0.93, hash(id + seed * 1.37)) * (1.0 - far) * glassy * (1.0 - water);
     vec3 r = reflect(-toEye, n);
     float fresnel = 1.0 - max(dot(n, toEye), 0.0);
     fresnel *= fresnel * fresnel;
