@@ -29,7 +29,7 @@ public static class CommandLineParser
                                   FRAME stick X Y        (the on-screen joystick, -1..1)
                                   FRAME look DX DY       (a drag on the look area, pixels per frame)
                                 blank lines and lines starting with # are ignored
-          --trace FILE          one JSON object per frame (frame, t, state, pos, vel, cam, ...)
+          --trace FILE          one JSON object per frame (frame, t, state, pos, vel, anchor, line, zip, cam, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
           --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also
                                 the city's build, the walkable graph's build and the cost of path requests;
