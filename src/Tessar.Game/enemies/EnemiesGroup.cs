@@ -35,6 +35,12 @@ public class EnemiesGroup : Behaviour
     /// <summary>Never pause this gang by distance.</summary>
     public bool globalUpdate;
     public bool paused;
+    /// <summary>How many thugs may go in for a blow at once; the others wait for an opening.</summary>
+    public int maxAttackers = 1;
+
+    /// <summary>The thugs whose turn it is to strike, with the time their turn runs out.</summary>
+    readonly Dictionary<Enemy, float> turns = new();
+    readonly List<Enemy> expired = new();
 
     /// <summary>Raised once all the thugs that took part are down.</summary>
     public event Action? groupEliminated;
@@ -67,8 +73,8 @@ public class EnemiesGroup : Behaviour
 
     protected override void OnDisable()
     {
-        ResetGroup();
         foreach (var enemy in enemies) enemy.ResetEnemy();
+        ResetGroup();
     }
 
     protected override void Update()
@@ -121,6 +127,26 @@ public class EnemiesGroup : Behaviour
         Disable();
     }
 
+    /// <summary>
+    /// Asks for a turn to strike, good for a number of seconds (a blow called off midway gives it
+    /// back by running out); true while the thug holds one.
+    /// </summary>
+    public bool TakeTurn(Enemy enemy, float seconds)
+    {
+        float now = Time.TimeSinceStart;
+        expired.Clear();
+        foreach (var (holder, until) in turns)
+            if (until < now || !holder.SceneObject.ActiveInHierarchy || holder.health is { } h && h.IsDead()) expired.Add(holder);
+        foreach (var holder in expired) turns.Remove(holder);
+        if (!turns.ContainsKey(enemy) && turns.Count >= maxAttackers) return false;
+        turns[enemy] = now + seconds;
+        return true;
+    }
+
+    public void EndTurn(Enemy enemy) => turns.Remove(enemy);
+
+    public int TurnsTaken => turns.Count;
+
     /// <summary>Warns every thug that is out that the hero dodged.</summary>
     public void SetPlayerDodge(Transform player)
     {
@@ -138,6 +164,7 @@ public class EnemiesGroup : Behaviour
         groupEliminated = null;
         paused = false;
         eliminating = false;
+        turns.Clear();
     }
 
     /// <summary>Ends the gang's fight at once (a mission called off): every thug reset, the group off.</summary>

@@ -282,6 +282,8 @@ public class Enemy : Behaviour
         if (health != null) health.maxHealth = health.health = health.baseMaxHealth;
         killCam?.SetActive(false);
         alertVFX?.SetActive(false);
+        var hero = (enemiesGroup?.playerTarget ?? SceneReferences.instance?.playerSpawner?.player?.Transform)?.SceneObject.GetComponent<PlayerManager>();
+        hero?.targetingEnemies.RemoveAll(e => e == this);
         canBeTarget = true;
         rotate = true;
         dodged = false;

@@ -302,4 +302,23 @@ public sealed class BehaviourTreeTests
         };
         Assert.Throws<InvalidOperationException>(build);
     }
+
+    [Fact]
+    public void A_random_selector_varies_its_first_try_between_runs_and_still_falls_through_to_a_success()
+    {
+        var random = new Platform.Math.GameRandom(5);
+        var first = new HashSet<string>();
+        var a = new Probe("a", 1, success: false);
+        var b = new Probe("b", 1, success: false);
+        var c = new Probe("c", 1);
+        var tree = new TreeBuilder("t").RandomSelector(random).Do(a).Do(b).Do(c).End().Build();
+        for (int run = 0; run < 30; run++)
+        {
+            int before = a.executes + b.executes + c.executes;
+            Assert.Equal(Status.Success, tree.Tick(Dt));
+            first.Add(a.executes + b.executes + c.executes - before == 1 ? "c first" : "other first");
+        }
+        Assert.Equal(30, c.executes);
+        Assert.Equal(2, first.Count);
+    }
 }

@@ -48,6 +48,10 @@ public static class HeroTemplate
         health.maxHealth = HeroSettings.MaxHealth;
         var combat = root.AddComponent<CombatManager>();
         combat.enemyLayer = engine.Layers.Mask("Enemy");
+        var finder = root.AddComponent<CombatTargetFinder>();
+        finder.combatManager = combat;
+        combat.targetFinder = finder;
+        root.AddComponent<CombatTelemetry>();
         var checker = root.AddComponent<StateChecker>();
         var telemetry = root.AddComponent<HeroTelemetry>();
         telemetry.worldFloor = HeroSettings.WorldFloor;

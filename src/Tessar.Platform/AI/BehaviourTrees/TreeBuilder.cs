@@ -12,6 +12,8 @@ public sealed class TreeBuilder(string name)
 
     public TreeBuilder Sequence() => Add(new Sequence());
     public TreeBuilder Selector() => Add(new Selector());
+    /// <summary>A selector whose children are tried in a new random order on every start.</summary>
+    public TreeBuilder RandomSelector(Math.GameRandom random) => Add(new RandomSelector(random));
     public TreeBuilder Parallel(ParallelPolicy policy) => Add(new Parallel(policy));
     public TreeBuilder Inverter() => Add(new Inverter());
     public TreeBuilder Repeat(int times = 0, bool untilFailure = false) => Add(new Repeater(times, untilFailure));
