@@ -26,11 +26,14 @@ public static class CommandLineParser
                                   FRAME stick X Y        (the on-screen joystick, -1..1)
                                   FRAME look DX DY       (a drag on the look area, pixels per frame)
                                 blank lines and lines starting with # are ignored
-          --trace FILE          one JSON object per frame (frame, t, state, pos, vel, cam, ...)
+          --trace FILE          one JSON object per frame (frame, t, state, pos, vel, cam, hp, combo,
+                                target, enemies, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
           --bench               print the cost of each phase of the frame at the end
           --monkey MINUTES      seeded random play for that much game time, with a summary
-          --scene NAME          start a content test scene instead of the game (e.g. empty)
+          --scene NAME          start a content test scene instead of the game (e.g. empty, fight;
+                                the fight takes --set FightGroup=easy|medium|hard, FightGang=grandor|
+                                biker|murkon|prisoner, FightThugs=N, FightScale=1..5)
           --view NAME           the city look-out the camera starts from: opening, overview, street
           --internet on|off     force the internet state instead of reading the machine's
           --churn-settings      write stored settings every frame and print "churn N" (fault harness)

@@ -19,6 +19,7 @@ public static class BlockerTree
             .Selector()
                 .Reactions()
                 .Guard(ThugReactions.Aware(), Stops.Both)
+                    .WhileHeroStands()
                     .Sequence()
                         .Do(new Engage())
                         .Selector()

@@ -22,6 +22,7 @@ public static class GunmanTree
             .Selector()
                 .Reactions()
                 .Guard(ThugReactions.Aware(), Stops.Both)
+                    .WhileHeroStands()
                     .Sequence()
                         .Do(new Engage())
                         .Selector()

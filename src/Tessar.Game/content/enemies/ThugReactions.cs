@@ -16,7 +16,7 @@ public static class ThugReactions
         .Guard("Was hit", b => b.Get<bool>(EnemyBlackboard.Hit), Stops.LowerPriority)
             .Sequence()
                 .Do("Take the hit", b => b.Set(EnemyBlackboard.Hit, false))
-                .Do(new Stagger { staggerSlight = ThugAnimations.Slight, staggerMedium = ThugAnimations.Medium, staggerStrong = ThugAnimations.Strong })
+                .Do(new Game.Enemies.Tasks.Stagger { staggerSlight = ThugAnimations.Slight, staggerMedium = ThugAnimations.Medium, staggerStrong = ThugAnimations.Strong })
             .End()
         .Guard("Is webbed", b => b.Get<bool>(EnemyBlackboard.Webbed), Stops.Both)
             .Do(new Webbed { animation = ThugAnimations.Wrapped });
@@ -34,6 +34,10 @@ public static class ThugReactions
         tree.Do("Catch breath", b => b.Set(EnemyBlackboard.AttackCooldown, Platform.Engine.Current.Random.Range(min, max)));
 
     public static IsPlayerInRange Aware() => new() { awarenessRange = ThugSettings.AwarenessRange };
+
+    /// <summary>The fight goes on while the hero still stands; a beaten hero is left alone.</summary>
+    public static TreeBuilder WhileHeroStands(this TreeBuilder tree) =>
+        tree.Guard("Hero still standing", b => b.Get<Platform.Scene.Transform>(EnemyBlackboard.Player)?.SceneObject.GetComponent<Health>() is not { } h || !h.IsDead(), Stops.Self);
 
     public static Straffing Strafe(StraffingDirection direction, float seconds) => new()
     {

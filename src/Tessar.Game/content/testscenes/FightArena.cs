@@ -39,7 +39,10 @@ public sealed class FightArena : Behaviour
 
     void Begin(PlayerManager hero)
     {
+        // The spawner starts the hero on its opening leap; here it stands its ground instead.
         hero.fsm?.ChangeState(hero.fsm.combatManager?.idleState ?? hero.fsm.stateRef?.tessarIdle);
+        var body = hero.GetComponent<Platform.Physics.RigidBody>();
+        if (body != null) body.Velocity = Vector3.Zero;
         if (pool == null) return;
         var settings = Engine.Settings;
         string size = settings.GetString(GroupKey, "easy").ToLowerInvariant();
