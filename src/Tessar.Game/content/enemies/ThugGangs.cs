@@ -31,7 +31,9 @@ public static class ThugGangs
     {
         var root = new SceneObject(engine, "EnemyGroupPool");
         var pool = root.AddComponent<EnemyGroupPool>();
-        root.AddComponent<EnemiesTelemetry>().pool = pool;
+        var telemetry = root.AddComponent<EnemiesTelemetry>();
+        telemetry.pool = pool;
+        foreach (var (task, seconds) in ThugSettings.LongestTaskSeconds) telemetry.longestTaskSeconds[task] = seconds;
         pool.groupGrandor = Gang(engine, root.Transform, "groupGrandor", ThugLooks.Brawler, ThugLooks.Lookout);
         pool.groupBiker = Gang(engine, root.Transform, "groupBiker", ThugLooks.Biker, ThugLooks.BikerScout);
         pool.groupMurkon = Gang(engine, root.Transform, "groupMurkon", ThugLooks.Docker, ThugLooks.DockerHand);

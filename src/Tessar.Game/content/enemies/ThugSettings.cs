@@ -53,6 +53,22 @@ public static class ThugSettings
     public const float ShotLifetime = 1.2f;
     public const KnockBackType ShotKnockBack = KnockBackType.Slight;
 
+    /// <summary>
+    /// How long the tasks that end by themselves may run, for the soak run's stuck-task check: the
+    /// drawn waits at their longest, the blows and reactions with their clips (and a little slow motion).
+    /// </summary>
+    public static readonly Dictionary<string, float> LongestTaskSeconds = new()
+    {
+        ["Idle"] = 3f,
+        ["Block"] = BlockMaxSeconds,
+        ["WaitForAttack"] = WarnMaxSeconds,
+        ["Straffing"] = StrafeSeconds,
+        ["Aim"] = AimMaxSeconds,
+        ["Fire"] = 1f,
+        ["NormalAttackAI"] = 2f,
+        ["Stagger"] = 5f,
+    };
+
     /// <summary>How far the gun's muzzle sits from the hand.</summary>
     public static readonly Vector3 GunTip = new(0f, -0.05f, 0.32f);
 }

@@ -22,6 +22,15 @@ public sealed class FightArena : Behaviour
     public PlayerSpawner? spawner;
     public Vector3 plaza;
     public EnemiesGroup? group;
+    /// <summary>Fight round after round (random play does): a new gang once one is beaten, the hero back on its feet after a defeat.</summary>
+    public bool rounds;
+    /// <summary>Seconds between the end of a round and the next.</summary>
+    public float roundBreak = 3f;
+    /// <summary>In rounds, a hero who has left the gang this far behind for this long gets a new gang where it stands.</summary>
+    public float followDistance = 45f;
+    public float followSeconds = 8f;
+    PlayerManager? hero;
+    float awaySeconds;
 
     /// <summary>Runs before the spawner starts: the hero will appear standing in the plaza, facing the gang.</summary>
     protected override void Awake()
@@ -35,10 +44,22 @@ public sealed class FightArena : Behaviour
         spawner.Transform.Position = plaza + new Vector3(0f, Hero.HeroSettings.Height * 0.5f, 0f);
         spawner.Transform.Rotation = Quaternion.Identity;
         spawner.playerSpawned += Begin;
+        rounds = Engine.Launch.Monkey;
     }
 
-    void Begin(PlayerManager hero)
+    void Begin(PlayerManager spawned)
     {
+        if (hero != spawned)
+        {
+            hero = spawned;
+            hero.playerDead += OnHeroDead;
+        }
+        StartRound();
+    }
+
+    void StartRound()
+    {
+        if (hero == null) return;
         // The spawner starts the hero on its opening leap; here it stands its ground instead.
         hero.fsm?.ChangeState(hero.fsm.combatManager?.idleState ?? hero.fsm.stateRef?.tessarIdle);
         var body = hero.GetComponent<Platform.Physics.RigidBody>();
@@ -68,11 +89,51 @@ public sealed class FightArena : Behaviour
         group.Transform.Position = plaza + new Vector3(0f, 0f, GangDistance);
         group.SceneObject.SetActive(true);
         group.playerTarget = hero.Transform;
+        group.groupEliminated += OnGroupEliminated;
         Log.Info($"Fight: {group.enemyCount} of {group.Name} at difficulty {group.difficultyScale}.");
+    }
+
+    protected override void Update()
+    {
+        if (!rounds || hero == null || group == null || !group.SceneObject.ActiveSelf) return;
+        bool away = Vector3.Distance(hero.Transform.Position, group.Transform.Position) > followDistance;
+        awaySeconds = away ? awaySeconds + Time.DeltaTime : 0f;
+        if (awaySeconds < followSeconds || hero.GetComponent<HeroTelemetry>()?.IsGrounded() != true) return;
+        awaySeconds = 0f;
+        group.EliminateGroup();
+        plaza = hero.Transform.Position - new Vector3(0f, Hero.HeroSettings.Height * 0.5f, 0f);
+        StartRound();
+    }
+
+    void OnGroupEliminated()
+    {
+        if (rounds) Invoke(nameof(NextRound), roundBreak);
+    }
+
+    void OnHeroDead()
+    {
+        if (rounds) Invoke(nameof(NextRound), roundBreak);
+    }
+
+    /// <summary>The gang back to the pool, the hero healed and standing in the plaza again, and a fresh gang.</summary>
+    void NextRound()
+    {
+        if (group != null && group.SceneObject.ActiveSelf) group.EliminateGroup();
+        if (hero == null) return;
+        hero.GetComponent<Combat.Health>()?.Heal();
+        var body = hero.GetComponent<Platform.Physics.RigidBody>();
+        var stand = plaza + new Vector3(0f, Hero.HeroSettings.Height * 0.5f, 0f);
+        if (body != null)
+        {
+            body.Teleport(stand, Quaternion.Identity);
+            body.Velocity = Vector3.Zero;
+        }
+        StartRound();
     }
 
     protected override void OnDestroyed()
     {
         if (spawner != null) spawner.playerSpawned -= Begin;
+        if (hero != null) hero.playerDead -= OnHeroDead;
     }
 }
