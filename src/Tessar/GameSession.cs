@@ -6,6 +6,7 @@ using Tessar.Game.Content.City;
 using Tessar.Game.Content;
 using Tessar.Game.Content.TestScenes;
 using Tessar.Platform;
+using Tessar.Platform.AI.Navigation;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Hosting;
 using Tessar.Platform.Scene;
@@ -109,6 +110,12 @@ public sealed class GameSession : IDisposable
             if (Engine.FindFirst<CityMap>() is { } city)
                 Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"bench city-build layout {city.LayoutMilliseconds:0.0} objects {city.BuildMilliseconds:0.0} ms"));
+            if (Engine.FindFirst<CityMap>()?.Navigation is { } ground)
+            {
+                Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"bench navigation-build {ground.BuildMilliseconds:0.0} ms, {ground.Graph.RegionCount} regions, {ground.Graph.LinkCount} links"));
+                foreach (var line in NavigationBenchmark.Run(ground.Graph, seed: Engine.Random.Seed)) Console.Out.WriteLine(line);
+            }
         }
         Engine.Dispose();
         Log.CloseFile();

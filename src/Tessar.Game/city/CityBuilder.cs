@@ -5,6 +5,7 @@ using Tessar.Game.City.Layout;
 using Tessar.Game.Missions;
 using Tessar.Game.Traversal;
 using Tessar.Platform;
+using Tessar.Platform.AI.Navigation;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Math;
 using Tessar.Platform.Physics;
@@ -43,6 +44,11 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
         foreach (var step in Steps(BuildZipPoints(Group(root, "Zip points")))) yield return step;
         foreach (var step in Steps(BuildProps(Group(root, "Props"), batch))) yield return step;
         foreach (var step in Steps(BuildWalks(Group(root, "Sidewalk walks")))) yield return step;
+        // The graph is one long step of its own; the load shows a frame before it.
+        work.Stop();
+        yield return null;
+        work.Start();
+        BuildNavigation(root.Transform);
         BuildRacingRoute(root.Transform);
         BuildPlaces(root.Transform);
         BuildBorder(Group(root, "Border"));
@@ -171,6 +177,17 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
             Map.SidewalkRoutes.Add(route);
             yield return loop.Points.Count + 1;
         }
+    }
+
+    /// <summary>The walkable ground the thugs and walkers find their way over, on its own object.</summary>
+    void BuildNavigation(Transform root)
+    {
+        long started = Stopwatch.GetTimestamp();
+        var surface = Make("Navigation", root, "Default", Vector3.Zero).AddComponent<NavigationSurface>();
+        surface.Graph = CityNavigation.Build(layout);
+        surface.BuildMilliseconds = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        Map.Navigation = surface;
+        Log.Info($"City navigation: {surface.Graph.RegionCount} regions, {surface.Graph.LinkCount} links in {surface.BuildMilliseconds:0} ms.");
     }
 
     void BuildRacingRoute(Transform root)

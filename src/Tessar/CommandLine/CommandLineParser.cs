@@ -29,7 +29,8 @@ public static class CommandLineParser
           --trace FILE          one JSON object per frame (frame, t, state, pos, vel, cam, hp, combo,
                                 target, enemies, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
-          --bench               print the cost of each phase of the frame at the end
+          --bench               print the cost of each phase of the frame at the end; in the city also
+                                the city's build, the walkable graph's build and the cost of path requests
           --monkey MINUTES      seeded random play for that much game time, with a summary
           --scene NAME          start a content test scene instead of the game (e.g. empty, fight;
                                 the fight takes --set FightGroup=easy|medium|hard, FightGang=grandor|

@@ -14,4 +14,6 @@ public sealed record CitySettings
     public required PropSettings Props { get; init; }
     public required PlaceSettings Places { get; init; }
     public required CityPalette Palette { get; init; }
+    /// <summary>How finely the walkable ground is sampled for the thugs' and walkers' paths, and how wide they are.</summary>
+    public required Tessar.Platform.AI.Navigation.NavigationBuildSettings Navigation { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessar.Game.City.Layout;
+using Tessar.Platform.AI.Navigation;
 using Tessar.Platform.Math;
 
 namespace Tessar.Game.Content.City;
@@ -137,5 +138,14 @@ public static class CityDesign
             OpeningEdgeDistance = 1.5f,
         },
         Palette = CityColours.Palette,
+        // Half-metre cells round thug-sized bodies: the 1 m gaps between buildings close, the
+        // sidewalks stay open past lamps and benches, and a curb is a step.
+        Navigation = new NavigationBuildSettings
+        {
+            CellSize = 0.5f,
+            AgentRadius = 0.4f,
+            MaxStepHeight = 0.4f,
+            MaxRegionCells = 48,
+        },
     };
 }

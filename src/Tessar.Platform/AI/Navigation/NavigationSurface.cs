@@ -1,0 +1,40 @@
+using Tessar.Platform.Scene;
+
+namespace Tessar.Platform.AI.Navigation;
+
+/// <summary>
+/// The walkable ground of a scene as a component: the graph, one path finder every agent of the
+/// scene shares (all on the main thread), and the agents now walking it, which keep apart from one
+/// another. The level puts one on an object when it builds its graph; agents find it by themselves.
+/// </summary>
+public sealed class NavigationSurface : Component
+{
+    readonly List<PathAgent> agents = new();
+    NavigationGraph graph = null!;
+
+    public NavigationGraph Graph
+    {
+        get => graph;
+        set
+        {
+            graph = value;
+            Paths = new PathFinder(value);
+        }
+    }
+
+    /// <summary>The shared finder; a request refills the caller's own <see cref="NavPath"/>.</summary>
+    public PathFinder Paths { get; private set; } = null!;
+
+    /// <summary>Milliseconds the graph took to build (for the bench line).</summary>
+    public double BuildMilliseconds { get; set; }
+
+    /// <summary>The enabled agents on this ground.</summary>
+    public IReadOnlyList<PathAgent> Agents => agents;
+
+    internal void Join(PathAgent agent)
+    {
+        if (!agents.Contains(agent)) agents.Add(agent);
+    }
+
+    internal void Leave(PathAgent agent) => agents.Remove(agent);
+}
