@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Platform.AI.Navigation;
 using Tessar.Platform.Math;
 using Tessar.Platform.Physics;
 using Tessar.Platform.Scene;
@@ -7,9 +8,10 @@ namespace Tessar.Game.Enemies;
 
 /// <summary>
 /// The thug's path-following agent: it walks its character controller towards a destination (or a
-/// followed transform) at up to <see cref="maxSpeed"/>, slows down to arrive, and keeps clear of its
-/// group mates so a gang never stacks on one spot. The route it walks comes from
-/// <see cref="NextWaypoint"/>, the one place that knows how to get somewhere.
+/// followed transform) at up to <see cref="maxSpeed"/>, slows down to arrive, and keeps clear of the
+/// others so a gang never stacks on one spot. Where the city has a walkable graph, the object's
+/// <see cref="PathAgent"/> finds the way round buildings and this only hands it the orders and
+/// moves the body at its velocity; on bare ground (a test's floor) it heads straight there.
 /// </summary>
 public sealed class EnemyNavigator : Behaviour
 {
@@ -37,13 +39,20 @@ public sealed class EnemyNavigator : Behaviour
 
     CharacterController? controller;
     Enemy? enemy;
+    PathAgent? pathAgent;
+    Transform? following;
 
-    public bool ReachedDestination => (destination - Transform.Position).Horizontal().Length() <= stoppingDistance;
+    bool OnGraph => pathAgent is { Surface: not null, IsActiveAndEnabled: true };
+
+    public bool ReachedDestination => OnGraph
+        ? pathAgent!.HasReachedDestination || pathAgent.PathStatus != PathStatus.Found && pathAgent.Searches > 0
+        : (destination - Transform.Position).Horizontal().Length() <= stoppingDistance;
 
     protected override void Awake()
     {
         controller = GetComponent<CharacterController>();
         enemy = GetComponent<Enemy>();
+        pathAgent = GetComponent<PathAgent>();
     }
 
     public void SetDestination(Vector3 point)
@@ -64,33 +73,52 @@ public sealed class EnemyNavigator : Behaviour
     {
         isStopped = true;
         followTarget = null;
+        following = null;
         velocity = Vector3.Zero;
+        pathAgent?.ResetPath();
     }
-
-    /// <summary>Where to head next on the way to a point: for now straight at it, over open ground.</summary>
-    Vector3 NextWaypoint(Vector3 to) => to;
 
     protected override void Update()
     {
-        if (isStopped || !canMove || controller is not { IsActiveAndEnabled: true })
-        {
-            velocity = Vector3.Zero;
-            return;
-        }
+        bool halted = isStopped || !canMove || controller is not { IsActiveAndEnabled: true };
         if (followTarget != null) destination = followTarget.Position;
-        var toWaypoint = (NextWaypoint(destination) - Transform.Position).Horizontal();
+        if (OnGraph)
+        {
+            Order(pathAgent!, halted);
+            velocity = halted ? Vector3.Zero : pathAgent!.DesiredVelocity;
+        }
+        else velocity = halted ? Vector3.Zero : StraightOn();
+        if (!halted) controller!.SimpleMove(velocity);
+    }
+
+    /// <summary>Hands the path agent this frame's orders; a new search runs only when they change enough.</summary>
+    void Order(PathAgent agent, bool halted)
+    {
+        agent.MaxSpeed = maxSpeed;
+        agent.CanMove = canMove;
+        agent.IsStopped = halted;
+        if (halted) return;
+        if (followTarget != null)
+        {
+            if (following != followTarget || agent.Target != followTarget) agent.Follow(followTarget);
+        }
+        else agent.SetDestination(destination);
+        following = followTarget;
+    }
+
+    /// <summary>Over open ground: straight at the destination, slowing to arrive, pushed off group mates.</summary>
+    Vector3 StraightOn()
+    {
         float remaining = (destination - Transform.Position).Horizontal().Length();
         var desired = Vector3.Zero;
         if (remaining > stoppingDistance)
         {
             float arrive = MathX.Clamp01((remaining - stoppingDistance) / MathF.Max(slowingDistance, 0.01f));
-            desired = toWaypoint.NormalizedOrZero() * maxSpeed * MathF.Max(arrive, 0.25f);
+            desired = (destination - Transform.Position).Horizontal().NormalizedOrZero() * maxSpeed * MathF.Max(arrive, 0.25f);
         }
         desired += Separation() * separationWeight;
         if (desired.Length() > maxSpeed) desired = Vector3.Normalize(desired) * maxSpeed;
-        float dt = Time.DeltaTime;
-        velocity = VectorX.MoveTowards(velocity, desired, acceleration * dt);
-        controller.SimpleMove(velocity);
+        return VectorX.MoveTowards(velocity, desired, acceleration * Time.DeltaTime);
     }
 
     /// <summary>A push away from every group mate inside the separation radius, stronger the closer it is.</summary>

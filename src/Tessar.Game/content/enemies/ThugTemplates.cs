@@ -21,6 +21,16 @@ public static class ThugTemplates
 {
     public static readonly Template Shot = new("Thug shot", BuildShot);
 
+    /// <summary>How a thug walks the city's graph: quick to turn, stopping short of its mark, a body's width from the next thug.</summary>
+    static readonly Platform.AI.Navigation.PathAgentSettings PathSettings = new()
+    {
+        MaxSpeed = ChaseSpeed,
+        Acceleration = 30f,
+        StoppingDistance = 0.4f,
+        SeparationRadius = 1.3f,
+        SeparationStrength = 1.2f,
+    };
+
     public static Enemy Build(Engine engine, Transform group, string name, ThugKind kind, IReadOnlyList<HumanoidLook> looks)
     {
         var root = new SceneObject(engine, name, group) { LayerName = "Enemy", Tag = "Enemy" };
@@ -39,6 +49,7 @@ public static class ThugTemplates
             ThugKind.Gunman => GunmanTree.Build(),
             _ => BrawlerTree.Build(),
         };
+        root.AddComponent<Platform.AI.Navigation.PathAgent>().Settings = PathSettings;
         var navigator = root.AddComponent<EnemyNavigator>();
         navigator.maxSpeed = ChaseSpeed;
         root.AddComponent<ImpactReceiver>();

@@ -60,10 +60,7 @@ public sealed class FightArena : Behaviour
     void StartRound()
     {
         if (hero == null) return;
-        // The spawner starts the hero on its opening leap; here it stands its ground instead.
-        hero.fsm?.ChangeState(hero.fsm.combatManager?.idleState ?? hero.fsm.stateRef?.tessarIdle);
-        var body = hero.GetComponent<Platform.Physics.RigidBody>();
-        if (body != null) body.Velocity = Vector3.Zero;
+        StartRoutine(StandInPlaza());
         if (pool == null) return;
         var settings = Engine.Settings;
         string size = settings.GetString(GroupKey, "easy").ToLowerInvariant();
@@ -105,6 +102,26 @@ public sealed class FightArena : Behaviour
         StartRound();
     }
 
+    /// <summary>
+    /// The spawner starts the hero on its opening leap, whose push lands with the next physics step;
+    /// after it the hero is put back on its feet in the plaza, on guard.
+    /// </summary>
+    System.Collections.IEnumerator StandInPlaza()
+    {
+        yield return Platform.Routines.WaitForPhysicsStep.Instance;
+        if (hero == null) yield break;
+        PutHeroInPlaza();
+        hero.fsm?.ChangeState(hero.fsm.combatManager?.idleState ?? hero.fsm.stateRef?.tessarIdle);
+    }
+
+    void PutHeroInPlaza()
+    {
+        var body = hero?.GetComponent<Platform.Physics.RigidBody>();
+        if (body == null) return;
+        body.Teleport(plaza + new Vector3(0f, Hero.HeroSettings.Height * 0.5f, 0f), Quaternion.Identity);
+        body.Velocity = Vector3.Zero;
+    }
+
     void OnGroupEliminated()
     {
         if (rounds) Invoke(nameof(NextRound), roundBreak);
@@ -121,13 +138,8 @@ public sealed class FightArena : Behaviour
         if (group != null && group.SceneObject.ActiveSelf) group.EliminateGroup();
         if (hero == null) return;
         hero.GetComponent<Combat.Health>()?.Heal();
-        var body = hero.GetComponent<Platform.Physics.RigidBody>();
-        var stand = plaza + new Vector3(0f, Hero.HeroSettings.Height * 0.5f, 0f);
-        if (body != null)
-        {
-            body.Teleport(stand, Quaternion.Identity);
-            body.Velocity = Vector3.Zero;
-        }
+        PutHeroInPlaza();
+        hero.fsm?.ChangeState(hero.fsm.combatManager?.idleState);
         StartRound();
     }
 
