@@ -16,6 +16,8 @@ public sealed class SceneReferences : Behaviour
     /// <summary>Creates the hero; its <c>player</c> is the hero's manager.</summary>
     public PlayerSpawner? playerSpawner;
     public UserData? userData;
+    /// <summary>Floats the damage numbers, misses and knock-outs of fights.</summary>
+    public Combat.ComboSpawner? comboSpawner;
 
     /// <summary>The closed loop the racing car drives.</summary>
     public Route? racingRoute;

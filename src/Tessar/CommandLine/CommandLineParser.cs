@@ -29,14 +29,17 @@ public static class CommandLineParser
                                   FRAME stick X Y        (the on-screen joystick, -1..1)
                                   FRAME look DX DY       (a drag on the look area, pixels per frame)
                                 blank lines and lines starting with # are ignored
-          --trace FILE          one JSON object per frame (frame, t, state, pos, vel, anchor, line, zip, cam, ...)
+          --trace FILE          one JSON object per frame (frame, t, state, pos, vel, anchor, line, zip, cam,
+                                hp, combo, target, enemies, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
           --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also
                                 the city's build, the walkable graph's build and the cost of path requests;
                                 in the window also present (the buffer swap) and wall (a whole frame),
                                 with the frame-rate cap off
           --monkey MINUTES      seeded random play for that much game time, with a summary
-          --scene NAME          start a content test scene instead of the game (e.g. empty)
+          --scene NAME          start a content test scene instead of the game (e.g. empty, fight;
+                                the fight takes --set FightGroup=easy|medium|hard, FightGang=grandor|
+                                biker|murkon|prisoner, FightThugs=N, FightScale=1..5)
           --view NAME           watch the city from a look-out: opening, overview, street, swing, dive, roof;
                                 all plays street, swing, dive, roof and overview for 5 s each, then ends
                                 (with --bench: one "bench view NAME ..." line per view)
