@@ -43,6 +43,9 @@ public static class CommandLineParser
           --view NAME           watch the city from a look-out: opening, overview, street, swing, dive, roof;
                                 all plays street, swing, dive, roof and overview for 5 s each, then ends
                                 (with --bench: one "bench view NAME ..." line per view)
+          --mission NAME        once the city is up, make that mission live and put the hero at its
+                                teleport spot; NAME is a mission's name (listed below) or main,
+                                challenge, emergency for the live or next one of that kind
           --internet on|off     force the internet state instead of reading the machine's
           --churn-settings      write stored settings every frame and print "churn N" (fault harness)
           --kill-test ROUNDS    kill a playing copy with SIGKILL at random moments and check its saved data
@@ -82,6 +85,7 @@ public static class CommandLineParser
                 case "--monkey": o = o with { MonkeyMinutes = PositiveFloat(name, Value()) }; break;
                 case "--scene": o = o with { Scene = Value() }; break;
                 case "--view": o = o with { View = Value() }; break;
+                case "--mission": o = o with { Mission = Value() }; break;
                 case "--internet": o = o with { Internet = OnOff(name, Value()) }; break;
                 case "--churn-settings": o = o with { ChurnSettings = true }; break;
                 case "--kill-test": o = o with { KillTestRounds = PositiveInt(name, Value()) }; break;
