@@ -196,4 +196,21 @@ public class PathAgentTests
         Assert.True(agent.HasReachedDestination);
         Assert.InRange(Flat(agent.Transform.Position, new Vector3(20f, 0f, 32f)), 0f, 0.5f);
     }
+
+    [Fact]
+    public void ABodyPressedAgainstAWallStillFollowsItsPathRoundTheCorner()
+    {
+        using var e = new Engine();
+        var graph = NavFixture.Ground(NavFixture.Building);
+        Surface(e, graph);
+        // A slim body hugging the building's west wall, inside the strip the graph keeps clear.
+        var agent = Agent(e, new Vector3(14.7f, 0f, 18f), drives: false);
+        var goal = new Vector3(20f, 0f, 29f);
+        agent.SetDestination(goal);
+        Assert.False(graph.IsWalkable(agent.Transform.Position));
+        Run(e, 600, () => agent.Transform.Position += agent.DesiredVelocity * Frame);
+
+        Assert.True(agent.HasReachedDestination, $"stuck at {agent.Transform.Position}");
+        Assert.True(agent.Searches <= 2, $"{agent.Searches} searches");
+    }
 }
