@@ -47,7 +47,8 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch)
 
     void Ground()
     {
-        Flat(layout.Ground, 0f, palette.Ground);
+        if (layout.Settings.Shore is { } shore) new ShoreGeometry(layout, shore, batch).Build();
+        else Flat(layout.Ground, 0f, palette.Ground);
         Flat(layout.Bounds, AsphaltLift, palette.Road);
     }
 

@@ -11,7 +11,7 @@ namespace Tessar.Game.Presentation;
 /// </summary>
 public sealed class SceneReferences : Behaviour
 {
-    public static SceneReferences? instance;
+    public static SceneReferences? instance { get => SingleInstance.Of<SceneReferences>(); set => SingleInstance.Set(value); }
 
     /// <summary>Creates the hero; its <c>player</c> is the hero's manager.</summary>
     public PlayerSpawner? playerSpawner;
@@ -23,8 +23,8 @@ public sealed class SceneReferences : Behaviour
     protected override void Awake()
     {
         Time.TargetFrameRate = 60;
-        SingleInstance.Claim(ref instance, this);
+        SingleInstance.Claim(this);
     }
 
-    protected override void OnDestroyed() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroyed() => SingleInstance.Release(this);
 }

@@ -205,7 +205,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 World = matrix,
                 Tint = new Vector4(r.Colour.R, r.Colour.G, r.Colour.B, r.Colour.A),
-                Material = new Vector4(r.Material.Specular, r.Material.Emission, 0f, 0f),
+                Material = new Vector4(r.Material.Specular, r.Material.Emission, r.Material.SuitCode, r.Material.AccentPacked),
             };
             if (seen) (r.Colour.A < 1f ? bucket.Transparent : bucket.Opaque).Add(data);
             if (casts) bucket.Shadow.Add(data);
@@ -312,32 +312,55 @@ public sealed class SceneRenderer : IDisposable
             var line = lines[li];
             int n = line.PositionCount;
             if (n < 2 || !world.IsDrawnLayer(line.SceneObject.Layer)) continue;
-            var previous = line.WorldPosition(0);
-            var previousSide = RibbonSide(line, 0, n, view);
-            for (int i = 1; i < n; i++)
-            {
-                var point = line.WorldPosition(i);
-                var side = RibbonSide(line, i, n, view);
-                float t0 = (i - 1f) / (n - 1f), t1 = i / (n - 1f);
-                billboards.AddQuad(false, previous - previousSide, previous + previousSide, point + side, point - side,
-                    line.ColourAt(t0), line.ColourAt(t1), 0.5f, 0.5f);
-                previous = point;
-                previousSide = side;
-            }
+            AddRibbon(line, n, view, 1f, false);
+            if (line.Glow > 0f) AddRibbon(line, n, view, GlowWidth, true);
         }
     }
 
-    /// <summary>Half the ribbon's width at a point, across the line and facing the camera.</summary>
+    /// <summary>A streak's tail, as a share of its head's width.</summary>
+    const float StreakTail = 0.08f;
+
+    /// <summary>How much wider than the line its glow spreads.</summary>
+    const float GlowWidth = 4f;
+
+    /// <summary>The line as a camera-facing ribbon; widened, the soft additive halo around it.</summary>
+    void AddRibbon(LineRenderer line, int n, in RenderView view, float widen, bool halo)
+    {
+        var previous = line.WorldPosition(0);
+        var previousSide = RibbonSide(line, 0, n, view) * widen;
+        for (int i = 1; i < n; i++)
+        {
+            var point = line.WorldPosition(i);
+            var side = RibbonSide(line, i, n, view) * widen;
+            float t0 = (i - 1f) / (n - 1f), t1 = i / (n - 1f);
+            Colour c0 = line.ColourAt(t0), c1 = line.ColourAt(t1);
+            if (halo)
+            {
+                c0 = new Colour(c0.R, c0.G, c0.B, c0.A * line.Glow);
+                c1 = new Colour(c1.R, c1.G, c1.B, c1.A * line.Glow);
+            }
+            billboards.AddQuad(halo, previous - previousSide, previous + previousSide, point + side, point - side, c0, c1, 0.5f, 0.5f);
+            previous = point;
+            previousSide = side;
+        }
+    }
+
+    /// <summary>
+    /// Half the ribbon's width at a point, across the line and facing the camera: its width in the
+    /// world, but never thinner on screen than the line's least width in pixels, so a far web stays
+    /// a whole line instead of breaking into dashes.
+    /// </summary>
     static Vector3 RibbonSide(LineRenderer line, int i, int n, in RenderView view)
     {
         var here = line.WorldPosition(i);
         var tangent = line.WorldPosition(System.Math.Min(n - 1, i + 1)) - line.WorldPosition(System.Math.Max(0, i - 1));
         var side = Vector3.Cross(tangent, view.Position - here).NormalizedOrZero();
         if (side == Vector3.Zero) side = view.Up;
-        return side * (line.WidthAt(i / (n - 1f)) * 0.5f);
+        float least = line.MinScreenWidth * view.PixelSize * Vector3.Distance(here, view.Position);
+        return side * (MathF.Max(line.WidthAt(i / (n - 1f)), least) * 0.5f);
     }
 
-    /// <summary>A streak behind the particle along its travel; false when it is too slow to streak.</summary>
+    /// <summary>A streak behind the particle along its travel, tapering to a point at its tail; false when it is too slow to streak.</summary>
     bool AddStreak(bool glow, Vector3 position, Vector3 velocity, float size, float seconds, Colour colour, in RenderView view)
     {
         float speed = velocity.Length();
@@ -347,7 +370,8 @@ public sealed class SceneRenderer : IDisposable
         if (side == Vector3.Zero) return false;
         var head = position + along * (size * 0.5f);
         var tail = position - along * (size * 0.5f + speed * seconds);
-        billboards.AddQuad(glow, tail - side, tail + side, head + side, head - side, colour, colour);
+        var tailSide = side * StreakTail;
+        billboards.AddQuad(glow, tail - tailSide, tail + tailSide, head + side, head - side, colour, colour);
         return true;
     }
 

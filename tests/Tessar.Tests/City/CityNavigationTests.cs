@@ -92,7 +92,7 @@ public class CityNavigationTests
     [Fact]
     public void WalkersGoRoundASidewalkWalkPointByPointOnTheSameGround()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var ground = new SceneObject(e, "Navigation").AddComponent<NavigationSurface>();
         ground.Graph = Graph;
         var loop = City.SidewalkLoops.First(l => l.Block.Kind == BlockKind.Buildings);

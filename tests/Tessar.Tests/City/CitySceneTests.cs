@@ -13,7 +13,7 @@ public class CitySceneTests
     [Fact]
     public void StartingInTheCityGoesToTheLoadingSceneFirst()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         GameContent.Register(e);
         e.Scenes.LoadScene(GameContent.CitySceneIndex);
         Assert.Equal(GameContent.LoadingSceneIndex, e.Scenes.Active.BuildIndex);

@@ -10,7 +10,7 @@ public class ChaseSceneTests
     [Fact]
     public void TheGangCatchesUpWithTheRunnerOverTheRealCityAndSpreadsRoundIt()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         ChaseTestScene.Build(e);
         var agents = e.AllObjects().Select(o => o.GetComponent<PathAgent>()).OfType<PathAgent>().ToList();
         var runner = agents.Single(a => a.Name == "Runner");

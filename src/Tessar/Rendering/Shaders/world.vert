@@ -9,7 +9,7 @@ layout(location = 6) in vec4 iRow1;
 layout(location = 7) in vec4 iRow2;
 layout(location = 8) in vec4 iRow3;
 layout(location = 9) in vec4 iTint;
-layout(location = 10) in vec4 iMaterial; // specular, emission
+layout(location = 10) in vec4 iMaterial; // specular, emission, suit lines (+4 with an emblem), accent 0xRRGGBB
 
 uniform mat4 uViewProj;
 uniform mat4 uLightViewProj;
@@ -20,6 +20,7 @@ out vec2 vUv;
 out vec4 vColour;
 out vec3 vLightClip;
 flat out vec4 vSurface;
+flat out vec4 vSuit;     // suit code, accent colour
 
 void main()
 {
@@ -33,6 +34,8 @@ void main()
     vUv = aUv;
     vColour = aColour * iTint;
     vSurface = vec4(max(aSurface.x, iMaterial.y), max(aSurface.y, iMaterial.x), aSurface.z * 255.0, aSurface.w * 255.0);
+    int accent = int(iMaterial.w + 0.5);
+    vSuit = vec4(iMaterial.z, float((accent >> 16) & 255) / 255.0, float((accent >> 8) & 255) / 255.0, float(accent & 255) / 255.0);
     vec4 light = uLightViewProj * world;
     vLightClip = light.xyz / light.w * 0.5 + 0.5;
     gl_Position = uViewProj * world;
