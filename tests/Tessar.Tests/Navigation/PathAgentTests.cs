@@ -200,7 +200,7 @@ public class PathAgentTests
     [Fact]
     public void ABodyPressedAgainstAWallStillFollowsItsPathRoundTheCorner()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var graph = NavFixture.Ground(NavFixture.Building);
         Surface(e, graph);
         // A slim body hugging the building's west wall, inside the strip the graph keeps clear.

@@ -32,7 +32,7 @@ public sealed class PathAgent : Behaviour
 
     public PathAgentSettings Settings { get; set; } = new();
 
-    /// <summary>The ground walked; found in the scene on start when not given.</summary>
+    /// <summary>The ground walked; on start, the engine's own (<see cref="NavigationSurface.instance"/>) when not given.</summary>
     public NavigationSurface? Surface
     {
         get => surface;
@@ -128,7 +128,7 @@ public sealed class PathAgent : Behaviour
         if (float.IsNaN(MaxSpeed)) MaxSpeed = Settings.MaxSpeed;
         if (surface == null)
         {
-            Surface = Engine.FindFirst<NavigationSurface>();
+            Surface = NavigationSurface.Of(Engine);
             if (surface == null) Log.Warn($"{Name}: no navigation surface in the scene; the path agent stands still.");
         }
     }
