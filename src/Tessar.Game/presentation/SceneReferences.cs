@@ -16,6 +16,11 @@ public sealed class SceneReferences : Behaviour
     /// <summary>Creates the hero; its <c>player</c> is the hero's manager.</summary>
     public PlayerSpawner? playerSpawner;
     public UserData? userData;
+    /// <summary>Floats the damage numbers, misses and knock-outs of fights.</summary>
+    public Combat.ComboSpawner? comboSpawner;
+    public MissionManager? missionManager;
+    /// <summary>The screens, as the missions see them: the mission clock and the overlay's opacity.</summary>
+    public IMissionUI? sceneUIManager;
 
     /// <summary>The closed loop the racing car drives.</summary>
     public Route? racingRoute;

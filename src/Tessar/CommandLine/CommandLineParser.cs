@@ -29,17 +29,23 @@ public static class CommandLineParser
                                   FRAME stick X Y        (the on-screen joystick, -1..1)
                                   FRAME look DX DY       (a drag on the look area, pixels per frame)
                                 blank lines and lines starting with # are ignored
-          --trace FILE          one JSON object per frame (frame, t, state, pos, vel, anchor, line, zip, cam, ...)
+          --trace FILE          one JSON object per frame (frame, t, state, pos, vel, anchor, line, zip, cam,
+                                hp, combo, target, enemies, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
           --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also
                                 the city's build, the walkable graph's build and the cost of path requests;
                                 in the window also present (the buffer swap) and wall (a whole frame),
                                 with the frame-rate cap off
           --monkey MINUTES      seeded random play for that much game time, with a summary
-          --scene NAME          start a content test scene instead of the game (e.g. empty)
+          --scene NAME          start a content test scene instead of the game (e.g. empty, fight;
+                                the fight takes --set FightGroup=easy|medium|hard, FightGang=grandor|
+                                biker|murkon|prisoner, FightThugs=N, FightScale=1..5)
           --view NAME           watch the city from a look-out: opening, overview, street, swing, dive, roof;
                                 all plays street, swing, dive, roof and overview for 5 s each, then ends
                                 (with --bench: one "bench view NAME ..." line per view)
+          --mission NAME        once the city is up, make that mission live and put the hero at its
+                                teleport spot; NAME is a mission's name (listed below) or main,
+                                challenge, emergency for the live or next one of that kind
           --internet on|off     force the internet state instead of reading the machine's
           --churn-settings      write stored settings every frame and print "churn N" (fault harness)
           --kill-test ROUNDS    kill a playing copy with SIGKILL at random moments and check its saved data
@@ -79,6 +85,7 @@ public static class CommandLineParser
                 case "--monkey": o = o with { MonkeyMinutes = PositiveFloat(name, Value()) }; break;
                 case "--scene": o = o with { Scene = Value() }; break;
                 case "--view": o = o with { View = Value() }; break;
+                case "--mission": o = o with { Mission = Value() }; break;
                 case "--internet": o = o with { Internet = OnOff(name, Value()) }; break;
                 case "--churn-settings": o = o with { ChurnSettings = true }; break;
                 case "--kill-test": o = o with { KillTestRounds = PositiveInt(name, Value()) }; break;

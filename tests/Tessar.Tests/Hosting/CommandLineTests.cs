@@ -16,6 +16,7 @@ public class CommandLineTests
             "--headless", "--frames", "120", "--data-dir", "d", "--set", "FirstTime=1", "--set", "Name=a=b",
             "--seed", "42", "--at", "1.5,20,-3", "--script", "s.txt", "--trace", "t.jsonl", "--screenshot", "s.png",
             "--bench", "--scene", "empty", "--internet", "off", "--view", "street",
+            "--mission", "main",
         });
         Assert.True(o.Headless && o.Bench);
         Assert.Equal(120, o.Frames);
@@ -25,6 +26,7 @@ public class CommandLineTests
         Assert.Equal(false, o.Internet);
         Assert.Equal("empty", o.Scene);
         Assert.Equal("street", o.View);
+        Assert.Equal("main", o.Mission);
     }
 
     [Theory]

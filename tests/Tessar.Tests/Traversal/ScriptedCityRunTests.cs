@@ -10,8 +10,6 @@ namespace Tessar.Tests.Traversal;
 /// </summary>
 public sealed class ScriptedCityRunTests
 {
-    const string CommandPrefix = "#   Tessar ";
-
     [Theory]
     [InlineData("swing-run.txt", "jumpIntro forwardDive swing jumpFromSwing swing jumpFromSwing swing jumpFromSwing zip tessarIdle")]
     [InlineData("zip-edge-run.txt", "zip tessarIdle")]
@@ -24,8 +22,8 @@ public sealed class ScriptedCityRunTests
         "swingTrick* jumpFromSwing zip tessarIdle walk fall glide walk climb wallJump fall walk")]
     public void A_scripted_run_goes_through_its_states_in_order_and_ends_cleanly(string script, string expectedStates)
     {
-        var root = RepositoryRoot();
-        var args = CommandLineOf(Path.Combine(root, "scripts", script));
+        var root = ScriptedRuns.RepositoryRoot();
+        var args = ScriptedRuns.CommandLineOf(Path.Combine(root, "scripts", script));
         var dir = GameProcess.TempDir();
         var trace = Path.Combine(dir, "trace.jsonl");
         args.AddRange(new[] { "--trace", trace, "--data-dir", dir });
@@ -68,22 +66,5 @@ public sealed class ScriptedCityRunTests
             if (runs.Count == 0 || runs[^1] != name) runs.Add(name);
         }
         return runs;
-    }
-
-    /// <summary>The options on the script's own command-line comment, without its trace file.</summary>
-    static List<string> CommandLineOf(string scriptPath)
-    {
-        var line = File.ReadLines(scriptPath).First(l => l.StartsWith(CommandPrefix, StringComparison.Ordinal));
-        var words = line[CommandPrefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries).ToList();
-        int trace = words.IndexOf("--trace");
-        if (trace >= 0) words.RemoveRange(trace, 2);
-        return words;
-    }
-
-    static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tessar.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("no Tessar.slnx above the test binaries");
     }
 }

@@ -22,6 +22,12 @@ public static class CityScene
     public static IEnumerable Build(Engine engine)
     {
         new SceneObject(engine, "SceneLoader").AddComponent<SceneLoader>();
+        foreach (var step in BuildWorld(engine)) yield return step;
+    }
+
+    /// <summary>Everything but the scene loader: the hub, the city, its air, the camera and the hero's managers (content scenes start here).</summary>
+    public static IEnumerable BuildWorld(Engine engine)
+    {
         var hub = new SceneObject(engine, "SceneReferences").AddComponent<SceneReferences>();
 
         long started = Stopwatch.GetTimestamp();

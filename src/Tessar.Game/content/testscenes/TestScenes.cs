@@ -16,6 +16,8 @@ public static class TestScenes
         ["render"] = RenderTestScene.Build,
         // A gang of path agents chasing a runner round a plaza of the real city.
         [ChaseTestScene.Name] = ChaseTestScene.Build,
+        // A gang in a city plaza that engages the hero at once.
+        [FightScene.Name] = FightScene.Build,
     };
 
     public static void Register(string name, Action<Engine> build) => builders[name] = build;
