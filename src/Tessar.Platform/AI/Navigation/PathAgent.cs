@@ -150,7 +150,15 @@ public sealed class PathAgent : Behaviour
         if (CanMove && !IsStopped)
         {
             if (hasDestination) wanted = Seek(position, dt);
-            wanted += Separation(position);
+            var push = Separation(position);
+            // Arrived, a gang spreads round the destination rather than being shoved into it.
+            if (HasReachedDestination && hasDestination)
+            {
+                var inwards = (Destination - position).Horizontal().NormalizedOrZero();
+                float towards = Vector3.Dot(push, inwards);
+                if (towards > 0f) push -= inwards * towards;
+            }
+            wanted += push;
             wanted = VectorX.ClampMagnitude(wanted, MaxSpeed);
         }
         DesiredVelocity = VectorX.MoveTowards(DesiredVelocity, wanted, Settings.Acceleration * dt);
