@@ -67,6 +67,7 @@ public sealed class GameSession : IDisposable
         if (options.View != null && !CityViewpoints.Names.Contains(options.View))
             throw new CommandLineException($"--view: no look-out named '{options.View}' (known: {string.Join(", ", CityViewpoints.Names)})");
         engine.Launch.View = options.View;
+        engine.Launch.Quality = options.Quality;
         Log.Info($"Tessar {engine.App.Version}, seed {seed}, data in {dataDir}");
 
         GameContent.Register(engine);

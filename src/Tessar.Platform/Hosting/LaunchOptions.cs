@@ -12,4 +12,6 @@ public sealed class LaunchOptions
     public bool Headless { get; set; } = true;
     /// <summary>The city look-out the window's camera starts from (a debug aid for pictures and benchmarks).</summary>
     public string? View { get; set; }
+    /// <summary>The graphics quality level to start at instead of the one the device's memory picks.</summary>
+    public int? Quality { get; set; }
 }

@@ -35,6 +35,8 @@ public static class CommandLineParser
           --view NAME           watch the city from a look-out: opening, overview, street, swing, dive, roof;
                                 all plays street, swing, dive, roof and overview for 5 s each, then ends
                                 (with --bench: one "bench view NAME ..." line per view)
+          --quality 0|1|2       start at this graphics quality (low, medium, high) instead of the one picked
+                                from the device's memory; the keys 1, 2 and 3 still switch it
           --internet on|off     force the internet state instead of reading the machine's
           --churn-settings      write stored settings every frame and print "churn N" (fault harness)
           --kill-test ROUNDS    kill a playing copy with SIGKILL at random moments and check its saved data
@@ -70,6 +72,7 @@ public static class CommandLineParser
                 case "--monkey": o = o with { MonkeyMinutes = PositiveFloat(name, Value()) }; break;
                 case "--scene": o = o with { Scene = Value() }; break;
                 case "--view": o = o with { View = Value() }; break;
+                case "--quality": o = o with { Quality = QualityLevel(name, Value()) }; break;
                 case "--internet": o = o with { Internet = OnOff(name, Value()) }; break;
                 case "--churn-settings": o = o with { ChurnSettings = true }; break;
                 case "--kill-test": o = o with { KillTestRounds = PositiveInt(name, Value()) }; break;
@@ -83,6 +86,12 @@ public static class CommandLineParser
     static int Int(string option, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)
             ? v : throw new CommandLineException($"{option}: '{text}' is not a whole number");
+
+    static int QualityLevel(string option, string text)
+    {
+        int v = Int(option, text);
+        return v is >= 0 and <= 2 ? v : throw new CommandLineException($"{option}: '{text}' is not 0, 1 or 2");
+    }
 
     static int PositiveInt(string option, string text)
     {

@@ -10,12 +10,16 @@ internal readonly struct RenderView
 {
     public readonly Vector3 Position;
     public readonly Vector3 Forward, Right, Up;
+    public readonly Quaternion Rotation;
+    public readonly float FieldOfView, Aspect, Near;
     public readonly Matrix4x4 ViewProjection;
     readonly Frustum frustum;
 
     RenderView(Vector3 position, Quaternion rotation, float fieldOfView, float aspect, float near, float far)
     {
         Position = position;
+        Rotation = rotation;
+        (FieldOfView, Aspect, Near) = (fieldOfView, aspect, near);
         Forward = Vector3.Transform(Vector3.UnitZ, rotation);
         Right = Vector3.Transform(Vector3.UnitX, rotation);
         Up = Vector3.Transform(Vector3.UnitY, rotation);
