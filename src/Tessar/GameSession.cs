@@ -95,6 +95,7 @@ public sealed class GameSession : IDisposable
             throw new CommandLineException($"--view: no look-out named '{options.View}' (known: {string.Join(", ", CityViewpoints.Names)})");
         engine.Launch.View = options.View;
         engine.Launch.Mission = options.Mission;
+        engine.Launch.Quality = options.Quality;
         Log.Info($"Tessar {engine.App.Version}, seed {seed}, data in {dataDir}");
         if (!settings.CanSave) engine.UI.Toast.Show("Your saved progress could not be read: this session is not saved.");
 
