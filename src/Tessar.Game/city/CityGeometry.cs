@@ -7,7 +7,7 @@ namespace Tessar.Game.City;
 /// <summary>
 /// The city's look as merged static geometry: the ground, asphalt with painted lanes and zebra
 /// crossings, raised sidewalks, lawns and paved plazas, and the buildings with their window
-/// patterns, cornices and shop fronts.
+/// patterns, cornices and shop fronts, dressed with awnings, signs, parapets and fire escapes.
 /// </summary>
 public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch)
 {
@@ -18,6 +18,7 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch)
 
     readonly CityPalette palette = layout.Settings.Palette;
     readonly float curb = layout.Settings.Grid.CurbHeight;
+    readonly FacadeDressing? dressing = layout.Settings.FacadeDetail is { } d ? new FacadeDressing(layout, d, batch) : null;
 
     /// <summary>Adds everything, reporting how many pieces went in as it goes.</summary>
     public IEnumerable<int> Build()
@@ -132,7 +133,8 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch)
         var f = b.Facade;
         var walls = f.Style switch
         {
-            WindowStyle.Punched => new FaceStyle(f.Wall, SurfacePattern.Windows),
+            // The low streets are brick: the shader lays its courses between the windows.
+            WindowStyle.Punched => new FaceStyle(f.Wall, b.Class == HeightClass.Low ? SurfacePattern.BrickWindows : SurfacePattern.Windows),
             WindowStyle.Bands => new FaceStyle(f.Wall, SurfacePattern.RibbonWindows),
             _ => new FaceStyle(f.Glass, SurfacePattern.Glass, Material.Satin),
         };
@@ -150,5 +152,6 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch)
             batch.AddBox(new Vector3(front.Centre.X, f.GroundFloorHeight * 0.5f, front.Centre.Y), new Vector3(front.Width, f.GroundFloorHeight, front.Depth),
                 BoxFaces.Building(new FaceStyle(f.Shopfront, SurfacePattern.Glass, Material.Satin), f.Trim));
         }
+        dressing?.Build(b);
     }
 }
