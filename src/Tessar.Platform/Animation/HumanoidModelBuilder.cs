@@ -64,9 +64,9 @@ public static class HumanoidModelBuilder
                 var tilt = new Vector3(0f, side * 22f, side * -24f);
                 string name = side < 0 ? "Left" : "Right";
                 Detail(headBone, "LensRim" + name, PrimitiveShape.Sphere, new(side * 0.045f * head, 0.14f * head, 0.1f * head),
-                    new(0.09f * head, 0.064f * head, 0.026f * head), LensRim(c.Head), tilt);
+                    new(0.1f * head, 0.07f * head, 0.026f * head), LensRim(c.Head), tilt);
                 Detail(headBone, "Lens" + name, PrimitiveShape.Sphere, new(side * 0.045f * head, 0.14f * head, 0.105f * head),
-                    new(0.074f * head, 0.05f * head, 0.024f * head), lenses, tilt, Material.Satin);
+                    new(0.084f * head, 0.056f * head, 0.024f * head), lenses, tilt, Material.Satin);
             }
         }
         else
