@@ -101,8 +101,7 @@ public static class HumanoidModelBuilder
             Mesh(shin, HumanoidMeshes.Shin, Vector3.Zero, new(girth, lowerLeg, girth), c.Shins, suit.For(HumanoidRegion.Shins, c.Shins));
             // A rounded boot on a flat sole, so the foot stands on the ground rather than on a ball.
             Shape(foot, PrimitiveShape.Sphere, new(0f, -0.035f * s, 0.05f * s), new(0.1f * girth, 0.095f * s, 0.255f * s), c.Feet, suit.For(HumanoidRegion.Feet, c.Feet));
-            Shape(foot, PrimitiveShape.Capsule, new(0f, -0.072f * s, 0.055f * s), new(0.098f * girth, 0.02f * s, 0.25f * s), c.Feet * 0.6f, Material.Matte,
-                new Vector3(90f, 0f, 0f));
+            Shape(foot, PrimitiveShape.Sphere, new(0f, -0.074f * s, 0.052f * s), new(0.104f * girth, 0.022f * s, 0.262f * s), c.Feet * 0.6f, Material.Matte);
         }
 
         foreach (var accessory in look.Accessories)
