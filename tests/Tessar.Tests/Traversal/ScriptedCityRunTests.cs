@@ -14,6 +14,7 @@ public sealed class ScriptedCityRunTests
     [InlineData("swing-run.txt", "jumpIntro forwardDive swing jumpFromSwing swing jumpFromSwing swing jumpFromSwing zip tessarIdle")]
     [InlineData("zip-edge-run.txt", "zip tessarIdle")]
     [InlineData("climb-run.txt", "land walk climb jump walk")]
+    [InlineData("keys-run.txt", "land idleStateLow walk jump walk")]
     [InlineData("wall-jump-run.txt", "walk climb wallJump fall walk")]
     [InlineData("dive-glide-run.txt", "jumpIntro forwardDive glide land")]
     [InlineData("corner-leap-run.txt", "walk cornerJump trickDive* swingTrick* jumpFromSwing* forwardDive glide land")]
