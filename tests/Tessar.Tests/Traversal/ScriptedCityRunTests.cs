@@ -15,6 +15,7 @@ public sealed class ScriptedCityRunTests
     [Theory]
     [InlineData("swing-run.txt", "jumpIntro forwardDive swing jumpFromSwing swing jumpFromSwing swing jumpFromSwing zip tessarIdle")]
     [InlineData("zip-edge-run.txt", "zip tessarIdle")]
+    [InlineData("web-line-run.txt", "jumpIntro forwardDive swing jumpFromSwing swing jumpFromSwing forwardDive swing jumpFromSwing")]
     [InlineData("climb-run.txt", "land walk climb jump walk")]
     [InlineData("wall-jump-run.txt", "walk climb wallJump fall walk")]
     [InlineData("dive-glide-run.txt", "jumpIntro forwardDive glide land")]
