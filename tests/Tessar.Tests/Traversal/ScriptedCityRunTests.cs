@@ -13,6 +13,7 @@ public sealed class ScriptedCityRunTests
     [Theory]
     [InlineData("swing-run.txt", "jumpIntro forwardDive swing jumpFromSwing swing jumpFromSwing swing jumpFromSwing zip tessarIdle")]
     [InlineData("zip-edge-run.txt", "zip tessarIdle")]
+    [InlineData("web-line-run.txt", "jumpIntro forwardDive swing jumpFromSwing swing jumpFromSwing forwardDive swing jumpFromSwing")]
     [InlineData("climb-run.txt", "land walk climb jump walk")]
     [InlineData("keys-run.txt", "land idleStateLow walk jump walk")]
     [InlineData("wall-jump-run.txt", "walk climb wallJump fall walk")]

@@ -7,6 +7,7 @@ using Tessar.Game.Content.Hero;
 using Tessar.Game.Presentation;
 using Tessar.Platform;
 using Tessar.Platform.Cameras;
+using Tessar.Platform.Hosting;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Content.Scenes;
@@ -15,7 +16,9 @@ namespace Tessar.Game.Content.Scenes;
 /// The city scene. The scene loader comes first (a launch straight into the city goes back to the
 /// loading scene before anything else runs), then the hub, then the city itself, its sun and air,
 /// the main camera (or, asked for, a fixed look-out), and the hero's managers,
-/// the HUD and the spawner that creates the hero when the city starts.
+/// the HUD and the spawner that creates the hero when the city starts. The hero itself is built here
+/// too, behind the loading screen, and the code compiled ahead, so the city's first frames only
+/// switch the hero on.
 /// </summary>
 public static class CityScene
 {
@@ -57,5 +60,11 @@ public static class CityScene
         hub.playerSpawner = core.Spawner;
         core.Spawner.playableArea = layout.Border;
         hub.userData = core.UserData;
+        yield return null;
+        core.Spawner.Prepare();
+        // The game's and the engine's code compiled ahead, a type a step, so the hero's first moves
+        // and the city's first updates do not stop a frame to compile.
+        foreach (var _ in CodeWarmUp.Compile(typeof(CityScene).Assembly)) yield return null;
+        foreach (var _ in CodeWarmUp.Compile(typeof(Engine).Assembly)) yield return null;
     }
 }
