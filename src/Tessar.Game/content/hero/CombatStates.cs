@@ -20,7 +20,8 @@ public static class CombatStates
     const float BlowReach = 3.5f;
     const float LeapPunchReach = 7f;
     const float FlyingKickReach = 12.5f;
-    const float CounterReach = 6f;
+    // The counter reaches across the dodge's own dash.
+    const float CounterReach = 9f;
     const float RunInSpeed = 20f;
     const float LeapSpeed = 24f;
     const float DodgeSpeed = 12f;
