@@ -8,7 +8,7 @@ namespace Tessar.Game.Content.Enemies;
 /// <summary>
 /// A blocker: heavier and patient. Between its turns it stands in the ring behind its guard (blows do
 /// nothing then; the hero has to wait for it to drop the guard or go for another), and when its turn
-/// comes it steps in with a kick that shoves the hero back and that light blows cannot stop.
+/// comes it steps in with a kick that knocks the hero down and that light blows cannot stop.
 /// </summary>
 public static class BlockerTree
 {

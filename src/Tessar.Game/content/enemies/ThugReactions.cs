@@ -68,5 +68,6 @@ public static class ThugReactions
         idleAnimation = ThugAnimations.Stance,
     };
 
-    public static KnockBackType BlowOf(ThugKind kind) => kind == ThugKind.Blocker ? KnockBackType.Medium : KnockBackType.Slight;
+    /// <summary>What a thug's blow does to the hero: a blocker's kick knocks it down, the others' blows make it flinch.</summary>
+    public static KnockBackType BlowOf(ThugKind kind) => kind == ThugKind.Blocker ? KnockBackType.Strong : KnockBackType.Slight;
 }
