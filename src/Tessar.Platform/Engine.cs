@@ -23,8 +23,20 @@ namespace Tessar.Platform;
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    /// <summary>The engine the current code runs in; the newest one created.</summary>
-    public static Engine Current { get; private set; } = null!;
+    // One engine per thread: the newest created or run on this thread. Tests run engines side by
+    // side on their own threads, so this is the one static the game's code may reach through.
+    [ThreadStatic] static Engine? current;
+
+    /// <summary>The engine the current code runs in: the newest one created or run on this thread.</summary>
+    public static Engine Current { get => current!; private set => current = value; }
+
+    /// <summary>The current engine, or null on a thread that has none yet.</summary>
+    public static Engine? CurrentOrNull => current;
+
+    /// <summary>Single-instance managers and shared caches of this engine (each manager's <c>instance</c>).</summary>
+    public EngineRegistry Registry { get; } = new();
+    /// <summary>Warnings this engine has given, for faults that would otherwise repeat every frame.</summary>
+    public WarnedOnce Warned { get; } = new();
 
     const int MaxPhysicsStepsPerFrame = 8;
 

@@ -3,11 +3,15 @@ using System.Reflection;
 using Tessar.CommandLine;
 using Tessar.Game.City;
 using Tessar.Game.Content.City;
+using Tessar.Game.Content.Progression;
 using Tessar.Game.Content;
 using Tessar.Game.Content.TestScenes;
+using Tessar.Game.Content.UI;
 using Tessar.Platform;
+using Tessar.Harness;
 using Tessar.Platform.AI.Navigation;
 using Tessar.Platform.Diagnostics;
+using Tessar.Platform.Files;
 using Tessar.Platform.Hosting;
 using Tessar.Platform.Scene;
 using Tessar.Platform.Settings;
@@ -17,6 +21,7 @@ namespace Tessar;
 /// <summary>
 /// One run of the game as the command line describes it: the data folder, the log, the stored
 /// settings with their presets, the engine with the game's content, the script, the trace and the bench.
+/// It holds the data folder's lock for as long as it runs.
 /// Both hosts drive it the same way, one frame at a time.
 /// </summary>
 public sealed class GameSession : IDisposable
@@ -26,8 +31,13 @@ public sealed class GameSession : IDisposable
     public GameOptions Options { get; }
     public Engine Engine { get; }
     public BenchRecorder? Bench { get; }
+    /// <summary>With the view tour: each look-out's own frames, in the order they were first shown.</summary>
+    readonly List<(string view, BenchRecorder costs)> viewBenches = new();
+    BenchRecorder? lastBooked;
+    LookoutCamera? lookout;
     public ScriptPlayer? Script { get; }
     TraceWriter? trace;
+    DataFolderLock? folderLock;
 
     GameSession(GameOptions options, Engine engine, ScriptPlayer? script)
     {
@@ -40,16 +50,36 @@ public sealed class GameSession : IDisposable
     public static string DefaultDataFolder() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "Tessar");
 
-    /// <summary>Sets everything up; a bad script or scene name throws before any frame runs.</summary>
+    /// <summary>
+    /// Sets everything up. A bad path, preset, script or scene name throws before any frame runs:
+    /// <see cref="StartupException"/> or <see cref="CommandLineException"/>, with the path or key named.
+    /// </summary>
     public static GameSession Create(GameOptions options)
     {
-        string dataDir = Path.GetFullPath(options.DataDir ?? DefaultDataFolder());
-        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(dataDir);
-        else Directory.CreateDirectory(dataDir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        Log.OpenFile(Path.Combine(dataDir, "tessar.log"));
+        string dataDir = StartupChecks.DataFolder(options.DataDir, DefaultDataFolder);
+        if (options.Trace != null) StartupChecks.WritableFile("--trace", options.Trace);
+        if (options.Screenshot != null) StartupChecks.WritableFile("--screenshot", options.Screenshot);
+        var script = options.Script != null ? ScriptPlayer.ReadFile(options.Script, Controls.All) : null;
+        var rules = StoredKeyRules.Build();
+        var presets = options.Presets.Select(p => Preset(rules, p.Key, p.Value)).ToList();
+        // Before the log: a second copy must not touch the first one's files at all.
+        var folderLock = StartupChecks.LockDataFolder(dataDir);
+        try { return Create(options, dataDir, folderLock, script, rules, presets); }
+        catch
+        {
+            folderLock.Dispose();
+            throw;
+        }
+    }
 
-        var settings = new StoredSettings(Path.Combine(dataDir, StoredSettings.FileName));
-        foreach (var (key, value) in options.Presets) Preset(settings, key, value);
+    static GameSession Create(GameOptions options, string dataDir, DataFolderLock folderLock, List<ScriptCommand>? commands,
+        SettingRules rules, List<Action<StoredSettings>> presets)
+    {
+        Log.OpenFile(Path.Combine(dataDir, "tessar.log"));
+        if (DataFile.RemoveLeftoverTemporaries(dataDir) is > 0 and var n) Log.Info($"Removed {n} temporary file(s) an interrupted write left in {dataDir}.");
+
+        var settings = new StoredSettings(Path.Combine(dataDir, StoredSettings.FileName), rules);
+        foreach (var preset in presets) preset(settings);
         settings.FlushIfDirty();
 
         int seed = options.Seed ?? Environment.TickCount & 0x7fffffff;
@@ -64,13 +94,27 @@ public sealed class GameSession : IDisposable
         if (options.View != null && !CityViewpoints.Names.Contains(options.View))
             throw new CommandLineException($"--view: no look-out named '{options.View}' (known: {string.Join(", ", CityViewpoints.Names)})");
         engine.Launch.View = options.View;
+        engine.Launch.Mission = options.Mission;
+        engine.Launch.Quality = options.Quality;
         Log.Info($"Tessar {engine.App.Version}, seed {seed}, data in {dataDir}");
+        if (!settings.CanSave) engine.UI.Toast.Show("Your saved progress could not be read: this session is not saved.");
 
         GameContent.Register(engine);
-        ScriptPlayer? script = options.Script != null ? ScriptPlayer.FromFile(engine, options.Script) : null;
-        var session = new GameSession(options, engine, script);
-        if (options.Trace != null) session.trace = new TraceWriter(engine, options.Trace);
-        if (options.ChurnSettings) new SceneObject(engine, "SettingsChurn").AddComponent<SettingsChurn>();
+        ScriptPlayer? script = commands != null ? new ScriptPlayer(engine, commands) : null;
+        var session = new GameSession(options, engine, script) { folderLock = folderLock };
+        if (options.Trace != null)
+        {
+            try { session.trace = new TraceWriter(engine, options.Trace); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                throw new StartupException($"--trace {options.Trace}: cannot be created: {e.Message}");
+            }
+        }
+        if (options.ChurnSettings)
+        {
+            new SceneObject(engine, "SettingsChurn").AddComponent<SettingsChurn>();
+            new SceneObject(engine, "ProgressChurn").AddComponent<ProgressChurn>();
+        }
 
         if (options.Scene != null)
         {
@@ -83,21 +127,70 @@ public sealed class GameSession : IDisposable
         return session;
     }
 
-    /// <summary>A preset takes the type its text reads as: whole number, then number, then text.</summary>
-    static void Preset(StoredSettings settings, string key, string value)
+    /// <summary>
+    /// A preset of a known key must be of that key's kind and range, or the run stops naming the
+    /// key. Any other key takes the type its text reads as: whole number, then number, then text.
+    /// Checked before anything is opened; the result stores the value.
+    /// </summary>
+    static Action<StoredSettings> Preset(SettingRules rules, string key, string value)
     {
-        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i)) settings.SetInt(key, i);
-        else if (float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f)) settings.SetFloat(key, f);
-        else settings.SetString(key, value);
+        var settings = new StoredSettings(null, rules);
+        bool isInt = int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i);
+        bool isFloat = float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f);
+        var kind = settings.Rules.TryGet(key, out var rule) ? rule.Kind : isInt ? SettingKind.Int : isFloat ? SettingKind.Float : SettingKind.String;
+        string? why = kind switch
+        {
+            SettingKind.Int when !isInt => $"'{value}' is not {rule!.Describe()}",
+            SettingKind.Float when !isFloat => $"'{value}' is not {rule!.Describe()}",
+            SettingKind.Int => settings.Refuses(key, kind, i, null),
+            SettingKind.Float => settings.Refuses(key, kind, f, null),
+            _ => settings.Refuses(key, kind, 0, value),
+        };
+        if (why != null) throw new StartupException($"--set {key}: {why}");
+        return kind switch
+        {
+            SettingKind.Int => s => s.SetInt(key, i),
+            SettingKind.Float => s => s.SetFloat(key, f),
+            _ => s => s.SetString(key, value),
+        };
     }
 
-    /// <summary>Runs one frame and books its cost (the loading scene's frames are not benchmarked).</summary>
-    public void RunFrame(float realDelta, Func<double>? render = null)
+    /// <summary>The run has shown all it was asked to (the view tour is over).</summary>
+    public bool Finished => Lookout()?.Finished == true;
+
+    LookoutCamera? Lookout()
+    {
+        if (Options.View == null || Engine.Scenes.Active.BuildIndex == GameContent.LoadingSceneIndex) return null;
+        return lookout ??= Engine.FindFirst<LookoutCamera>();
+    }
+
+    /// <summary>
+    /// Runs one frame and books its cost (the loading scene's frames are not benchmarked). The
+    /// window's drawing reports its CPU side and its buffer swap.
+    /// </summary>
+    public void RunFrame(float realDelta, Func<(double render, double present)>? render = null)
     {
         Engine.RunFrame(realDelta);
         var cost = Engine.LastFrameCost;
-        if (render != null) cost.Render = render();
-        if (Bench != null && Engine.Scenes.Active.BuildIndex != GameContent.LoadingSceneIndex) Bench.Record(cost);
+        if (render != null) (cost.Render, cost.Present) = render();
+        lastBooked = null;
+        if (Bench == null || Engine.Scenes.Active.BuildIndex == GameContent.LoadingSceneIndex) return;
+        Bench.Record(cost);
+        if (Options.View == CityViewpoints.All && Lookout()?.ShownView is { } view)
+        {
+            int i = viewBenches.FindIndex(v => v.view == view);
+            if (i < 0) viewBenches.Add((view, new BenchRecorder()));
+            lastBooked = viewBenches[i < 0 ? ^1 : i].costs;
+            lastBooked.Record(cost);
+        }
+    }
+
+    /// <summary>Books the wall time of the frame run last (the window knows it once the swap is done).</summary>
+    public void BookWall(double milliseconds)
+    {
+        if (Bench == null || Engine.Scenes.Active.BuildIndex == GameContent.LoadingSceneIndex) return;
+        Bench.SetLastWall(milliseconds);
+        lastBooked?.SetLastWall(milliseconds);
     }
 
     public void Dispose()
@@ -107,6 +200,7 @@ public sealed class GameSession : IDisposable
         if (Bench != null)
         {
             foreach (var line in Bench.Report()) Console.Out.WriteLine(line);
+            foreach (var (view, costs) in viewBenches) Console.Out.WriteLine(costs.ViewLine(view));
             if (Engine.FindFirst<CityMap>() is { } city)
                 Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"bench city-build layout {city.LayoutMilliseconds:0.0} objects {city.BuildMilliseconds:0.0} ms"));
@@ -119,5 +213,6 @@ public sealed class GameSession : IDisposable
         }
         Engine.Dispose();
         Log.CloseFile();
+        folderLock?.Dispose();
     }
 }

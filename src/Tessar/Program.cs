@@ -1,4 +1,5 @@
 using Tessar.CommandLine;
+using Tessar.Game.Content.UI;
 using Tessar.Harness;
 using Tessar.Hosting;
 using Tessar.Platform.Diagnostics;
@@ -37,9 +38,15 @@ public static class Program
 
         GameSession session;
         try { session = GameSession.Create(options); }
-        catch (Exception e) when (e is CommandLineException or ScriptFormatException)
+        catch (Exception e) when (e is CommandLineException or ScriptFormatException or StartupException)
         {
             Console.Error.WriteLine($"tessar: {e.Message}");
+            return 2;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file problem no check above foresaw still ends in one line, not a stack trace.
+            Console.Error.WriteLine($"tessar: start-up failed: {e.Message}");
             return 2;
         }
 
@@ -58,7 +65,7 @@ public static class Program
 
     static int RunMonkey(GameSession session, float minutes)
     {
-        var soak = new SoakRun(session.Engine, session.Engine.Random.Seed);
+        var soak = new SoakRun(session.Engine, session.Engine.Random.Seed, Controls.MonkeyWeights);
         Console.Out.WriteLine($"monkey seed {soak.Monkey.Seed}, {minutes} game minutes");
         var host = new HeadlessHost(dt =>
         {
@@ -74,7 +81,12 @@ public static class Program
     static void RunHeadless(GameSession session)
     {
         if (session.Options.Screenshot != null) Log.Warn("--screenshot needs the window; no picture is taken headless.");
-        var host = new HeadlessHost(dt => session.RunFrame(dt));
+        HeadlessHost? host = null;
+        host = new HeadlessHost(dt =>
+        {
+            session.RunFrame(dt);
+            if (session.Finished) host?.RequestStop();
+        });
         Console.CancelKeyPress += (_, e) => { e.Cancel = true; host.RequestStop(); };
         host.Run(session.Options.Frames);
     }

@@ -1,2 +1,3 @@
-// The game keeps single-instance managers in static slots, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every engine keeps its managers in its own registry and runs on its own thread, so test
+// classes run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -8,10 +8,25 @@ namespace Tessar.Game.Content;
 /// </summary>
 public static class PhysicsLayers
 {
+    /// <summary>The game's own layers, defined after the engine's in this order.</summary>
+    public static readonly string[] Names =
+        { "Player", "Enemy", "ZipPoint", "NoCollisions", "Props", "NoPhysicInteractions", "Ground", "Climbable" };
+
     const string PassThrough = """
         # A hero flying a zip touches nothing.
         NoCollisions | *
         """;
 
-    public static void Apply(Engine engine) => engine.Physics.Matrix.Load(PassThrough, engine.Layers);
+    /// <summary>Names the game's layers on an engine (once is enough; again changes nothing).</summary>
+    public static void Define(Engine engine)
+    {
+        foreach (var name in Names) engine.Layers.Define(name);
+    }
+
+    /// <summary>Defines the layers and loads which of them pass through which.</summary>
+    public static void Apply(Engine engine)
+    {
+        Define(engine);
+        engine.Physics.Matrix.Load(PassThrough, engine.Layers);
+    }
 }

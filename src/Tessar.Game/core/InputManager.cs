@@ -15,6 +15,8 @@ namespace Tessar.Game.Core;
 /// </summary>
 public sealed class InputManager : Behaviour
 {
+    public override int UpdateOrder => UpdateOrders.Input;
+
     /// <summary>Finger travel, in pixels per second, that makes one unit of look rate at sensitivity 1.</summary>
     const float PixelsPerLookUnit = 140f;
     const float MaxLookRate = 7f;
@@ -26,7 +28,7 @@ public sealed class InputManager : Behaviour
     const float LookRest = 0.01f;
     const int NoFinger = -1;
 
-    public static InputManager? instance;
+    public static InputManager? instance { get => SingleInstance.Of<InputManager>(); set => SingleInstance.Set(value); }
 
     /// <summary>Look sensitivity multiplier.</summary>
     public float camsensitivity = 1f;
@@ -57,7 +59,7 @@ public sealed class InputManager : Behaviour
     /// <summary>The on-screen focus control (or its key or pad button) is held.</summary>
     bool focusControlHeld;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(this);
 
     protected override void Update()
     {
@@ -185,5 +187,5 @@ public sealed class InputManager : Behaviour
         if (!disableInput) Engine.Scenes.LoadScene(0);
     }
 
-    protected override void OnDestroyed() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroyed() => SingleInstance.Release(this);
 }

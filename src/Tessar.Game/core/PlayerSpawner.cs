@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Game.City.Layout;
 using Tessar.Game.Progression;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Physics;
@@ -9,13 +10,17 @@ namespace Tessar.Game.Core;
 /// <summary>
 /// Creates the hero when the city starts and puts it back on demand. A first run starts at the
 /// spawner's own place, leaping off in the opening jump; later runs start standing on a zip point
-/// near the next mission (at least one ring out from it), facing it.
+/// near the next mission (at least one ring out from it), facing it. A hero who leaves the world by
+/// any route (across the city's border, below the bottom of the world, or to no position at all)
+/// is brought back to a spawn point, with one log line.
 /// </summary>
 public sealed class PlayerSpawner : Behaviour
 {
     /// <summary>Width of one search ring around the mission's place.</summary>
     const float RingWidth = 30f;
     const int RingCount = 100;
+    /// <summary>The physics holds a fallen body at the bottom of the world; this close to it counts as fallen.</summary>
+    const float BottomMargin = 1f;
 
     public Template? heroTemplate;
     /// <summary>Where a respawn may put the hero.</summary>
@@ -26,6 +31,8 @@ public sealed class PlayerSpawner : Behaviour
     public event Action<PlayerManager>? playerSpawned;
     /// <summary>Asked for the next mission on a later run.</summary>
     public INextMissionSource? missionManager;
+    /// <summary>Where the hero may be: the city inside its border. Without one only the fall and lost positions count.</summary>
+    public PlanRect? playableArea;
 
     readonly List<Collider> found = new();
     readonly List<Collider> nearMission = new();
@@ -44,8 +51,31 @@ public sealed class PlayerSpawner : Behaviour
             player.fsm?.ChangeState(player.fsm.stateRef?.jumpIntro);
         }
         if (player == null) return;
-        if (Engine.Launch.HeroStart is { } start) Place(start, Quaternion.Identity);
+        if (Engine.Launch.HeroStart is { } start)
+        {
+            if (OutOfWorld(start) is { } why) Log.Warn($"The hero cannot start at {start}: that point {why}; it starts where it would have.");
+            else Place(start, Quaternion.Identity);
+        }
         playerSpawned?.Invoke(player);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (player is not { IsAlive: true }) return;
+        var at = player.Transform.Position;
+        if (OutOfWorld(at) is not { } why) return;
+        var point = spawnPoints.Count > 0 ? spawnPoints[Engine.Random.Range(0, spawnPoints.Count)] : Transform;
+        Log.Warn($"The hero {why} at {at}; brought back to '{point.SceneObject.Name}'.");
+        RespawnPlayer(point, applyOffset: true);
+    }
+
+    /// <summary>Why a point is outside the world the hero may be in, or null when it is inside.</summary>
+    string? OutOfWorld(Vector3 at)
+    {
+        if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z)) return "has no position";
+        if (at.Y <= Engine.Physics.WorldBottom + BottomMargin) return "is below the bottom of the world";
+        if (playableArea is { } area && !area.Contains(at.X, at.Z)) return "is outside the city's border";
+        return null;
     }
 
     void SpawnNearNextMission()

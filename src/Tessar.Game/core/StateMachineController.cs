@@ -16,6 +16,8 @@ namespace Tessar.Game.Core;
 /// </summary>
 public sealed class StateMachineController : Behaviour
 {
+    public override int UpdateOrder => UpdateOrders.StateMachine;
+
     const int HeroFrameRate = 60;
 
     /// <summary>The main state. The hero template presets one so the spawner's first change succeeds.</summary>

@@ -11,7 +11,7 @@ public sealed class TimeManager : Behaviour
 {
     const float FocusTimeScale = 0.2f;
 
-    public static TimeManager? instance;
+    public static TimeManager? instance { get => SingleInstance.Of<TimeManager>(); set => SingleInstance.Set(value); }
 
     /// <summary>The slow motion effects ask for; whoever lowers it sets it back to 1.</summary>
     public float expectedTimeScale = 1f;
@@ -20,12 +20,12 @@ public sealed class TimeManager : Behaviour
     /// <summary>A screen pauses play.</summary>
     public bool pause;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(this);
 
     protected override void Update() =>
         Engine.Time.TimeScale = pause ? 0f : focus ? FocusTimeScale : expectedTimeScale;
 
     public void SetTimeScale(float timeScale) => expectedTimeScale = timeScale;
 
-    protected override void OnDestroyed() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroyed() => SingleInstance.Release(this);
 }

@@ -8,14 +8,8 @@ public sealed class EnemyGroupPool : Behaviour
     public const int EasyCount = 4;
     public const int MediumCount = 6;
 
-    static EnemyGroupPool? current;
-
     /// <summary>The scene's pool.</summary>
-    public static EnemyGroupPool? instance
-    {
-        get => current;
-        set => current = value;
-    }
+    public static EnemyGroupPool? instance { get => SingleInstance.Of<EnemyGroupPool>(); set => SingleInstance.Set(value); }
 
     public EnemiesGroup? groupGrandor;
     public EnemiesGroup? groupBiker;
@@ -23,9 +17,9 @@ public sealed class EnemyGroupPool : Behaviour
     public EnemiesGroup? groupPrisoner;
     public EnemiesGroup? bossGroup;
 
-    protected override void Awake() => SingleInstance.Claim(ref current, this);
+    protected override void Awake() => SingleInstance.Claim(this);
 
-    protected override void OnDestroyed() => SingleInstance.Release(ref current, this);
+    protected override void OnDestroyed() => SingleInstance.Release(this);
 
     public EnemiesGroup? GetEasyGroup(GroupType type) => Lend(type, EasyCount);
 

@@ -8,15 +8,15 @@ namespace Tessar.Game.Presentation;
 /// </summary>
 public sealed class SceneLoader : Behaviour
 {
-    public static SceneLoader? instance;
+    public static SceneLoader? instance { get => SingleInstance.Of<SceneLoader>(); set => SingleInstance.Set(value); }
 
     protected override void Awake()
     {
         Time.TargetFrameRate = 60;
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(this)) return;
         KeepAcrossSceneLoads();
         if (Engine.Scenes.Active.BuildIndex != SceneBuildIndex.Loading) Engine.Scenes.LoadScene(SceneBuildIndex.Loading);
     }
 
-    protected override void OnDestroyed() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroyed() => SingleInstance.Release(this);
 }

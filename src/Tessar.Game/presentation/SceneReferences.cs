@@ -11,13 +11,16 @@ namespace Tessar.Game.Presentation;
 /// </summary>
 public sealed class SceneReferences : Behaviour
 {
-    public static SceneReferences? instance;
+    public static SceneReferences? instance { get => SingleInstance.Of<SceneReferences>(); set => SingleInstance.Set(value); }
 
     /// <summary>Creates the hero; its <c>player</c> is the hero's manager.</summary>
     public PlayerSpawner? playerSpawner;
     public UserData? userData;
     /// <summary>Floats the damage numbers, misses and knock-outs of fights.</summary>
     public Combat.ComboSpawner? comboSpawner;
+    public MissionManager? missionManager;
+    /// <summary>The screens, as the missions see them: the mission clock and the overlay's opacity.</summary>
+    public IMissionUI? sceneUIManager;
 
     /// <summary>The closed loop the racing car drives.</summary>
     public Route? racingRoute;
@@ -25,8 +28,8 @@ public sealed class SceneReferences : Behaviour
     protected override void Awake()
     {
         Time.TargetFrameRate = 60;
-        SingleInstance.Claim(ref instance, this);
+        SingleInstance.Claim(this);
     }
 
-    protected override void OnDestroyed() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroyed() => SingleInstance.Release(this);
 }

@@ -10,7 +10,7 @@ namespace Tessar.Game.Progression;
 public sealed class DaysAndSessionsCounter : Behaviour
 {
     /// <summary>The copy that woke last.</summary>
-    public static DaysAndSessionsCounter? instance;
+    public static DaysAndSessionsCounter? instance { get => SingleInstance.Of<DaysAndSessionsCounter>(); set => SingleInstance.Set(value); }
 
     public int days;
     public int sessions;
@@ -55,5 +55,5 @@ public sealed class DaysAndSessionsCounter : Behaviour
         settings.SetInt(StoredKeys.Sessions, sessions);
     }
 
-    protected override void OnDestroyed() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroyed() => SingleInstance.Release(this);
 }

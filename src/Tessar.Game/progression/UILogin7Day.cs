@@ -12,7 +12,7 @@ namespace Tessar.Game.Progression;
 public sealed class UILogin7Day : Behaviour
 {
     /// <summary>The first popup that woke.</summary>
-    public static UILogin7Day? instance;
+    public static UILogin7Day? instance { get => SingleInstance.Of<UILogin7Day>(); set => SingleInstance.Set(value); }
 
     /// <summary>The popup stays up this long after a doubled claim, so the player sees it paid.</summary>
     const float CloseDelaySeconds = 0.5f;
@@ -30,7 +30,7 @@ public sealed class UILogin7Day : Behaviour
 
     protected override void Awake()
     {
-        if (instance == null || !instance.IsAlive || instance.Engine != Engine) instance = this;
+        if (instance is not { IsAlive: true }) instance = this;
     }
 
     protected override void Start()
@@ -94,5 +94,5 @@ public sealed class UILogin7Day : Behaviour
     DailyRewardBox? CurrentBox() =>
         countLogin >= 1 && countLogin <= dailyRewardBoxes.Count ? dailyRewardBoxes[countLogin - 1] : null;
 
-    protected override void OnDestroyed() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroyed() => SingleInstance.Release(this);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessar.Game.Core;
 using Tessar.Game.Progression;
+using Tessar.Game.Traversal.Climbing;
 using Tessar.Platform.Math;
 using Tessar.Platform.Physics;
 
@@ -15,8 +16,6 @@ public static class AirRules
 {
     /// <summary>The model turns towards where the body flies at no more than this, degrees per second.</summary>
     const float TurnDegreesPerSecond = 100f;
-    /// <summary>A wall counts as vertical within this many degrees.</summary>
-    const float VerticalWallTolerance = 1f;
 
     /// <summary>
     /// Sideways input is clamped (and stored clamped) to the state's limit, so the air steers much less
@@ -38,6 +37,18 @@ public static class AirRules
         if (state.rb != null) Locomotion.CapFlatSpeed(state.rb, maxOffGroundVelocity);
     }
 
+    /// <summary>
+    /// Holds a fall back so the whole speed stays at or under the cap; the flat velocity is left
+    /// alone, and a body already flying flat faster than the cap is not slowed (only its drop).
+    /// </summary>
+    public static void CapFallSpeed(RigidBody body, float cap)
+    {
+        var velocity = body.Velocity;
+        if (velocity.Y >= 0f || !(velocity.LengthSquared() > cap * cap)) return;
+        float flat = velocity.Horizontal().LengthSquared();
+        body.Velocity = velocity with { Y = -MathF.Sqrt(MathF.Max(cap * cap - flat, 0f)) };
+    }
+
     public static void Turn(Locomotion state)
     {
         if (state.model == null) return;
@@ -53,7 +64,6 @@ public static class AirRules
         return userData != null && userData.unlockedSkills.Contains(diveAttackSkillData);
     }
 
-
     /// <summary>Touching a vertical climbable wall in the air starts the climb.</summary>
     public static void WallGrab(Locomotion state, Collision collision) => WallGrab(state, state.GroundCheck(), collision);
 
@@ -66,7 +76,6 @@ public static class AirRules
         if (fsm == null || data == null || collision.ContactCount == 0) return;
         if ((data.climbableLayer & (1 << collision.SceneObject.Layer)) == 0) return;
         fsm.customVectorForClimb = -collision.GetContact(0).Normal;
-        float lean = VectorX.Angle(fsm.customVectorForClimb, Vector3.UnitY) - 90f;
-        if (MathF.Abs(lean) <= VerticalWallTolerance) fsm.ChangeIfAuthored(fsm.stateRef?.climb);
+        if (ClimbableWall.IsVertical(fsm.customVectorForClimb)) fsm.ChangeIfAuthored(fsm.stateRef?.climb);
     }
 }

@@ -70,7 +70,7 @@ public class Idle : GroundState
             ultimate = input.ultimate;
             dodge = input.dodge;
         }
-        throwSpin = Engine.Input.Keyboard.WasPressed(Key.X);
+        throwSpin = Engine.Input.Keyboard.WasPressed(ThrowSpinKey);
     }
 
     public override void UpdateState()

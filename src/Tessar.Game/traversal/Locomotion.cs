@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessar.Game.Core;
+using Tessar.Platform.Input;
 using Tessar.Platform.Math;
 using Tessar.Platform.Physics;
 using Tessar.Platform.Scene;
@@ -15,6 +16,9 @@ namespace Tessar.Game.Traversal;
 /// </summary>
 public partial class Locomotion : PlayerStateBase
 {
+    /// <summary>The desktop key that starts a throw spin from the ground; no on-screen control is bound to it.</summary>
+    public const Key ThrowSpinKey = Key.X;
+
     /// <summary>Below this flat speed the model keeps facing where it faces.</summary>
     const float TurnSpeedThreshold = 0.1f;
     const float ModelTurnRate = 7f;

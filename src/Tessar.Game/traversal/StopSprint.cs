@@ -52,7 +52,7 @@ public class StopSprint : PlayerStateBase
             dodge = input.dodge;
             gadget = input.gadget;
         }
-        throwSpin = Engine.Input.Keyboard.WasPressed(Key.X);
+        throwSpin = Engine.Input.Keyboard.WasPressed(Locomotion.ThrowSpinKey);
     }
 
     public override void UpdateState()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessar.Game.Core;
+using Tessar.Game.Traversal.Climbing;
 using Tessar.Platform.Animation;
 using Tessar.Platform.Input;
 using Tessar.Platform.Math;
@@ -21,8 +22,6 @@ public class Walk : GroundState
     /// <summary>Only this high up does a swing at an edge become a corner leap (no impulse from a run).</summary>
     const float CornerJumpMinHeight = 100f;
     const float WallProbeLength = 1.4f;
-    /// <summary>A wall counts as vertical within this many degrees.</summary>
-    const float VerticalWallTolerance = 1f;
     const float WallLiftHeight = 1f;
     const float WallLiftSeconds = 0.05f;
     const float PullBackInput = -0.3f;
@@ -95,7 +94,7 @@ public class Walk : GroundState
             dodge = input.dodge;
             special = input.special;
         }
-        throwSpin = Engine.Input.Keyboard.WasPressed(Key.X);
+        throwSpin = Engine.Input.Keyboard.WasPressed(ThrowSpinKey);
     }
 
     public override void UpdateState()
@@ -145,8 +144,7 @@ public class Walk : GroundState
         if (!Engine.Physics.Raycast(model.Position, model.Forward, out var wall, WallProbeLength, climbableLayer) || verticalInput <= 0f)
             return false;
         fsm.customVectorForClimb = -wall.Normal;
-        float lean = VectorX.Angle(fsm.customVectorForClimb, Vector3.UnitY) - 90f;
-        if (MathF.Abs(lean) > VerticalWallTolerance) return false;
+        if (!ClimbableWall.IsVertical(fsm.customVectorForClimb)) return false;
         // The check runs every frame until the climb starts; one lift is enough.
         if (liftingOntoWall) return true;
         liftingOntoWall = true;

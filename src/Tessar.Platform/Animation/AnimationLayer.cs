@@ -12,8 +12,6 @@ namespace Tessar.Platform.Animation;
 /// </summary>
 public sealed class AnimationLayer
 {
-    static readonly HashSet<string> reportedUnplayable = new();
-
     readonly Dictionary<AnimationTransition, AnimationState> states = new();
     readonly List<AnimationState> blended = new();
     float weight = 1f;
@@ -68,9 +66,8 @@ public sealed class AnimationLayer
         ArgumentNullException.ThrowIfNull(transition);
         if (!transition.CanPlay)
         {
-            lock (reportedUnplayable)
-                if (reportedUnplayable.Add(transition.Name + "@" + Mixer.Name))
-                    Log.Warn($"'{Mixer.Name}' was asked to play '{transition.Name}', which has nothing to play; the layer keeps its pose.");
+            if (Mixer.Engine.Warned.First("unplayable " + transition.Name + "@" + Mixer.Name))
+                Log.Warn($"'{Mixer.Name}' was asked to play '{transition.Name}', which has nothing to play; the layer keeps its pose.");
             return transition.CreateUntypedState(this);
         }
 

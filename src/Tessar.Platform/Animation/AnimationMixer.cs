@@ -14,8 +14,6 @@ namespace Tessar.Platform.Animation;
 /// </summary>
 public sealed class AnimationMixer : Behaviour
 {
-    static readonly HashSet<string> reportedUnhandled = new();
-
     readonly HumanPose pose = new();
     readonly HumanPose layerPose = new();
     readonly HumanPose scratch = new();
@@ -152,10 +150,9 @@ public sealed class AnimationMixer : Behaviour
         receivers.Clear();
         if (handled) return;
         string key = $"{state.Transition.Name}/{clipEvent.Name}/{state.Receiver?.GetType().Name}";
-        lock (reportedUnhandled)
-            if (reportedUnhandled.Add(key))
-                Log.Warn($"Event '{clipEvent.Name}' of '{state.Transition.Name}' on '{Name}' found no operation " +
-                         $"{clipEvent.Name}({argumentType?.Name}) to call.");
+        if (Engine.Warned.First("event " + key))
+            Log.Warn($"Event '{clipEvent.Name}' of '{state.Transition.Name}' on '{Name}' found no operation " +
+                     $"{clipEvent.Name}({argumentType?.Name}) to call.");
     }
 
     void AddReceivers(SceneObject owner)

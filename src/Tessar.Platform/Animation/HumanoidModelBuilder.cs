@@ -49,26 +49,33 @@ public static class HumanoidModelBuilder
         var neck = Bone(Neck, upperChest, new Vector3(0f, 0.17f * s, 0f));
         var headBone = Bone(Head, neck, new Vector3(0f, 0.09f * s, 0f));
 
-        Shape(hips, PrimitiveShape.Box, new(0f, -0.01f * s, 0f), new(0.30f * girth * hipWidth, 0.15f * s, 0.19f * girth), c.Waist);
-        Shape(spine, PrimitiveShape.Box, new(0f, 0.055f * s, 0f), new(0.27f * girth, 0.13f * s, 0.17f * girth), c.Waist);
-        Shape(chest, PrimitiveShape.Box, new(0f, 0.06f * s, 0.005f * s), new(0.31f * girth, 0.14f * s, 0.2f * girth), c.Chest);
-        Shape(upperChest, PrimitiveShape.Box, new(0f, 0.075f * s, 0f), new(0.37f * girth * shoulders, 0.15f * s, 0.21f * girth), c.Chest);
-        Shape(neck, PrimitiveShape.Cylinder, new(0f, 0.04f * s, 0f), new(0.1f * girth, 0.11f * s, 0.1f * girth), c.Neck);
-        Shape(headBone, PrimitiveShape.Sphere, new(0f, 0.12f * head, 0.01f * head), new(0.2f * head, 0.25f * head, 0.22f * head), c.Head);
+        var suit = new Dresser(look.Suit);
+        Mesh(hips, HumanoidMeshes.Pelvis, Vector3.Zero, new(girth * hipWidth, s, girth), c.Waist, suit.For(HumanoidRegion.Waist, c.Waist));
+        Mesh(spine, HumanoidMeshes.Abdomen, Vector3.Zero, new(girth, s, girth), c.Waist, suit.For(HumanoidRegion.Waist, c.Waist));
+        // The chest rides on the upper chest with the shoulders, so a breath or a reach lifts them together.
+        Mesh(upperChest, HumanoidMeshes.Chest, new(0f, -0.12f * s, 0f), new(girth * shoulders, s, girth), c.Chest, suit.For(HumanoidRegion.Chest, c.Chest, emblem: true));
+        Shape(neck, PrimitiveShape.Capsule, new(0f, 0.045f * s, 0f), new(0.115f * girth, 0.15f * s, 0.115f * girth), c.Neck, suit.For(HumanoidRegion.Neck, c.Neck));
+        Mesh(headBone, HumanoidMeshes.Head, new(0f, 0.12f * head, 0.01f * head), new Vector3(head), c.Head, suit.For(HumanoidRegion.Head, c.Head));
         if (c.Lenses is { } lenses)
         {
-            Detail(headBone, "LensLeft", PrimitiveShape.Sphere, new(-0.045f * head, 0.135f * head, 0.1f * head),
-                new(0.06f * head, 0.035f * head, 0.025f * head), lenses, new Vector3(0f, -20f, 18f));
-            Detail(headBone, "LensRight", PrimitiveShape.Sphere, new(0.045f * head, 0.135f * head, 0.1f * head),
-                new(0.06f * head, 0.035f * head, 0.025f * head), lenses, new Vector3(0f, 20f, -18f));
+            // Big tilted lenses in a dark rim: the masked face reads from across a street.
+            foreach (int side in new[] { -1, 1 })
+            {
+                var tilt = new Vector3(0f, side * 22f, side * -24f);
+                string name = side < 0 ? "Left" : "Right";
+                Detail(headBone, "LensRim" + name, PrimitiveShape.Sphere, new(side * 0.045f * head, 0.14f * head, 0.1f * head),
+                    new(0.09f * head, 0.064f * head, 0.026f * head), LensRim(c.Head), tilt);
+                Detail(headBone, "Lens" + name, PrimitiveShape.Sphere, new(side * 0.045f * head, 0.14f * head, 0.105f * head),
+                    new(0.074f * head, 0.05f * head, 0.024f * head), lenses, tilt, Material.Satin);
+            }
         }
         else
         {
-            Detail(headBone, "EyeLeft", PrimitiveShape.Sphere, new(-0.04f * head, 0.14f * head, 0.107f * head), new Vector3(0.025f * head), c.Eyes);
-            Detail(headBone, "EyeRight", PrimitiveShape.Sphere, new(0.04f * head, 0.14f * head, 0.107f * head), new Vector3(0.025f * head), c.Eyes);
+            Detail(headBone, "EyeLeft", PrimitiveShape.Sphere, new(-0.038f * head, 0.14f * head, 0.108f * head), new Vector3(0.024f * head), c.Eyes);
+            Detail(headBone, "EyeRight", PrimitiveShape.Sphere, new(0.038f * head, 0.14f * head, 0.108f * head), new Vector3(0.024f * head), c.Eyes);
         }
         if (c.Hair is { } hair)
-            Detail(headBone, "Hair", PrimitiveShape.Sphere, new(0f, 0.19f * head, -0.015f * head), new(0.215f * head, 0.15f * head, 0.235f * head), hair);
+            Detail(headBone, "Hair", PrimitiveShape.Sphere, new(0f, 0.19f * head, -0.015f * head), new(0.21f * head, 0.15f * head, 0.235f * head), hair);
 
         foreach (int side in new[] { -1, 1 })
         {
@@ -78,18 +85,24 @@ public static class HumanoidModelBuilder
             var forearm = Bone(left ? LeftLowerArm : RightLowerArm, arm, new Vector3(0f, -upperArm, 0f));
             var hand = Bone(left ? LeftHand : RightHand, forearm, new Vector3(0f, -lowerArm, 0f));
             var finger = Bone(left ? LeftIndexProximal : RightIndexProximal, hand, new Vector3(0f, -0.085f * s, 0.02f * s));
-            Shape(arm, PrimitiveShape.Capsule, new(0f, -upperArm * 0.5f, 0f), new(0.1f * girth, upperArm + 0.03f * s, 0.1f * girth), c.UpperArms);
-            Detail(arm, "Deltoid", PrimitiveShape.Sphere, new(0f, -0.02f * s, 0f), new Vector3(0.13f * girth), c.UpperArms);
-            Shape(forearm, PrimitiveShape.Capsule, new(0f, -lowerArm * 0.5f, 0f), new(0.085f * girth, lowerArm + 0.02f * s, 0.085f * girth), c.LowerArms);
-            Shape(hand, PrimitiveShape.Box, new(0f, -0.045f * s, 0.005f * s), new(0.055f * girth, 0.09f * s, 0.095f * girth), c.Hands);
-            Shape(finger, PrimitiveShape.Capsule, new(0f, -0.03f * s, 0f), new(0.024f * s, 0.065f * s, 0.024f * s), c.Hands);
+            Mesh(arm, HumanoidMeshes.UpperArm, Vector3.Zero, new(girth, upperArm, girth), c.UpperArms, suit.For(HumanoidRegion.UpperArms, c.UpperArms));
+            Detail(arm, "Deltoid", PrimitiveShape.Sphere, new(side * -0.006f * s, -0.025f * s, 0f), new(0.125f * girth, 0.13f * girth, 0.12f * girth), c.UpperArms, material: suit.For(HumanoidRegion.UpperArms, c.UpperArms));
+            Mesh(forearm, HumanoidMeshes.Forearm, Vector3.Zero, new(girth, lowerArm, girth), c.LowerArms, suit.For(HumanoidRegion.LowerArms, c.LowerArms));
+            // A palm, the four fingers as one mitt on the index bone so they curl with it, and a thumb.
+            Shape(hand, PrimitiveShape.Sphere, new(0f, -0.05f * s, 0.004f * s), new(0.048f * girth, 0.105f * s, 0.088f * girth), c.Hands, suit.For(HumanoidRegion.Hands, c.Hands));
+            Shape(hand, PrimitiveShape.Capsule, new(side * -0.008f * s, -0.045f * s, 0.05f * s), new(0.026f * s, 0.07f * s, 0.026f * s), c.Hands, suit.For(HumanoidRegion.Hands, c.Hands),
+                new Vector3(-28f, 0f, 0f));
+            Shape(finger, PrimitiveShape.Capsule, new(0f, -0.032f * s, -0.022f * s), new(0.03f * girth, 0.08f * s, 0.078f * girth), c.Hands, suit.For(HumanoidRegion.Hands, c.Hands));
 
             var thigh = Bone(left ? LeftUpperLeg : RightUpperLeg, hips, new Vector3(side * 0.095f * s * hipWidth, -hipJoint, 0f));
             var shin = Bone(left ? LeftLowerLeg : RightLowerLeg, thigh, new Vector3(0f, -upperLeg, 0f));
             var foot = Bone(left ? LeftFoot : RightFoot, shin, new Vector3(0f, -lowerLeg, 0f));
-            Shape(thigh, PrimitiveShape.Capsule, new(0f, -upperLeg * 0.5f, 0f), new(0.15f * girth, upperLeg + 0.04f * s, 0.15f * girth), c.Thighs);
-            Shape(shin, PrimitiveShape.Capsule, new(0f, -lowerLeg * 0.5f, 0f), new(0.11f * girth, lowerLeg + 0.03f * s, 0.11f * girth), c.Shins);
-            Shape(foot, PrimitiveShape.Box, new(0f, -0.045f * s, 0.06f * s), new(0.1f * girth, 0.08f * s, 0.25f * s), c.Feet);
+            Mesh(thigh, HumanoidMeshes.Thigh, Vector3.Zero, new(girth, upperLeg, girth), c.Thighs, suit.For(HumanoidRegion.Thighs, c.Thighs));
+            Mesh(shin, HumanoidMeshes.Shin, Vector3.Zero, new(girth, lowerLeg, girth), c.Shins, suit.For(HumanoidRegion.Shins, c.Shins));
+            // A rounded boot on a flat sole, so the foot stands on the ground rather than on a ball.
+            Shape(foot, PrimitiveShape.Sphere, new(0f, -0.035f * s, 0.05f * s), new(0.1f * girth, 0.095f * s, 0.255f * s), c.Feet, suit.For(HumanoidRegion.Feet, c.Feet));
+            Shape(foot, PrimitiveShape.Capsule, new(0f, -0.072f * s, 0.055f * s), new(0.098f * girth, 0.02f * s, 0.25f * s), c.Feet * 0.6f, Material.Matte,
+                new Vector3(90f, 0f, 0f));
         }
 
         foreach (var accessory in look.Accessories)
@@ -101,16 +114,28 @@ public static class HumanoidModelBuilder
         return animator;
     }
 
-    static void Shape(Transform bone, PrimitiveShape shape, Vector3 offset, Vector3 size, Colour colour)
+    static void Shape(Transform bone, PrimitiveShape shape, Vector3 offset, Vector3 size, Colour colour, Material? material = null, Vector3 euler = default)
     {
         var r = bone.SceneObject.AddComponent<MeshRenderer>();
         r.Shape = shape;
         r.LocalOffset = offset;
         r.LocalSize = size;
+        r.LocalRotation = QuaternionX.Euler(euler);
         r.Colour = colour;
+        if (material != null) r.Material = material;
     }
 
-    static SceneObject Detail(Transform bone, string name, PrimitiveShape shape, Vector3 offset, Vector3 size, Colour colour, Vector3 euler = default)
+    static void Mesh(Transform bone, MeshData mesh, Vector3 offset, Vector3 size, Colour colour, Material material)
+    {
+        var r = bone.SceneObject.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.LocalOffset = offset;
+        r.LocalSize = size;
+        r.Colour = colour;
+        r.Material = material;
+    }
+
+    static SceneObject Detail(Transform bone, string name, PrimitiveShape shape, Vector3 offset, Vector3 size, Colour colour, Vector3 euler = default, Material? material = null)
     {
         var o = new SceneObject(bone.Engine, name, bone);
         var r = o.AddComponent<MeshRenderer>();
@@ -119,6 +144,34 @@ public static class HumanoidModelBuilder
         r.LocalSize = size;
         r.LocalRotation = QuaternionX.Euler(euler);
         r.Colour = colour;
+        if (material != null) r.Material = material;
         return o;
+    }
+
+    /// <summary>The lens rim: much darker than the mask, or a little lighter on a black one.</summary>
+    static Colour LensRim(Colour mask) => Luminance(mask) < 0.12f ? new Colour(0.3f, 0.3f, 0.32f) : new Colour(0.05f, 0.05f, 0.06f);
+
+    /// <summary>A line colour that shows on a part: darker, or lighter on a dark part.</summary>
+    static Colour Shade(Colour c) => Luminance(c) < 0.12f ? new Colour(c.R + 0.2f, c.G + 0.2f, c.B + 0.22f) : c * 0.35f;
+
+    static float Luminance(Colour c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;
+
+    /// <summary>The material of each part: plain cloth, or the suit's satin with its lines and emblem.</summary>
+    sealed class Dresser(HumanoidSuit suit)
+    {
+        public Material For(HumanoidRegion region, Colour colour, bool emblem = false)
+        {
+            bool lined = suit.Lines != SuitLines.None && (suit.LinesOn & region) != 0;
+            bool marked = emblem && suit.Emblem.HasValue;
+            if (!lined && !marked) return suit.Lines == SuitLines.None ? Material.Matte : Material.Satin;
+            return Material.Satin with
+            {
+                Lines = lined ? suit.Lines : SuitLines.None,
+                Emblem = marked,
+                // One accent per part: on the chest the emblem's colour (its lines are then a shade
+                // of the chest's own), elsewhere the lines'.
+                Accent = marked ? suit.Emblem!.Value : suit.LineColour ?? Shade(colour),
+            };
+        }
     }
 }

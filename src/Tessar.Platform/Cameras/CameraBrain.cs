@@ -21,6 +21,7 @@ public sealed class CameraBrain : Behaviour
     Transform? blendFromFollow;
     Vector3 blendFromOffset;
     float blendElapsed, blendDuration;
+    float? nextBlend;
 
     /// <summary>Seconds a change of live camera takes; read when the change happens.</summary>
     public float DefaultBlend
@@ -38,6 +39,12 @@ public sealed class CameraBrain : Behaviour
     public bool IsBlending => blendDuration > 0f;
     /// <summary>How far the running blend is, 0..1 of its time (1 when none runs).</summary>
     public float BlendProgress => IsBlending ? MathX.Clamp01(blendElapsed / blendDuration) : 1f;
+    /// <summary>
+    /// Makes a change of live camera in this frame take this long instead of the default: a
+    /// cutscene cuts or blends into its shots as authored. Forgotten after the frame's camera update.
+    /// </summary>
+    public void BlendNextChange(float seconds) => nextBlend = float.IsFinite(seconds) ? MathF.Max(0f, seconds) : null;
+
     /// <summary>The state last written to the main camera.</summary>
     public CameraState Output { get; private set; }
 
@@ -54,6 +61,7 @@ public sealed class CameraBrain : Behaviour
         var world = Engine.Rendering;
         var live = world.ChooseLiveCamera();
         if (live != ActiveVirtualCamera) Switch(live);
+        nextBlend = null;
         if (live == null) return;
 
         live.UpdateState(dt, world.CameraObstruction);
@@ -84,7 +92,8 @@ public sealed class CameraBrain : Behaviour
         if (live != null) live.IsLive = true;
         ActiveVirtualCamera = live;
 
-        bool blend = previous != null && live != null && defaultBlend > 0f && camera != null;
+        float duration = nextBlend ?? defaultBlend;
+        bool blend = previous != null && live != null && duration > 0f && camera != null;
         if (!blend)
         {
             EndBlend();
@@ -98,7 +107,7 @@ public sealed class CameraBrain : Behaviour
         if (blendFromFollow != null) blendFromOffset = Output.Position - blendFromFollow.Position;
         OutgoingVirtualCamera = wasBlending ? null : previous;
         blendElapsed = 0f;
-        blendDuration = defaultBlend;
+        blendDuration = duration;
     }
 
     void EndBlend()

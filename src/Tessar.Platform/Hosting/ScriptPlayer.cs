@@ -11,10 +11,6 @@ namespace Tessar.Platform.Hosting;
 /// </summary>
 public sealed class ScriptPlayer
 {
-    /// <summary>The on-screen buttons the script can touch.</summary>
-    public static readonly string[] ControlNames =
-        { "jump", "swing", "zip", "attack", "ultimate", "dodge", "special", "gadget", "focus" };
-
     readonly Engine engine;
     readonly List<ScriptCommand> commands;
     int next;
@@ -30,25 +26,39 @@ public sealed class ScriptPlayer
         engine.FrameStarting += Feed;
     }
 
-    public static ScriptPlayer FromFile(Engine engine, string path)
+    /// <summary>Longest script read; a real one is a few kilobytes.</summary>
+    public const int MaxFileBytes = 4 << 20;
+
+    /// <summary>Reads a script whose "press" and "release" lines may name the game's <paramref name="controlNames"/>.</summary>
+    public static ScriptPlayer FromFile(Engine engine, string path, IReadOnlyCollection<string> controlNames) =>
+        new(engine, ReadFile(path, controlNames));
+
+    /// <summary>
+    /// The commands of a script file. A file that is missing, too large or not a regular file (a
+    /// folder, a pipe) is refused without blocking, like a malformed line, by path.
+    /// </summary>
+    public static List<ScriptCommand> ReadFile(string path, IReadOnlyCollection<string> controlNames)
     {
-        if (!File.Exists(path)) throw new ScriptFormatException($"script {path}: file not found");
-        return new ScriptPlayer(engine, Parse(File.ReadAllLines(path), path));
+        var read = Files.DataFile.Read(path, MaxFileBytes);
+        if (!read.Succeeded) throw new ScriptFormatException($"--script {path}: {read.Problem}");
+        var lines = System.Text.Encoding.UTF8.GetString(read.Bytes).Split('\n').Select(l => l.TrimEnd('\r')).ToList();
+        if (lines.Count > 0 && lines[^1].Length == 0) lines.RemoveAt(lines.Count - 1);
+        return Parse(lines, path, controlNames);
     }
 
-    public static List<ScriptCommand> Parse(IReadOnlyList<string> lines, string fileName)
+    public static List<ScriptCommand> Parse(IReadOnlyList<string> lines, string fileName, IReadOnlyCollection<string> controlNames)
     {
         var list = new List<ScriptCommand>();
         for (int i = 0; i < lines.Count; i++)
         {
             var line = lines[i].Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
-            list.Add(ParseLine(line, i + 1, fileName));
+            list.Add(ParseLine(line, i + 1, fileName, controlNames));
         }
         return list;
     }
 
-    static ScriptCommand ParseLine(string line, int number, string file)
+    static ScriptCommand ParseLine(string line, int number, string file, IReadOnlyCollection<string> controlNames)
     {
         var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         ScriptFormatException Fail(string why) => new($"script {file} line {number}: {why}: \"{line}\"");
@@ -90,9 +100,9 @@ public sealed class ScriptPlayer
                 Expect(3, "BUTTON X Y");
                 return cmd with { Button = Button(args[0]), Vector = new Vector2(Number(3), Number(4)) };
             case "press" or "release":
-                Expect(1, "a control name (" + string.Join(" ", ControlNames) + ")");
+                Expect(1, "a control name (" + string.Join(" ", controlNames) + ")");
                 var control = args[0].ToLowerInvariant();
-                if (!ControlNames.Contains(control)) throw Fail($"'{args[0]}' is not an on-screen control");
+                if (!controlNames.Contains(control)) throw Fail($"'{args[0]}' is not an on-screen control");
                 return cmd with { Control = control };
             case "stick":
                 Expect(2, "X Y in -1..1");

@@ -20,7 +20,7 @@ public sealed class TraceWriter : IDisposable
         this.engine = engine;
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        stream = new BufferedStream(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read), 1 << 16);
+        stream = new BufferedStream(Files.DataFile.CreatePrivate(path, FileMode.Create, FileShare.Read), 1 << 16);
         writer = new Utf8JsonWriter(stream, new JsonWriterOptions { SkipValidation = false });
         engine.FrameEnded += WriteFrame;
     }

@@ -5,18 +5,24 @@ namespace Tessar.Platform.Physics;
 
 /// <summary>
 /// Refused physics input (NaN, infinity, negative sizes): one log line per component and kind
-/// of value per second, so a fault that repeats every step does not flood the log.
+/// of value per second, so a fault that repeats every step does not flood the log. Each engine
+/// keeps its own record of what it logged.
 /// </summary>
 internal static class BadInput
 {
-    static readonly Dictionary<(Component, string), float> lastLogged = new();
+    sealed class LastLogged
+    {
+        public readonly Dictionary<(Component, string), float> at = new();
+    }
 
     public static void Refuse(Component component, string what, object value)
     {
-        float now = component.SceneObject?.Engine.Time.RealtimeSinceStartup ?? 0f;
-        var key = (component, what);
-        lock (lastLogged)
+        var engine = component.SceneObject?.Engine;
+        float now = engine?.Time.RealtimeSinceStartup ?? 0f;
+        var lastLogged = (engine ?? Engine.CurrentOrNull)?.Registry.GetOrCreate(static () => new LastLogged()).at;
+        if (lastLogged != null)
         {
+            var key = (component, what);
             if (lastLogged.TryGetValue(key, out float last) && now - last < 1f && now >= last) return;
             if (lastLogged.Count > 256) lastLogged.Clear();
             lastLogged[key] = now;

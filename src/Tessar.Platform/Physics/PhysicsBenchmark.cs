@@ -28,6 +28,7 @@ public static class PhysicsBenchmark
     public static IReadOnlyList<string> Run(int steps = 600, double warmupSeconds = 1.5, int seed = 1)
     {
         using var engine = new Engine(seed: seed);
+        foreach (var layer in new[] { "Ground", "Climbable", "Props" }) engine.Layers.Define(layer);
         var random = new GameRandom(seed);
         float half = BlocksPerSide * BlockPitch * 0.5f;
         BuildCity(engine, random, half);

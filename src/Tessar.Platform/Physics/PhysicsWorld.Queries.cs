@@ -13,7 +13,7 @@ namespace Tessar.Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     /// <summary>The "Ignore Raycast" layer, left out of casts by default.</summary>
-    public const int IgnoreRaycastLayer = 11;
+    public const int IgnoreRaycastLayer = 3;
 
     /// <summary>Every layer but "Ignore Raycast": the layers casts search by default.</summary>
     public const int DefaultRaycastLayers = ~(1 << IgnoreRaycastLayer);

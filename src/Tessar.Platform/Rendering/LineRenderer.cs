@@ -27,6 +27,11 @@ public sealed class LineRenderer : Behaviour
         set { if (SettingCheck.Accepts(value, endWidth, "Line", "end width", atLeast: 0f)) endWidth = value; }
     }
 
+    /// <summary>The least width on screen, in pixels, however far the line runs (0: its world width only).</summary>
+    public float MinScreenWidth { get; set; }
+    /// <summary>A soft halo of its own colour around the line, this strong (0: none).</summary>
+    public float Glow { get; set; }
+
     public Colour StartColour { get; set; } = Colour.White;
     public Colour EndColour { get; set; } = Colour.White;
     public bool UseWorldSpace { get; set; } = true;

@@ -52,6 +52,8 @@ public sealed class ParticleSystem : Behaviour
     public ParticleEmitterShape Shape { get; set; } = ParticleEmitterShape.Cone;
     /// <summary>Radius of the birth sphere or disc.</summary>
     public float ShapeRadius { get; set; }
+    /// <summary>A cone's disc left empty inside this radius, so the particles are born on a ring.</summary>
+    public float ShapeInnerRadius { get; set; }
     /// <summary>Half-angle of the cone, degrees.</summary>
     public float ConeAngle { get; set; } = 25f;
 
@@ -218,6 +220,13 @@ public sealed class ParticleSystem : Behaviour
             case ParticleEmitterShape.Cone:
             {
                 var disc = r.InsideUnitCircle() * ShapeRadius;
+                if (ShapeInnerRadius > 0f)
+                {
+                    // On a ring: an even spread over the area between the two radii.
+                    float inner = MathF.Min(ShapeInnerRadius, ShapeRadius);
+                    float radius = MathF.Sqrt(inner * inner + r.Value * (ShapeRadius * ShapeRadius - inner * inner));
+                    disc = disc.LengthSquared() > 1e-8f ? Vector2.Normalize(disc) * radius : new Vector2(radius, 0f);
+                }
                 // A direction within the cone: a random tilt off forward, spread evenly over the cap.
                 float cosMax = MathF.Cos(MathX.Clamp(ConeAngle, 0f, 180f) * MathX.Deg2Rad);
                 float cos = 1f - r.Value * (1f - cosMax);

@@ -18,7 +18,8 @@ public static class PrimitiveMeshes
     static readonly MeshData sphere = BuildSphere();
     static readonly MeshData cylinder = BuildCylinder();
     static readonly MeshData plane = BuildPlane();
-    static readonly Dictionary<int, MeshData> capsules = new();
+    // Pure cache of unit meshes, shared by every engine; filled from more than one thread in tests.
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<int, MeshData> capsules = new();
 
     /// <summary>The shape's unit mesh; the capsule is twice as tall as it is wide.</summary>
     public static MeshData Get(PrimitiveShape shape) => shape switch
@@ -38,12 +39,7 @@ public static class PrimitiveMeshes
     public static MeshData Capsule(float aspect)
     {
         int step = (int)MathF.Round((Math.MathX.Clamp(float.IsFinite(aspect) ? aspect : 2f, 1f, MaxCapsuleAspect) - 1f) / CapsuleAspectStep);
-        if (!capsules.TryGetValue(step, out var mesh))
-        {
-            mesh = BuildCapsule(1f + step * CapsuleAspectStep);
-            capsules[step] = mesh;
-        }
-        return mesh;
+        return capsules.GetOrAdd(step, static s => BuildCapsule(1f + s * CapsuleAspectStep));
     }
 
     /// <summary>The capsule that suits a world matrix: its height over its larger width.</summary>

@@ -31,6 +31,14 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>
+    /// Where this behaviour runs in each phase (update, physics update, late update): lower orders
+    /// first, equal orders in the order they were enabled. The game gives its input, state machine
+    /// and camera their places, so what reads input never runs before what gathers it, whatever
+    /// was created first. Fixed per type: read once when the behaviour is enabled.
+    /// </summary>
+    public virtual int UpdateOrder => 0;
+
     /// <summary>Enabled and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 

@@ -7,12 +7,11 @@ public sealed class Layers
 {
     public const int MaxLayers = 32;
 
-    /// <summary>The layers every scene of the game can count on, in index order.</summary>
-    public static readonly string[] Builtin =
-    {
-        "Default", "Player", "Enemy", "ZipPoint", "NoCollisions", "Props", "NoRender",
-        "NoPhysicInteractions", "Ground", "Climbable", "UI", "Ignore Raycast",
-    };
+    /// <summary>
+    /// The layers the engine itself knows, in index order: the default, the one the renderer skips,
+    /// the widgets' and the one casts skip. A game defines its own after these.
+    /// </summary>
+    public static readonly string[] Builtin = { "Default", "NoRender", "UI", "Ignore Raycast" };
 
     readonly string?[] names = new string?[MaxLayers];
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tessar.Platform.Application;
 using Tessar.Platform.Diagnostics;
+using Tessar.Platform.Files;
 
 namespace Tessar.Platform.Services;
 
@@ -35,7 +36,9 @@ internal sealed class JsonLinesFile(ApplicationServices app, string fileName)
         buffer.WriteByte((byte)'\n');
         try
         {
-            using var fs = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            // A pipe or a device planted at the name would block the open or swallow the lines.
+            if (DataFile.Read(path, 0).Outcome == ReadOutcome.NotAFile) throw new IOException("it is not a regular file");
+            using var fs = DataFile.CreatePrivate(path, FileMode.Append, FileShare.ReadWrite);
             buffer.Position = 0;
             buffer.CopyTo(fs);
             failureLogged = false;

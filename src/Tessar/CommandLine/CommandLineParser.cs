@@ -14,10 +14,13 @@ public static class CommandLineParser
           --headless            no window; frames step by exactly 1/60 s
           --fixed-step          the window's frames step by exactly 1/60 s too (replays a script as headless does)
           --frames N            stop after N frames
-          --data-dir DIR        stored settings, logs and service files (default: the user's data folder)
-          --set KEY=VALUE       preset a stored-settings key before start (repeatable; e.g. FirstTime=1)
+          --data-dir DIR        stored settings, logs and service files (default: the user's data folder);
+                                one running copy per folder ("already running with this data folder")
+          --set KEY=VALUE       preset a stored-settings key before start (repeatable; e.g. FirstTime=1);
+                                a known key must get its kind and range (Cash=-5 stops with exit 2)
           --seed N              seed of every random choice
-          --at X,Y,Z            put the hero at this point once it is spawned
+          --at X,Y,Z            put the hero at this point once it is spawned (each within ±100000;
+                                a point outside the city's border is refused with a log line)
           --script FILE         timed input, one "FRAME VERB ARGS" line each:
                                   FRAME key-down NAME | key-up NAME
                                   FRAME mouse-move DX DY | mouse-down BUTTON X Y | mouse-up BUTTON X Y
@@ -26,20 +29,33 @@ public static class CommandLineParser
                                   FRAME stick X Y        (the on-screen joystick, -1..1)
                                   FRAME look DX DY       (a drag on the look area, pixels per frame)
                                 blank lines and lines starting with # are ignored
-          --trace FILE          one JSON object per frame (frame, t, state, pos, vel, cam, hp, combo,
-                                target, enemies, ...)
+          --trace FILE          one JSON object per frame (frame, t, state, pos, vel, anchor, line, zip, cam,
+                                hp, combo, target, enemies, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
-          --bench               print the cost of each phase of the frame at the end; in the city also
-                                the city's build, the walkable graph's build and the cost of path requests
+          --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also
+                                the city's build, the walkable graph's build and the cost of path requests;
+                                in the window also present (the buffer swap) and wall (a whole frame),
+                                with the frame-rate cap off
           --monkey MINUTES      seeded random play for that much game time, with a summary
           --scene NAME          start a content test scene instead of the game (e.g. empty, fight;
                                 the fight takes --set FightGroup=easy|medium|hard, FightGang=grandor|
                                 biker|murkon|prisoner, FightThugs=N, FightScale=1..5)
-          --view NAME           the city look-out the camera starts from: opening, overview, street
+          --view NAME           watch the city from a look-out: opening, overview, street, swing, dive, roof;
+                                all plays street, swing, dive, roof and overview for 5 s each, then ends
+                                (with --bench: one "bench view NAME ..." line per view)
+          --mission NAME        once the city is up, make that mission live and put the hero at its
+                                teleport spot; NAME is a mission's name (listed below) or main,
+                                challenge, emergency for the live or next one of that kind
+          --quality 0|1|2       start at this graphics quality (low, medium, high) instead of the one picked
+                                from the device's memory; the keys 1, 2 and 3 still switch it
           --internet on|off     force the internet state instead of reading the machine's
           --churn-settings      write stored settings every frame and print "churn N" (fault harness)
           --kill-test ROUNDS    kill a playing copy with SIGKILL at random moments and check its saved data
           --help                this text
+
+        A path that cannot be used (a data folder that is a file or cannot be written, a script,
+        trace or screenshot path that is a folder or cannot be created) stops the run before its
+        first frame with one "tessar: ..." line and exit code 2.
         """;
 
     public static GameOptions Parse(IReadOnlyList<string> args)
@@ -71,6 +87,8 @@ public static class CommandLineParser
                 case "--monkey": o = o with { MonkeyMinutes = PositiveFloat(name, Value()) }; break;
                 case "--scene": o = o with { Scene = Value() }; break;
                 case "--view": o = o with { View = Value() }; break;
+                case "--mission": o = o with { Mission = Value() }; break;
+                case "--quality": o = o with { Quality = QualityLevel(name, Value()) }; break;
                 case "--internet": o = o with { Internet = OnOff(name, Value()) }; break;
                 case "--churn-settings": o = o with { ChurnSettings = true }; break;
                 case "--kill-test": o = o with { KillTestRounds = PositiveInt(name, Value()) }; break;
@@ -84,6 +102,12 @@ public static class CommandLineParser
     static int Int(string option, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)
             ? v : throw new CommandLineException($"{option}: '{text}' is not a whole number");
+
+    static int QualityLevel(string option, string text)
+    {
+        int v = Int(option, text);
+        return v is >= 0 and <= 2 ? v : throw new CommandLineException($"{option}: '{text}' is not 0, 1 or 2");
+    }
 
     static int PositiveInt(string option, string text)
     {
@@ -101,11 +125,20 @@ public static class CommandLineParser
         return v > 0 ? v : throw new CommandLineException($"{option}: '{text}' must be greater than 0");
     }
 
+    /// <summary>
+    /// Farther than this from the centre a float has too few digits left for physics (rays turn
+    /// to NaN); the city itself is a few kilometres across, and the game refuses a start outside it.
+    /// </summary>
+    public const float FarthestPoint = 100_000f;
+
     static Vector3 Point(string option, string text)
     {
         var parts = text.Split(',');
         if (parts.Length != 3) throw new CommandLineException($"{option}: '{text}' is not X,Y,Z");
-        return new Vector3(Float(option, parts[0]), Float(option, parts[1]), Float(option, parts[2]));
+        var p = new Vector3(Float(option, parts[0]), Float(option, parts[1]), Float(option, parts[2]));
+        if (MathF.Abs(p.X) > FarthestPoint || MathF.Abs(p.Y) > FarthestPoint || MathF.Abs(p.Z) > FarthestPoint)
+            throw new CommandLineException($"{option}: '{text}' is out of range (each of X, Y, Z within ±{FarthestPoint:0})");
+        return p;
     }
 
     static bool OnOff(string option, string text) => text.ToLowerInvariant() switch

@@ -45,15 +45,15 @@ public sealed class WindowHost : IDisposable
     {
         var engine = session.Engine;
         int? limit = session.Options.Frames;
+        // The host keeps the frame rate itself rather than through raylib, so it knows each frame's
+        // own work apart from the wait (the resolution scale holds that work to its target). A bench
+        // measures what a frame costs, so it runs without the wait.
+        bool uncapped = session.Bench != null;
+        Raylib.SetTargetFPS(0);
         int frames = 0;
-        int appliedRate = int.MinValue;
-        while (!Raylib.WindowShouldClose() && (limit == null || frames < limit))
+        long frameStart = Stopwatch.GetTimestamp();
+        while (!Raylib.WindowShouldClose() && (limit == null || frames < limit) && !session.Finished)
         {
-            if (engine.Time.TargetFrameRate != appliedRate)
-            {
-                appliedRate = engine.Time.TargetFrameRate;
-                Raylib.SetTargetFPS(appliedRate > 0 ? appliedRate : 60);
-            }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             TrackFocus();
 
@@ -65,11 +65,18 @@ public sealed class WindowHost : IDisposable
             bool last = limit != null && frames == limit - 1;
             session.RunFrame(dt, () => Draw(last));
             audio.Update();
+            double work = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+            scene.LastFrameMilliseconds = work;
+            session.BookWall(work);
+            int rate = engine.Time.TargetFrameRate > 0 ? engine.Time.TargetFrameRate : 60;
+            if (!uncapped && work < 1000.0 / rate) Raylib.WaitTime((1000.0 / rate - work) / 1000.0);
+            frameStart = Stopwatch.GetTimestamp();
             frames++;
         }
     }
 
-    double Draw(bool lastFrame)
+    /// <summary>Draws the frame; returns the CPU side of the drawing and the buffer swap, in milliseconds.</summary>
+    (double render, double present) Draw(bool lastFrame)
     {
         long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
@@ -78,10 +85,11 @@ public sealed class WindowHost : IDisposable
         ui.Draw();
         houseAds.Draw();
         Rlgl.DrawRenderBatchActive();
-        double cost = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        long drawn = Stopwatch.GetTimestamp();
         if (lastFrame && session.Options.Screenshot is { } path) SaveScreenshot(path);
+        long swapStart = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
-        return cost;
+        return (Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds, Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds);
     }
 
     static void SaveScreenshot(string path)

@@ -11,7 +11,7 @@ sealed class AnimationFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
-    public readonly Engine Engine = new();
+    public readonly Engine Engine = TestEngine.Create();
     public readonly SkeletalAnimator Animator;
     public readonly AnimationMixer Mixer;
 

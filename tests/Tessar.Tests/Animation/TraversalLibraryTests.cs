@@ -118,7 +118,7 @@ public sealed class TraversalLibraryTests : IDisposable
 
         var figures = f.Engine.AllObjects().Select(o => o.GetComponent<AnimationMixer>()).OfType<AnimationMixer>()
             .Where(m => m != f.Mixer).ToList();
-        Assert.Equal(12, figures.Count);
+        Assert.Equal(13, figures.Count);
         Assert.Equal(0, f.Engine.ExceptionCount);
         Assert.All(figures, m => Assert.NotNull(m.CurrentState));
         var swing = figures.Single(m => m.Name == TraversalClips.SwingStartRight.Name).Animator!;

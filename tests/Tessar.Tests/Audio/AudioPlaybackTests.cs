@@ -10,7 +10,7 @@ namespace Tessar.Tests.Audio;
 public sealed class AudioPlaybackTests : IDisposable
 {
     const float Dt = 1f / 60f;
-    readonly Engine engine = new();
+    readonly Engine engine = TestEngine.Create();
     /// <summary>Half a second of a constant level, easy to read back from the mix.</summary>
     readonly AudioClip halfSecond = new("flat", Enumerable.Repeat(0.5f, 22050).ToArray(), 44100);
 

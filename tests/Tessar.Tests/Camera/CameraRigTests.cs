@@ -12,7 +12,7 @@ namespace Tessar.Tests.Cameras;
 public sealed class CameraRigTests : IDisposable
 {
     const float Frame = 1 / 60f;
-    readonly Engine engine = new();
+    readonly Engine engine = TestEngine.Create();
 
     public void Dispose() => engine.Dispose();
 

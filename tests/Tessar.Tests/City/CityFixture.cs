@@ -8,7 +8,7 @@ static class CityFixture
     /// <summary>An engine that went through the loading scene into a fully built city, one frame in.</summary>
     public static Engine EngineInTheCity()
     {
-        var e = new Engine();
+        var e = TestEngine.Create();
         GameContent.Register(e);
         e.Scenes.LoadScene(GameContent.LoadingSceneIndex);
         e.Scenes.LoadScene(GameContent.CitySceneIndex);

@@ -61,7 +61,7 @@ public class CityLanesTests
     [Fact]
     public void AMinuteOfCityTrafficFlowsWithoutCollisionsOrTwoCarsInACrossing()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var traffic = new SceneObject(e, "Traffic").AddComponent<TrafficSystem>();
         traffic.Lanes = Lanes;
         traffic.Seed(5);

@@ -13,15 +13,16 @@ namespace Tessar.Tests.Core;
 /// </summary>
 public sealed class HeroFixture : IDisposable
 {
-    public readonly Engine Engine = new();
+    public readonly Engine Engine;
     public readonly SceneObject Root;
     public readonly StateMachineController Fsm;
     public readonly StatesRef Refs;
     public readonly Health Health;
     public readonly CombatManager Combat;
 
-    public HeroFixture(bool presetState = true, int maxHealth = 10, Vector3? bodyAt = null)
+    public HeroFixture(bool presetState = true, int maxHealth = 10, Vector3? bodyAt = null, Engine? engine = null)
     {
+        Engine = engine ?? TestEngine.Create();
         var template = new Template("TestHero", root =>
         {
             if (bodyAt != null)

@@ -10,7 +10,7 @@ namespace Tessar.Tests.Core;
 /// <summary>The play HUD driving the input manager, through touches, keys, the mouse and the pad.</summary>
 public sealed class HudInputTests : IDisposable
 {
-    readonly Engine engine = new();
+    readonly Engine engine = TestEngine.Create();
     readonly HudView hud;
     readonly InputManager input;
 

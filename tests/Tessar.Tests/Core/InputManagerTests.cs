@@ -9,7 +9,7 @@ namespace Tessar.Tests.Core;
 public sealed class InputManagerTests : IDisposable
 {
     const int LookFinger = 3;
-    readonly Engine engine = new();
+    readonly Engine engine = TestEngine.Create();
     readonly InputManager input;
     readonly TimeManager time;
     Vector2 finger = new(900, 400);

@@ -8,7 +8,7 @@ namespace Tessar.Tests.Core;
 
 public sealed class PlayerDataTests : IDisposable
 {
-    readonly Engine engine = new();
+    readonly Engine engine = TestEngine.Create();
     readonly PlayerData data;
 
     public PlayerDataTests()

@@ -13,7 +13,7 @@ namespace Tessar.Tests.Core;
 /// <summary>The real hero template, spawned on a first run (the spawner is the one a forced skin change respawns through).</summary>
 public sealed class PlayerManagerTests : IDisposable
 {
-    readonly Engine engine = new();
+    readonly Engine engine = TestEngine.Create();
     readonly PlayerManager hero;
 
     public PlayerManagerTests()

@@ -15,7 +15,7 @@ public sealed class TimeManagerTests
     [InlineData(true, false, 1f, 0f)]
     public void The_time_scale_follows_pause_then_focus_then_the_expected_scale(bool pause, bool focus, float expected, float scale)
     {
-        using var engine = new Engine();
+        using var engine = TestEngine.Create();
         var time = new SceneObject(engine, "Time").AddComponent<TimeManager>();
         time.pause = pause;
         time.focus = focus;
@@ -27,7 +27,7 @@ public sealed class TimeManagerTests
     [Fact]
     public void A_slow_motion_held_through_a_pause_comes_back_after_it()
     {
-        using var engine = new Engine();
+        using var engine = TestEngine.Create();
         var time = new SceneObject(engine, "Time").AddComponent<TimeManager>();
         time.expectedTimeScale = 0.2f;
         engine.RunFrame(1 / 60f);
@@ -45,7 +45,7 @@ public sealed class TimeManagerTests
     [Fact]
     public void A_second_time_manager_removes_itself()
     {
-        using var engine = new Engine();
+        using var engine = TestEngine.Create();
         var first = new SceneObject(engine, "Time").AddComponent<TimeManager>();
         var second = new SceneObject(engine, "Copy").AddComponent<TimeManager>();
         engine.RunFrame(1 / 60f);

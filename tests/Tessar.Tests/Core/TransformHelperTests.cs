@@ -13,7 +13,7 @@ public sealed class TransformHelperTests
     [Fact]
     public void Keep_rotation_takes_the_hero_models_heading_and_half_its_pitch()
     {
-        using var engine = new Engine();
+        using var engine = TestEngine.Create();
         var hero = new SceneObject(engine, "Hero");
         var fsm = hero.AddComponent<StateMachineController>();
         fsm.modelTransform = new SceneObject(engine, "Model", hero.Transform).Transform;
@@ -28,7 +28,7 @@ public sealed class TransformHelperTests
     [Fact]
     public void Tilt_leans_into_the_sideways_stick_up_to_50_degrees()
     {
-        using var engine = new Engine();
+        using var engine = TestEngine.Create();
         var input = new SceneObject(engine, "Input").AddComponent<InputManager>();
         var board = new SceneObject(engine, "Board").AddComponent<Tilt>();
         engine.RunFrame(1 / 60f);
@@ -48,7 +48,7 @@ public sealed class TransformHelperTests
     [Fact]
     public void Sync_keeps_its_starting_offset_to_the_target()
     {
-        using var engine = new Engine();
+        using var engine = TestEngine.Create();
         var target = new SceneObject(engine, "Target");
         var follower = new SceneObject(engine, "Follower").AddComponent<SyncWithTransform>();
         follower.Transform.Position = new Vector3(0, 2, -3);
@@ -62,7 +62,7 @@ public sealed class TransformHelperTests
     [Fact]
     public void Rotate_to_orientation_streams_behind_the_moving_hero()
     {
-        using var engine = new Engine();
+        using var engine = TestEngine.Create();
         var hero = new SceneObject(engine, "Hero");
         hero.AddComponent<SphereCollider>();
         var body = hero.AddComponent<RigidBody>();

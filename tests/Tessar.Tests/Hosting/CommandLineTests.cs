@@ -1,3 +1,4 @@
+using Tessar.Game.Content.UI;
 using System.Numerics;
 using System.Text.Json;
 using Tessar.CommandLine;
@@ -14,7 +15,8 @@ public class CommandLineTests
         {
             "--headless", "--frames", "120", "--data-dir", "d", "--set", "FirstTime=1", "--set", "Name=a=b",
             "--seed", "42", "--at", "1.5,20,-3", "--script", "s.txt", "--trace", "t.jsonl", "--screenshot", "s.png",
-            "--bench", "--scene", "empty", "--internet", "off", "--view", "street",
+            "--bench", "--scene", "empty", "--internet", "off", "--view", "street", "--quality", "0",
+            "--mission", "main",
         });
         Assert.True(o.Headless && o.Bench);
         Assert.Equal(120, o.Frames);
@@ -24,6 +26,8 @@ public class CommandLineTests
         Assert.Equal(false, o.Internet);
         Assert.Equal("empty", o.Scene);
         Assert.Equal("street", o.View);
+        Assert.Equal("main", o.Mission);
+        Assert.Equal(0, o.Quality);
     }
 
     [Theory]
@@ -31,9 +35,12 @@ public class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--frames")]
     [InlineData("--at", "1,2")]
+    [InlineData("--at", "0,1e9,0")]
+    [InlineData("--at", "0,0,nan")]
     [InlineData("--set", "=3")]
     [InlineData("--internet", "maybe")]
     [InlineData("--fly")]
+    [InlineData("--quality", "3")]
     public void MalformedOptionsAreRefusedByName(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));
@@ -50,7 +57,7 @@ public class CommandLineTests
     [InlineData("5 look a 1", "not a number")]
     public void MalformedScriptLinesNameTheLine(string line, string why)
     {
-        var e = Assert.Throws<ScriptFormatException>(() => ScriptPlayer.Parse(new[] { "# header", "", line }, "run.txt"));
+        var e = Assert.Throws<ScriptFormatException>(() => ScriptPlayer.Parse(new[] { "# header", "", line }, "run.txt", Controls.All));
         Assert.Contains("run.txt line 3", e.Message);
         Assert.Contains(why, e.Message);
     }
@@ -59,7 +66,7 @@ public class CommandLineTests
     public void ScriptLinesFeedTheDevicesOnTheirFrame()
     {
         using var engine = new Tessar.Platform.Engine();
-        var commands = ScriptPlayer.Parse(new[] { "2 key-down W", "4 key-up W", "3 mouse-down left 100 200", "3 mouse-up left 100 200" }, "s");
+        var commands = ScriptPlayer.Parse(new[] { "2 key-down W", "4 key-up W", "3 mouse-down left 100 200", "3 mouse-up left 100 200" }, "s", Controls.All);
         _ = new ScriptPlayer(engine, commands);
         var seen = new List<(bool w, bool touched)>();
         for (int i = 0; i < 6; i++)

@@ -31,7 +31,7 @@ public class FlyingFollowAgentTests
     [InlineData(3f)]
     public void ItGoesRoundABuildingBetweenItAndTheAnchorNeverThroughIt(float offAxis)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var centre = new Vector3(0f, 5f, 10f);
         var size = new Vector3(12f, 10f, 4f);
         Building(e, centre, size);
@@ -53,7 +53,7 @@ public class FlyingFollowAgentTests
     [Fact]
     public void ItFloatsToAStopOnTheAnchorWithoutOvershooting()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var (bot, anchor) = Bot(e, Vector3.Zero, new Vector3(0f, 0f, 12f));
         float furthest = 0f;
         for (int i = 0; i < 240; i++)
@@ -69,7 +69,7 @@ public class FlyingFollowAgentTests
     [Fact]
     public void LeftFarBehindItIsPutOnTheAnchorAtOnce()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var (bot, anchor) = Bot(e, Vector3.Zero, new Vector3(0f, 2f, 5f));
         e.RunFrame(1f / 60f);
         anchor.Position = new Vector3(300f, 40f, 0f);

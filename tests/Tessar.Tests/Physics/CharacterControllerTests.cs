@@ -32,7 +32,7 @@ public class CharacterControllerTests
     [Fact]
     public void SettlesOnTheGroundAndReportsGrounded()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         PhysicsScene.Ground(e);
         var cc = Thug(e, new Vector3(0, 1.5f, 0));
         Walk(e, cc, Vector3.Zero, 60);
@@ -44,7 +44,7 @@ public class CharacterControllerTests
     [Fact]
     public void SlidesAlongAWallItRunsIntoAtAnAngle()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         PhysicsScene.Ground(e);
         var wall = PhysicsScene.StaticBox(e, "wall", new Vector3(0, 2, 2.5f), new Vector3(40, 4, 1));
         var cc = Thug(e, Vector3.Zero);
@@ -66,7 +66,7 @@ public class CharacterControllerTests
     [InlineData(0.45f, false)]
     public void StepsUpLedgesNoHigherThanItsStepOffset(float height, bool climbs)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         PhysicsScene.Ground(e);
         PhysicsScene.StaticBox(e, "step", new Vector3(0, height / 2, 4), new Vector3(10, height, 4));
         var cc = Thug(e, Vector3.Zero);
@@ -90,7 +90,7 @@ public class CharacterControllerTests
     [Fact]
     public void KeepsToTheGroundWalkingDownASmallStep()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         PhysicsScene.Ground(e);
         PhysicsScene.StaticBox(e, "kerb", new Vector3(0, 0.1f, -5), new Vector3(10, 0.2f, 10));
         var cc = Thug(e, new Vector3(0, 0.2f, -2));
@@ -109,7 +109,7 @@ public class CharacterControllerTests
     [Fact]
     public void NeverPassesThroughAThinWallHoweverFastItMoves()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         PhysicsScene.Ground(e);
         PhysicsScene.StaticBox(e, "fence", new Vector3(0, 2, 3), new Vector3(10, 4, 0.1f));
         var cc = Thug(e, Vector3.Zero);
@@ -122,7 +122,7 @@ public class CharacterControllerTests
     [Fact]
     public void RigidBodiesStopItAndBounceOffIt()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         PhysicsScene.Ground(e);
         var crate = PhysicsScene.BodyBox(e, "crate", new Vector3(0, 0.5f, 3), Vector3.One, mass: 20f);
         var cc = Thug(e, Vector3.Zero);

@@ -10,7 +10,7 @@ public class ContactTests
     [Fact]
     public void ContactEntersOnceStaysEveryStepAndExitsOnce()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var ground = PhysicsScene.Ground(e);
         var groundLog = ground.SceneObject.AddComponent<ContactRecorder>();
         var ball = PhysicsScene.BodySphere(e, "ball", new Vector3(0, 1.5f, 0), 0.5f);
@@ -40,7 +40,7 @@ public class ContactTests
     [Fact]
     public void ContactsReachTheBodyObjectWhenTheColliderSitsOnAChild()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         PhysicsScene.Ground(e);
         var root = new SceneObject(e, "hero");
         root.Transform.Position = new Vector3(0, 1, 0);
@@ -58,7 +58,7 @@ public class ContactTests
     [Fact]
     public void TriggerReportsEnterAndExitOnBothSidesAndPushesNothing()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var zone = PhysicsScene.StaticBox(e, "zone", new Vector3(0, 0, 5), new Vector3(4, 4, 2));
         zone.IsTrigger = true;
         var zoneLog = zone.SceneObject.AddComponent<ContactRecorder>();
@@ -82,7 +82,7 @@ public class ContactTests
     [Fact]
     public void KinematicAndControllerMoversSetOffStaticTriggers()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var zone = PhysicsScene.StaticBox(e, "zone", new Vector3(0, 1, 0), new Vector3(2, 2, 2));
         zone.IsTrigger = true;
         var zoneLog = zone.SceneObject.AddComponent<ContactRecorder>();
@@ -101,7 +101,7 @@ public class ContactTests
     [Fact]
     public void CallbacksMayDestroyAndChangeTheSceneSafely()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         PhysicsScene.Ground(e);
         var ball = PhysicsScene.BodySphere(e, "ball", new Vector3(0, 1, 0), 0.5f);
         ball.SceneObject.AddComponent<DestroyOnContact>();
@@ -113,7 +113,7 @@ public class ContactTests
     [Fact]
     public void TriggerCarriedByABodyReportsStaticGeometryItSweepsThrough()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         PhysicsScene.StaticBox(e, "pillar", new Vector3(0, 0, 5), Vector3.One);
         var probe = new SceneObject(e, "probe");
         var body = probe.AddComponent<RigidBody>();
@@ -134,7 +134,7 @@ public class ContactTests
     [Fact]
     public void DisabledCollidersAreNeitherHitNorFoundAndComeBackWhenEnabled()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var floor = PhysicsScene.Ground(e);
         var ball = PhysicsScene.BodySphere(e, "ball", new Vector3(0, 0.5f, 0), 0.5f);
         PhysicsScene.Steps(e, 20);
@@ -156,7 +156,7 @@ public class ContactTests
     [Fact]
     public void StaticGeometryMovedAtRunTimeIsFoundAndCollidedWithWhereItIsNow()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         PhysicsScene.Ground(e);
         var platform = PhysicsScene.StaticBox(e, "platform", new Vector3(0, 5, 0), new Vector3(4, 1, 4));
         var crate = PhysicsScene.BodyBox(e, "crate", new Vector3(0, 6, 0), Vector3.One);

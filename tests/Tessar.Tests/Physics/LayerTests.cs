@@ -10,7 +10,7 @@ public class LayerTests
     [Fact]
     public void IgnoredLayerPairPassesThroughAndCollidesAgainWhenRestored()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var shelf = PhysicsScene.StaticBox(e, "shelf", new Vector3(0, -0.5f, 0), new Vector3(10, 1, 10), "Props");
         var hero = PhysicsScene.BodySphere(e, "hero", new Vector3(0, 0.5f, 0), 0.5f, layer: "Player");
         var log = hero.SceneObject.AddComponent<ContactRecorder>();
@@ -33,7 +33,7 @@ public class LayerTests
     [Fact]
     public void ChangingAnObjectsLayerAtRunTimeTakesEffectAtOnce()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         e.Physics.Matrix.Load("NoCollisions | *", e.Layers);
         PhysicsScene.StaticBox(e, "wall", new Vector3(0, 0, 3), new Vector3(10, 10, 1));
         var hero = PhysicsScene.BodySphere(e, "hero", Vector3.Zero, 0.5f, layer: "Player");
@@ -55,7 +55,7 @@ public class LayerTests
     [Fact]
     public void MatrixFromContentReadsPairsWildcardsAndSkipsBadLines()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var warnings = new List<string>();
         void Listen(LogLevel level, string message) { if (level == LogLevel.Warning) warnings.Add(message); }
         Log.Written += Listen;

@@ -21,7 +21,7 @@ public class QueryTests
     [InlineData(0.5f, 3.5f)]
     public void RayAndSphereCastsHitTheNearerBoxFace(float radius, float distance)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var (near, _) = TwoBoxes(e);
         var origin = new Vector3(0.3f, -0.2f, 0);
         bool hit = radius > 0
@@ -39,7 +39,7 @@ public class QueryTests
     [Fact]
     public void SphereCastMeetsABoxEdgeWithTheEdgeNormal()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var box = PhysicsScene.StaticBox(e, "box", new Vector3(0, 0, 5), new Vector3(2, 2, 2));
         // Passing 1.2 to the side of the box's centre line, a sphere of radius 0.5 clips the vertical edge at x = 1.
         Assert.True(e.Physics.SphereCast(new Vector3(1.3f, 0, 0), 0.5f, Vector3.UnitZ, out var hit, 100f));
@@ -53,7 +53,7 @@ public class QueryTests
     [Fact]
     public void RotatedBoxGivesItsFaceNormal()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var rotation = QuaternionX.Euler(0, 45, 0);
         PhysicsScene.StaticBox(e, "diamond", new Vector3(0, 0, 10), new Vector3(2, 2, 2), rotation: rotation);
         Assert.True(e.Physics.Raycast(new Vector3(0.5f, 0, 0), Vector3.UnitZ, out var hit, 100f));
@@ -66,7 +66,7 @@ public class QueryTests
     [Fact]
     public void LayerMaskLeavesOutALayer()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var (_, far) = TwoBoxes(e, nearLayer: "Props");
         int mask = ~e.Layers.Mask("Props");
         Assert.True(e.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f, mask));
@@ -79,7 +79,7 @@ public class QueryTests
     [Fact]
     public void DefaultCastLayersLeaveOutOnlyIgnoreRaycast()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         Assert.Equal(PhysicsWorld.DefaultRaycastLayers, ~e.Layers.Mask("Ignore Raycast"));
         TwoBoxes(e, nearLayer: "Ignore Raycast");
         Assert.True(e.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f));
@@ -89,7 +89,7 @@ public class QueryTests
     [Fact]
     public void CastsStartingInsideAColliderDoNotReportIt()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var (near, far) = TwoBoxes(e);
         Assert.True(e.Physics.Raycast(new Vector3(0, 0, 5), Vector3.UnitZ, out var hit, 100f));
         Assert.Same(far, hit.Collider);
@@ -106,7 +106,7 @@ public class QueryTests
     [Fact]
     public void CastsSkipTriggersUnlessAskedAndOverlapsFindThem()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var (near, _) = TwoBoxes(e);
         near.IsTrigger = true;
         Assert.True(e.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f));
@@ -121,7 +121,7 @@ public class QueryTests
     [Fact]
     public void RaycastAllListsEveryHitNearestFirstAndLinecastStopsAtItsEnd()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         TwoBoxes(e);
         var hits = new List<RaycastHit>();
         Assert.Equal(2, e.Physics.RaycastAll(new Vector3(0, 0, 20), -Vector3.UnitZ, hits, 100f));
@@ -135,7 +135,7 @@ public class QueryTests
     [Fact]
     public void OverlapsFindBoxesSpheresAndCapsulesTheyTouch()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var tilted = PhysicsScene.StaticBox(e, "tilted", new Vector3(0, 0, 0), new Vector3(2, 2, 2), rotation: QuaternionX.Euler(0, 45, 0));
         var ball = new SceneObject(e, "ball");
         ball.Transform.Position = new Vector3(5, 0, 0);
@@ -164,7 +164,7 @@ public class QueryTests
     [Fact]
     public void CastsSeeMovedBodiesAndTransformsAtOnce()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var body = PhysicsScene.BodySphere(e, "ball", new Vector3(0, 0, 5), 0.5f);
         body.UseGravity = false;
         PhysicsScene.Steps(e, 3);
@@ -182,7 +182,7 @@ public class QueryTests
     [Fact]
     public void TreeSearchAgreesWithTestingEveryCollider()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var random = new Random(7);
         var colliders = new List<Collider>();
         for (int i = 0; i < 400; i++)

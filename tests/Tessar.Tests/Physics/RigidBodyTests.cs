@@ -11,7 +11,7 @@ public class RigidBodyTests
     [Fact]
     public void BoxDroppedOnBoxComesToRestOnItsTop()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         PhysicsScene.Ground(e);
         var body = PhysicsScene.BodyBox(e, "crate", new Vector3(0, 3, 0), Vector3.One);
         PhysicsScene.Steps(e, 200);
@@ -29,7 +29,7 @@ public class RigidBodyTests
     [InlineData(ForceMode.VelocityChange, 10f)]
     public void ForceModesChangeVelocityByTheirFormula(ForceMode mode, float beforeDrag)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var body = PhysicsScene.BodySphere(e, "ball", Vector3.Zero, 0.5f, mass: 2f);
         body.UseGravity = false;
         body.Drag = 0.5f;
@@ -47,7 +47,7 @@ public class RigidBodyTests
     [Fact]
     public void DragAndAngularDragDecayByTheirFormula()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var body = PhysicsScene.BodySphere(e, "ball", Vector3.Zero, 0.5f);
         body.UseGravity = false;
         body.Drag = 2f;
@@ -62,7 +62,7 @@ public class RigidBodyTests
     [Fact]
     public void GravityAndForcesAddUpPerStep()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         e.Physics.Gravity = new Vector3(0, -10, 0);
         var body = PhysicsScene.BodySphere(e, "ball", new Vector3(0, 100, 0), 0.5f, mass: 4f);
         // Held up by an equal and opposite force every step: it does not move.
@@ -80,7 +80,7 @@ public class RigidBodyTests
     [Fact]
     public void KinematicBodyPushesDynamicOneAndIsNotPushedBack()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         PhysicsScene.Ground(e);
         var pusher = PhysicsScene.BodyBox(e, "pusher", new Vector3(-2, 0.5f, 0), Vector3.One);
         pusher.IsKinematic = true;
@@ -100,7 +100,7 @@ public class RigidBodyTests
     [Fact]
     public void FrozenRotationKeepsAnOffCentreHitFromTurningTheBody()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var free = PhysicsScene.BodyBox(e, "free", new Vector3(0, 0, 0), new Vector3(0.6f, 1.8f, 0.6f));
         var upright = PhysicsScene.BodyBox(e, "upright", new Vector3(5, 0, 0), new Vector3(0.6f, 1.8f, 0.6f));
         upright.Constraints = RigidBodyConstraints.FreezeRotation;
@@ -119,7 +119,7 @@ public class RigidBodyTests
     [Fact]
     public void NonFiniteInputIsRefusedWithALogLineAndChangesNothing()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var body = PhysicsScene.BodySphere(e, "ball", new Vector3(1, 2, 3), 0.5f);
         body.UseGravity = false;
         body.Velocity = new Vector3(1, 0, 0);
@@ -157,7 +157,7 @@ public class RigidBodyTests
     [Fact]
     public void BodyBelowTheBottomOfTheWorldIsReportedOnceAndHeld()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         e.Physics.WorldBottom = -5f;
         var body = PhysicsScene.BodySphere(e, "hero", new Vector3(0, 0, 0), 0.5f);
         int reports = 0;
@@ -176,7 +176,7 @@ public class RigidBodyTests
     {
         float[] MovesPerFrame(bool interpolate)
         {
-            using var e = new Engine();
+            using var e = TestEngine.Create();
             var body = PhysicsScene.BodySphere(e, "ball", Vector3.Zero, 0.5f);
             body.UseGravity = false;
             body.Interpolate = interpolate;
@@ -199,7 +199,7 @@ public class RigidBodyTests
     [Fact]
     public void WritingADynamicBodysTransformTeleportsIt()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var body = PhysicsScene.BodySphere(e, "ball", Vector3.Zero, 0.5f);
         body.UseGravity = false;
         body.Velocity = new Vector3(0, 0, 1);
@@ -215,7 +215,7 @@ public class RigidBodyTests
     [Fact]
     public void MoveToReachesTheTargetOnTimeAndReportsArrivalOnce()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         PhysicsScene.Ground(e);
         var body = PhysicsScene.BodyBox(e, "hero", new Vector3(0, 0.5f, 0), Vector3.One);
         PhysicsScene.Steps(e, 10);
@@ -235,7 +235,7 @@ public class RigidBodyTests
     [Fact]
     public void ColliderOnAChildObjectShapesItsParentsBody()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         PhysicsScene.Ground(e);
         var root = new SceneObject(e, "hero");
         root.Transform.Position = new Vector3(0, 3, 0);

@@ -24,7 +24,7 @@ public class SpringJointTests
     [Fact]
     public void PendulumSwingsAndStaysWithinItsLimits()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var anchor = new Vector3(0, 10, 0);
         var (body, joint) = Hang(e, new Vector3(5, 10, 0), anchor, min: 1f, max: 5f, spring: 400f, damper: 2f);
         float longest = 0f, leftMost = 0f, rightAfterLeft = float.NegativeInfinity;
@@ -46,7 +46,7 @@ public class SpringJointTests
     [Fact]
     public void NoForceWhileBetweenTheLimits()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var (body, joint) = Hang(e, new Vector3(3, 0, 0), Vector3.Zero, min: 1f, max: 5f, spring: 100f, damper: 10f);
         body.UseGravity = false;
         body.Velocity = new Vector3(0, 0, 1);
@@ -60,7 +60,7 @@ public class SpringJointTests
     [InlineData(0.5f, 1f)]
     public void SpringBringsABodyOutsideTheLimitsBackToTheNearerOne(float startDistance, float limit)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var (body, joint) = Hang(e, new Vector3(startDistance, 0, 0), Vector3.Zero, min: 1f, max: 5f, spring: 50f, damper: 15f);
         body.UseGravity = false;
         float gap = MathF.Abs(startDistance - limit);
@@ -79,7 +79,7 @@ public class SpringJointTests
     [Fact]
     public void MovingTheConnectedAnchorDragsTheBodyAlong()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var (body, joint) = Hang(e, new Vector3(0, -3, 0), Vector3.Zero, min: 0f, max: 3f, spring: 60f, damper: 8f);
         PhysicsScene.Steps(e, 50);
         for (int i = 0; i < 100; i++)
@@ -103,7 +103,7 @@ public class SpringJointTests
     [InlineData(30f)]
     public void WebSwingSweepsAWideFastArc(float ownGravity)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var start = new Vector3(0, 50, 0);
         var hero = new SceneObject(e, "hero") { LayerName = "Player" };
         hero.Transform.Position = start;

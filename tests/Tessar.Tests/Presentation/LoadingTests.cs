@@ -17,7 +17,7 @@ public class LoadingTests
     [InlineData(16384, 2)]
     public void TheQualityLevelFollowsTheMachinesMemory(int megabytes, int level)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         e.App.DeviceMemoryMegabytes = megabytes;
         e.App.QualityLevel = 2 - level;
         var loading = new SceneObject(e, "Loading").AddComponent<LoadingManager>();
@@ -29,7 +29,7 @@ public class LoadingTests
     [Fact]
     public void TheBarFillsForAboutSixSecondsWhileTheCityBuildsThenTheCityOpens()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         GameContent.Register(e);
         e.App.Version = "2.3.4";
         e.Scenes.LoadScene(GameContent.LoadingSceneIndex);

@@ -16,7 +16,7 @@ namespace Tessar.Tests.Presentation;
 /// <summary>The hero's sounds under the player's switches, the music switch, footfalls from the clips, bursts that end themselves and the blob shadow.</summary>
 public sealed class SoundAndEffectsTests : IDisposable
 {
-    readonly Engine engine = new();
+    readonly Engine engine = TestEngine.Create();
     readonly UserData profile;
     readonly SFXManager sfx;
 
@@ -124,11 +124,7 @@ public sealed class SoundAndEffectsTests : IDisposable
         Assert.True(source.IsPlaying);
     }
 
-    [Theory]
-    [InlineData(0.5f, true)]
-    [InlineData(99f, true)]
-    [InlineData(101f, false)]
-    public void The_blob_shadow_lies_on_the_surface_below_unless_it_is_over_a_hundred_units_down(float height, bool placed)
+    (MeshRenderer disc, SceneObject blob) BlobOver(float height)
     {
         var ground = new SceneObject(engine, "street") { LayerName = "Ground" };
         ground.AddComponent(new Tessar.Platform.Physics.BoxCollider { Size = new Vector3(50f, 1f, 50f) });
@@ -138,17 +134,45 @@ public sealed class SoundAndEffectsTests : IDisposable
         var blob = new SceneObject(engine, "blob");
         blob.Transform.Position = new Vector3(7f, 7f, 7f);
         var disc = blob.AddComponent<MeshRenderer>();
-        disc.Colour = new Colour(0f, 0f, 0f, 0.2f);
+        disc.Colour = new Colour(0f, 0f, 0f, 0.4f);
         var shadow = caster.AddComponent<ShadowCaster>();
         shadow.shadow = blob;
         shadow.mask = engine.Layers.Mask("Ground");
         shadow.fadeoutDistance = 2f;
+        shadow.reachDown = 3f;
         shadow.floorMargin = 0.03f;
+        return (disc, blob);
+    }
+
+    [Theory]
+    [InlineData(0.5f, true, 0.3f)]
+    [InlineData(1.5f, true, 0.1f)]
+    [InlineData(2.5f, false, 0f)]
+    [InlineData(40f, false, 0f)]
+    public void The_blob_shadow_lies_on_the_surface_just_below_and_fades_with_height(float height, bool shown, float alpha)
+    {
+        var (disc, blob) = BlobOver(height);
         Step(2);
 
-        Assert.Equal(placed ? new Vector3(0f, 0.03f, 0f) : new Vector3(7f, 7f, 7f), blob.Transform.Position);
-        // Only close over the surface does the blob fade with height: half way to the fade-out, half as dark.
-        Assert.Equal(height < 1f ? 0.75f : 0.2f, disc.Colour.A, 3);
+        Assert.Equal(shown, blob.ActiveSelf);
+        if (!shown) return;
+        Assert.Equal(new Vector3(0f, 0.03f, 0f), blob.Transform.Position);
+        // Half way to the fade-out, half as dark as it was made.
+        Assert.Equal(alpha, disc.Colour.A, 3);
+        // The tint is white: the blob's dark tone is its mesh's, only the alpha fades.
+        Assert.Equal((1f, 1f, 1f), (disc.Colour.R, disc.Colour.G, disc.Colour.B));
+    }
+
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(0, true)]
+    public void The_blob_shadow_stands_down_where_the_sun_casts_the_shadow(int quality, bool shown)
+    {
+        new SceneObject(engine, "sun").AddComponent<DirectionalLight>();
+        engine.App.QualityLevel = quality;
+        var (_, blob) = BlobOver(0.5f);
+        Step(2);
+        Assert.Equal(shown, blob.ActiveSelf);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class DaysAndSessionsCounterTests
 
     DaysAndSessionsCounter Launch(DateTime now, bool clearOnStart = false)
     {
-        using var engine = new Engine(disk);
+        using var engine = TestEngine.Create(disk);
         engine.App.LocalClock = () => now;
         var counter = new SceneObject(engine, "Counter").AddComponent<DaysAndSessionsCounter>();
         counter.clearOnStart = clearOnStart;

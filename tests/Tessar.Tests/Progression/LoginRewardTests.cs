@@ -22,7 +22,7 @@ public sealed class LoginRewardTests
         public readonly SceneObject Popup;
         public UILogin7Day Ui => Popup.GetComponent<UILogin7Day>()!;
 
-        public Launch(StoredSettings disk, DateTime now) : this(new Engine(disk), now) { }
+        public Launch(StoredSettings disk, DateTime now) : this(TestEngine.Create(disk), now) { }
 
         public Launch(Engine engine, DateTime now)
         {

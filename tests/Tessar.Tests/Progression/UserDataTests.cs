@@ -6,7 +6,7 @@ namespace Tessar.Tests.Progression;
 
 public sealed class UserDataTests : IDisposable
 {
-    readonly Engine engine = new();
+    readonly Engine engine = TestEngine.Create();
     readonly Skill cheap = new("SkillCheap") { skillName = "Cheap One", skillCashCost = 100 };
     readonly Skill dear = new("SkillDear") { skillName = "Dear One", skillCashCost = 1000 };
 

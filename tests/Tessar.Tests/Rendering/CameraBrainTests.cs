@@ -11,7 +11,7 @@ public class CameraBrainTests
 
     sealed class Rig : IDisposable
     {
-        public readonly Engine Engine = new();
+        public readonly Engine Engine = TestEngine.Create();
         public readonly Camera Main;
         public readonly CameraBrain Brain;
 

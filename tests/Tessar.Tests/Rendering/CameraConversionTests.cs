@@ -38,7 +38,7 @@ public class CameraConversionTests
     [InlineData(30f, 30f, 5f)] // off screen: the conversions still invert each other
     public void WorldToViewportAndBackRoundTrips(float x, float y, float z)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var camera = TurnedCamera(e);
         var world = InFront(camera, new Vector3(x, y, z));
 
@@ -54,7 +54,7 @@ public class CameraConversionTests
     [Fact]
     public void ViewportRunsUpFromTheBottomLeftAndScreenPixelsRunDownFromTheTopLeft()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var camera = TurnedCamera(e);
         float tan = MathF.Tan(camera.FieldOfView * 0.5f * MathX.Deg2Rad);
 
@@ -74,7 +74,7 @@ public class CameraConversionTests
     [InlineData(0.05f, 0.95f)]
     public void AViewportRayPassesThroughEveryPointShownThere(float vx, float vy)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var camera = TurnedCamera(e);
         var (origin, direction) = camera.ViewportPointToRay(new Vector2(vx, vy));
         Assert.Equal(1f, direction.Length(), 4);
@@ -92,7 +92,7 @@ public class CameraConversionTests
     [InlineData(-20f, 8f, 400f)]
     public void TheRenderersProjectionShowsPointsWhereTheCameraSaysTheyAre(float x, float y, float z)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var camera = TurnedCamera(e);
         var world = InFront(camera, new Vector3(x, y, z));
         var viewProjection = GlFrame.View(camera.Transform.Position, camera.Transform.Rotation) *
@@ -127,7 +127,7 @@ public class CameraConversionTests
     [InlineData(0f, 40f, 50f, 20f, true)]  // above the view, but big enough to show
     public void TheFrustumKeepsWhatTheCameraCanSee(float x, float y, float z, float radius, bool seen)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var camera = TurnedCamera(e);
         var centre = InFront(camera, new Vector3(x, y, z));
         Assert.Equal(seen, camera.Frustum.IntersectsSphere(centre, radius));
@@ -138,7 +138,7 @@ public class CameraConversionTests
     [Fact]
     public void TheWidgetsSeeTheWorldThroughTheMainCamera()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var camera = TurnedCamera(e);
         var projection = new MainCameraProjection(e);
         var world = InFront(camera, new Vector3(2f, -1f, 30f));

@@ -122,7 +122,7 @@ public class MeshGeometryTests
     [Fact]
     public void AStaticBatchMergesByPatchOfGroundAndStartsAFreshChunkWhenOneIsFull()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var batch = new SceneObject(e, "City").AddComponent<StaticMeshBatch>();
         batch.CellSize = 100f;
         batch.AddBox(new Vector3(10, 5, 10), new Vector3(4), Colour.White);

@@ -30,7 +30,7 @@ public class ParticleSystemTests
     [Fact]
     public void AOneShotEmitsItsBurstAndItsRateOverOneCycleThenStops()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var p = Emitter(e, p => { p.Looping = false; p.Duration = 1f; p.Burst = 10; p.RateOverTime = 20f; });
         Run(e, 0.5f);
         Assert.InRange(p.ParticleCount, 19, 20);
@@ -44,7 +44,7 @@ public class ParticleSystemTests
     [Fact]
     public void ALoopingSystemBurstsAtTheStartOfEveryCycle()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var p = Emitter(e, p => { p.Duration = 0.5f; p.Burst = 5; p.RateOverTime = 0f; });
         Run(e, 1.05f);
         Assert.Equal(15, p.ParticleCount);
@@ -54,7 +54,7 @@ public class ParticleSystemTests
     [Fact]
     public void ParticlesDieAtTheEndOfTheirLifeAndTheCapHoldsEmission()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var p = Emitter(e, p => { p.PlayOnEnable = false; p.StartLifetime = 0.5f; p.MaxParticles = 6; });
         p.Emit(8);
         Assert.Equal(6, p.ParticleCount);
@@ -71,7 +71,7 @@ public class ParticleSystemTests
     [InlineData(ParticleStopAction.Destroy)]
     public void AFinishedOneShotRunsItsStopActionOnceItsLastParticleHasDied(ParticleStopAction action)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var p = Emitter(e, p =>
         {
             p.Looping = false;
@@ -93,7 +93,7 @@ public class ParticleSystemTests
     [Fact]
     public void StopEndsEmissionButLeavesParticlesOutUnlessCleared()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var p = Emitter(e, p => { p.RateOverTime = 60f; });
         Run(e, 0.5f);
         int count = p.ParticleCount;
@@ -109,7 +109,7 @@ public class ParticleSystemTests
     [InlineData(SimulationSpace.Local, 10f)]
     public void WorldParticlesStayWhereTheyWereBornAndLocalOnesMoveWithTheEmitter(SimulationSpace space, float expectedX)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var p = Emitter(e, p => { p.PlayOnEnable = false; p.SimulationSpace = space; });
         p.Emit(1);
         p.Transform.Position = new Vector3(10f, 0f, 0f);
@@ -120,7 +120,7 @@ public class ParticleSystemTests
     [Fact]
     public void SizeColourAndSpeedFollowTheirCurvesOverEachLife()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var p = Emitter(e, p =>
         {
             p.PlayOnEnable = false;
@@ -146,7 +146,7 @@ public class ParticleSystemTests
     [Fact]
     public void GravityPullsParticlesDownWhicheverWayTheEmitterIsTurned()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var p = Emitter(e, p => { p.PlayOnEnable = false; p.Gravity = 10f; });
         p.Transform.Rotation = QuaternionX.Euler(90f, 30f, 0f);
         p.Emit(1);
@@ -158,7 +158,7 @@ public class ParticleSystemTests
     [Fact]
     public void ReactivatingAnEffectThatPlaysOnEnableStartsItAfresh()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var p = Emitter(e, p => { p.Burst = 4; p.RateOverTime = 0f; p.Duration = 5f; });
         Run(e, 0.1f);
         p.Emit(3);

@@ -9,7 +9,7 @@ public class RenderTestSceneTests
     [Fact]
     public void TheRenderSceneRunsHeadlessWithEverythingItShowsKeptAsState()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         RenderTestScene.Build(e);
         var world = e.Rendering;
         for (int i = 0; i < 60; i++) e.RunFrame(1f / 60f);

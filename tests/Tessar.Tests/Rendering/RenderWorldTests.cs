@@ -13,7 +13,7 @@ public class RenderWorldTests
     [Fact]
     public void RenderersAreInTheWorldExactlyWhileTheyAreActiveAndEnabled()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var parent = new SceneObject(e, "Car");
         var body = new SceneObject(e, "Body", parent.Transform).AddComponent<MeshRenderer>();
         var other = new SceneObject(e, "Other").AddComponent<MeshRenderer>();
@@ -39,7 +39,7 @@ public class RenderWorldTests
     [Fact]
     public void TheNoRenderLayerIsNeverDrawn()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         Assert.False(e.Rendering.IsDrawnLayer(e.Layers.IndexOf("NoRender")));
         Assert.True(e.Rendering.IsDrawnLayer(e.Layers.IndexOf("Default")));
         Assert.True(e.Rendering.IsDrawnLayer(e.Layers.IndexOf("Player")));
@@ -48,7 +48,7 @@ public class RenderWorldTests
     [Fact]
     public void TheMainCameraIsTheOneTaggedSoOrElseAnyActiveOne()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var overlay = new SceneObject(e, "Overlay").AddComponent<Camera>();
         Assert.Same(overlay, e.Rendering.MainCamera);
         var main = new SceneObject(e, "Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
@@ -60,7 +60,7 @@ public class RenderWorldTests
     [Fact]
     public void TheFirstSunAndAtmosphereLightTheScene()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         Assert.Null(e.Rendering.Sun);
         var sun = new SceneObject(e, "Sun");
         sun.Transform.Rotation = QuaternionX.Euler(90f, 0f, 0f);
@@ -75,7 +75,7 @@ public class RenderWorldTests
     [Fact]
     public void ALineKeepsItsPointsInTheWorldOrInItsObjectsFrame()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var o = new SceneObject(e, "Aim");
         o.Transform.Position = new Vector3(0, 0, 5);
         var line = o.AddComponent<LineRenderer>();
@@ -98,7 +98,7 @@ public class RenderWorldTests
     [Fact]
     public void ARenderersBoundsFollowItsObjectAndItsOwnPlacement()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var o = new SceneObject(e, "Crate");
         o.Transform.Position = new Vector3(10, 0, 0);
         o.Transform.LocalScale = new Vector3(2, 2, 2);
@@ -116,7 +116,7 @@ public class RenderWorldTests
     [InlineData(250f)]
     public void ANonsenseFieldOfViewIsRefusedWithALogLine(float fov)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var camera = new SceneObject(e, "Camera").AddComponent<Camera>();
         var virtualCamera = new SceneObject(e, "Follow").AddComponent<VirtualCamera>();
         var warnings = new List<string>();
@@ -136,7 +136,7 @@ public class RenderWorldTests
     [Fact]
     public void ADollyTrackPassesThroughItsWaypointsClampsAtItsEndsAndWrapsWhenLooped()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var rig = new SceneObject(e, "Rig");
         rig.Transform.Position = new Vector3(0, 0, 100);
         rig.Transform.Rotation = QuaternionX.Euler(0f, 90f, 0f);

@@ -27,7 +27,7 @@ public class ThirdPersonFollowTests
 
     sealed class Rig : IDisposable
     {
-        public readonly Engine Engine = new();
+        public readonly Engine Engine = TestEngine.Create();
         public readonly Transform Pivot;
         public readonly ThirdPersonFollow Body;
         public readonly Camera Main;

@@ -22,7 +22,7 @@ public class LifecycleTests
     [Fact]
     public void FirstFrameRunsAwakeEnableStartThenUpdateAndLate()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var r = new SceneObject(e, "o").AddComponent<Recorder>();
         Assert.Equal(new[] { "awake", "enable" }, r.Calls);
         e.RunFrame(0.01f); // shorter than a physics step: no physics this frame
@@ -34,7 +34,7 @@ public class LifecycleTests
     [Fact]
     public void AwakeWaitsForTheObjectToBecomeActive()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var o = new SceneObject(e, "o");
         o.SetActive(false);
         var r = o.AddComponent<Recorder>();
@@ -53,7 +53,7 @@ public class LifecycleTests
     [InlineData(0f, 0)]
     public void PhysicsStepsFollowTheTimeScale(float scale, int expectedSteps)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var r = new SceneObject(e, "o").AddComponent<Recorder>();
         e.Time.TimeScale = scale;
         for (int i = 0; i < 60; i++) e.RunFrame(1 / 60f);
@@ -65,7 +65,7 @@ public class LifecycleTests
     [Fact]
     public void ALongStallIsCappedInsteadOfReplayed()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var r = new SceneObject(e, "o").AddComponent<Recorder>();
         e.RunFrame(5f);
         Assert.True(r.PhysicsSteps <= 17, $"{r.PhysicsSteps} steps after a 5 s stall");
@@ -76,7 +76,7 @@ public class LifecycleTests
     [Fact]
     public void DestroyDeactivatesNowAndRemovesAtTheEndOfTheFrame()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var parent = new SceneObject(e, "parent");
         var child = new SceneObject(e, "child", parent.Transform);
         var r = child.AddComponent<Recorder>();
@@ -110,7 +110,7 @@ public class LifecycleTests
     [Fact]
     public void ComponentsAreFoundOnTheObjectItsParentsAndChildren()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var root = new SceneObject(e, "root");
         var mid = new SceneObject(e, "mid", root.Transform);
         var leaf = new SceneObject(e, "leaf", mid.Transform);
@@ -128,7 +128,7 @@ public class LifecycleTests
     [Fact]
     public void ToggledWithinAFrameABehaviourStillUpdatesOncePerFrame()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var r = new SceneObject(e, "o").AddComponent<Recorder>();
         e.RunFrame(0.01f);
         r.Enabled = false;

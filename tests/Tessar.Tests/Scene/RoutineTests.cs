@@ -61,7 +61,7 @@ public class RoutineTests
     [Fact]
     public void DelayedCallsRunByNameOnceTheirScaledDelayPasses()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var t = new SceneObject(e, "t").AddComponent<Timed>();
         t.Invoke("EnableRelease", 0.5f);
         Assert.True(t.IsInvoking("EnableRelease"));
@@ -80,7 +80,7 @@ public class RoutineTests
     [Fact]
     public void ScaledWaitsStandStillAtTimeScaleZeroWhileRealWaitsGoOn()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var t = new SceneObject(e, "t").AddComponent<Timed>();
         e.Time.TimeScale = 0f;
         t.StartRoutine(t.Scaled(0.5f));
@@ -102,7 +102,7 @@ public class RoutineTests
     [InlineData(false, new[] { 2, 3 })]
     public void AYieldOfNullResumesInTheNextFrame(bool startedInUpdate, int[] framesResumed)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var t = new SceneObject(e, "t").AddComponent<Timed>();
         Frames(e, 2);
         // Started in the third frame's update, or between the second and third frame.
@@ -115,7 +115,7 @@ public class RoutineTests
     [Fact]
     public void RoutinesStopWithTheirObject()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var t = new SceneObject(e, "t").AddComponent<Timed>();
         var r = t.StartRoutine(t.EveryPhysicsStep());
         Frames(e, 6);
@@ -129,7 +129,7 @@ public class RoutineTests
     [Fact]
     public void AnUnknownOperationNameIsLoggedNotScheduled()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var t = new SceneObject(e, "t").AddComponent<Timed>();
         t.Invoke("NoSuchOperation", 0.1f);
         Assert.False(t.IsInvoking());

@@ -8,17 +8,17 @@ public class SceneLoadTests
 {
     sealed class Manager : Behaviour
     {
-        public static Manager? instance;
+        public static Manager? instance => SingleInstance.Of<Manager>();
         protected internal override void Awake()
         {
-            if (!SingleInstance.Claim(ref instance, this)) return;
+            if (!SingleInstance.Claim(this)) return;
             KeepAcrossSceneLoads();
         }
     }
 
     static Engine EngineWithTwoScenes(Func<Engine, IEnumerable>? cityBuild = null)
     {
-        var e = new Engine();
+        var e = TestEngine.Create();
         e.Scenes.Register(SceneDefinition.Immediate(0, "Loading", en =>
         {
             new SceneObject(en, "LoadingScreen");
@@ -100,7 +100,7 @@ public class SceneLoadTests
     [Fact]
     public void TemplatesBuildTheWholeTreeBeforeAnyComponentWakes()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var template = new Template("Thug", root =>
         {
             root.AddComponent<ChildCounter>();

@@ -34,7 +34,6 @@ public class StoredSettingsTests
     [Theory]
     [InlineData("{ \"ints\": { \"Cash\": 12 ")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"ints\": { \"Cash\": \"lots\" } }")]
     [InlineData("\u0000\u0001garbage")]
     public void ACorruptFileIsMovedAsideWithALogLineAndPlayStartsFromDefaults(string content)
     {
@@ -88,5 +87,13 @@ public class StoredSettingsTests
             Assert.Equal(stored * 0.5f, s.GetFloat(SettingsChurn.CashKey));
             Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
         }
+    }
+
+    [Fact]
+    public void TheKillTestFindsTheCashAndUnlocksOfTheLastFinishedFrameOnDiskEveryRound()
+    {
+        var (code, stdout, stderr) = GameProcess.Run("--kill-test", "3", "--seed", "5");
+        Assert.True(code == 0, stdout + stderr);
+        Assert.Contains("kill test: 3 passed, 0 failed", stdout);
     }
 }

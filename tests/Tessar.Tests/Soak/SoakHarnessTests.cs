@@ -1,3 +1,4 @@
+using Tessar.Game.Content.UI;
 using System.Numerics;
 using Tessar.Platform;
 using Tessar.Platform.Hosting.Soak;
@@ -20,10 +21,10 @@ public class SoakHarnessTests
 
     static List<string> MonkeyCalls(int seed)
     {
-        using var e = new Engine(seed: seed);
+        using var e = TestEngine.Create(seed: seed);
         var surface = new RecordingSurface();
         e.Input.OnScreenControls = surface;
-        _ = new MonkeyPlayer(e, seed);
+        _ = new MonkeyPlayer(e, seed, Controls.MonkeyWeights);
         for (int i = 0; i < 1200; i++) e.RunFrame(1 / 60f);
         return surface.Calls;
     }
@@ -75,7 +76,7 @@ public class SoakHarnessTests
     [Fact]
     public void AQuietSceneKeepsEveryRule()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         new SceneObject(e, "hero").AddComponent<Hero>();
         Assert.Equal(0, Watch(e, 200).FailureCount);
     }
@@ -83,7 +84,7 @@ public class SoakHarnessTests
     [Fact]
     public void ALeakOfSceneObjectsIsCaught()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         new SceneObject(e, "spawner").AddComponent<LeakyWebs>();
         var m = Watch(e, 200);
         Assert.Contains(m.Failures, f => f.Rule == "bounded scene objects");
@@ -101,7 +102,7 @@ public class SoakHarnessTests
     [MemberData(nameof(BrokenHeroes))]
     public void ABrokenHeroIsReportedWithItsFrameAndRecentTrace(string rule, Action<Hero> breakIt)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var hero = new SceneObject(e, "hero").AddComponent<Hero>();
         var monitor = new InvariantMonitor(e, 4);
         for (int i = 0; i < 60; i++) e.RunFrame(1 / 60f);
@@ -125,7 +126,7 @@ public class SoakHarnessTests
     [Fact]
     public void AnExceptionAndANonFiniteTransformAreCaught()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         new SceneObject(e, "t").AddComponent<Thrower>();
         var monitor = new InvariantMonitor(e, 1);
         for (int i = 0; i < 40; i++) e.RunFrame(1 / 60f);

@@ -10,7 +10,7 @@ namespace Tessar.Tests.Swing;
 /// <summary>The web lines drawn from a hand: where they end, how they wobble and settle, and when they let go of the hand.</summary>
 public sealed class RopeTests : IDisposable
 {
-    readonly Engine engine = new();
+    readonly Engine engine = TestEngine.Create();
     readonly Transform hand;
 
     public RopeTests()

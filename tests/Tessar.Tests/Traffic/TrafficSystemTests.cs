@@ -44,7 +44,7 @@ public class TrafficSystemTests
     [InlineData(10f)]
     public void AFollowerSettlesBehindASlowerCarAtItsSpeedAndASafeGap(float leaderSpeed)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var traffic = System(e, Road(5000f));
         var follower = traffic.AddCar(0, 10f, 13.9f);
         traffic.Driver = traffic.Driver with { DesiredSpeed = leaderSpeed };
@@ -62,7 +62,7 @@ public class TrafficSystemTests
     [Fact]
     public void ACarBrakesForAStoppedCarAndStopsBehindItWithoutTouching()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var traffic = System(e, Road(300f));
         var stopped = traffic.AddCar(0, 300f);
         var car = traffic.AddCar(0, 100f, 13.9f);
@@ -82,7 +82,7 @@ public class TrafficSystemTests
     [Fact]
     public void AJunctionIsGrantedToOneCarAtATimeAndBothGetThrough()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var g = Crossing();
         var traffic = System(e, g);
         var north = traffic.AddCar(0, 40f, 10f);
@@ -105,7 +105,7 @@ public class TrafficSystemTests
     [Fact]
     public void TheSystemStepsWithTheFrameAndMovesTheCarsBody()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var traffic = System(e, Road(500f));
         var body = new SceneObject(e, "car").Transform;
         var car = traffic.AddCar(0, 0f, 10f, body);

@@ -21,7 +21,7 @@ public sealed class TraversalFixture : IDisposable
 {
     public const float Frame = 1 / 60f;
 
-    public readonly Engine Engine = new();
+    public readonly Engine Engine = TestEngine.Create();
     public readonly InputManager Input;
     public readonly Transform Camera;
     public SceneObject Hero = null!;

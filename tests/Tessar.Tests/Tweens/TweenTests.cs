@@ -12,7 +12,7 @@ public class TweenTests
     [Fact]
     public void AMoveReachesItsTargetOnTimeAndCompletesOnce()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var o = new SceneObject(e, "o");
         int completed = 0;
         e.Tweens.Move(o.Transform, new Vector3(0, 1, 0), 0.05f).SetEase(Ease.Linear).OnComplete(() => completed++);
@@ -26,7 +26,7 @@ public class TweenTests
     [Fact]
     public void ScaledTweensWaitOutTimeScaleZeroButUnscaledOnesRun()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         float scaled = 0, unscaled = 0;
         e.Tweens.Float(0, 1, 0.1f, v => scaled = v);
         e.Tweens.Float(0, 1, 0.1f, v => unscaled = v).SetUnscaled();
@@ -39,7 +39,7 @@ public class TweenTests
     [Fact]
     public void PhysicsClockTweensStepWithThePhysicsAndKilledOrOrphanedTweensStop()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var steps = new List<float>();
         e.Tweens.Float(0, 1, 0.1f, steps.Add).SetEase(Ease.Linear).SetClock(TweenClock.PhysicsStep);
         Frames(e, 3); // 0.05 s: two physics steps of 0.02

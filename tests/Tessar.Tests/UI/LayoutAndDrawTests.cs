@@ -8,7 +8,7 @@ namespace Tessar.Tests.UI;
 
 public sealed class LayoutAndDrawTests : IDisposable
 {
-    readonly Engine engine = new();
+    readonly Engine engine = TestEngine.Create();
 
     public void Dispose() => engine.Dispose();
 

@@ -7,7 +7,7 @@ namespace Tessar.Tests.UI;
 
 public sealed class WorldOverlayTests : IDisposable
 {
-    readonly Engine engine = new();
+    readonly Engine engine = TestEngine.Create();
     readonly PerspectiveView view;
 
     public WorldOverlayTests()

@@ -14,7 +14,7 @@ namespace Tessar.Tests.Zip;
 /// <summary>The zip on the play HUD follows the zip skill: the button, its key and the marker on the target.</summary>
 public sealed class ZipHudTests : IDisposable
 {
-    readonly Engine engine = new();
+    readonly Engine engine = TestEngine.Create();
     readonly InputManager input;
     readonly PlayerManager hero;
     readonly HudView hud;

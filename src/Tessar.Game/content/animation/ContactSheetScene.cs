@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Game.Content.Hero;
 using Tessar.Game.Content.TestScenes;
 using Tessar.Platform;
 using Tessar.Platform.Animation;
@@ -9,14 +10,14 @@ using Tessar.Platform.Scene;
 namespace Tessar.Game.Content.Animation;
 
 /// <summary>
-/// A look at the clip library: the hero held still in a dozen traversal clips side by side, the
+/// A look at the clip library: the hero held still in a dozen traversal clips and the landing's crouch side by side, the
 /// ground moves in front and the air moves on a row above, each at the moment that shows it best.
 /// </summary>
 public static class ContactSheetScene
 {
     public const string Name = "contact-sheet";
 
-    const float Spacing = 2.1f;
+    const float Spacing = 1.75f;
     const float AirRowHeight = 2.6f;
 
     /// <summary>A clip, when in it to hold the pose, and which way the figure faces (0 = the camera).</summary>
@@ -25,6 +26,7 @@ public static class ContactSheetScene
     static readonly Sample[] samples =
     {
         new(TraversalClips.Idle, 0.25f, -25f, false),
+        new(CombatStances.Crouch, 0.25f, -20f, false),
         new(TraversalClips.Walk, 0.0f, -60f, false),
         new(TraversalClips.Run, 0.0f, -70f, false),
         new(TraversalClips.StopSprint, 0.35f, -70f, false),
@@ -40,7 +42,7 @@ public static class ContactSheetScene
 
     public static void Build(Engine engine)
     {
-        ModelStage.Build(engine, new Vector3(0f, 2.4f, 11f), 50f);
+        ModelStage.Build(engine, new Vector3(0f, 2.2f, 9f), 50f);
 
         int perRow = samples.Count(s => !s.Air);
         int groundColumn = 0, airColumn = 0;

@@ -44,7 +44,7 @@ public static class HumanoidLooks
         Shins = Colour.FromHex("#2C3036"),
         Feet = Colour.FromHex("#17A398"),
         Lenses = Colour.FromHex("#3FF0DC"),
-    }, mark: Colour.FromHex("#17A398"));
+    }, mark: Colour.FromHex("#17A398"), new HumanoidSuit { Lines = SuitLines.Seams, LinesOn = HumanoidRegion.All & ~HumanoidRegion.Head, LineColour = Colour.FromHex("#17A398"), Emblem = Colour.FromHex("#17A398") });
 
     /// <summary>A bright training suit: white and orange, dark lenses.</summary>
     public static readonly HumanoidLook HeroTraining = Hero("Tessar Training", new HumanoidPalette
@@ -60,7 +60,7 @@ public static class HumanoidLooks
         Shins = Colour.FromHex("#F2F2EE"),
         Feet = Colour.FromHex("#2A2A2E"),
         Lenses = Colour.FromHex("#1C2A3A"),
-    }, mark: Colour.FromHex("#E86A17"));
+    }, mark: Colour.FromHex("#E86A17"), new HumanoidSuit { Lines = SuitLines.Seams, LinesOn = HumanoidRegion.All & ~HumanoidRegion.Head, LineColour = Colour.FromHex("#E86A17"), Emblem = Colour.FromHex("#E86A17") });
 
     /// <summary>A heavy street thug: red hoodie, dark jeans, bald.</summary>
     public static readonly HumanoidLook ThugBrawler = new()
@@ -133,22 +133,42 @@ public static class HumanoidLooks
         },
     };
 
-    /// <summary>A hero suit on the hero's build: chest mark, belt, web shooters, and the hidden backpack and phone.</summary>
-    internal static HumanoidLook Hero(string name, HumanoidPalette palette, Colour mark) => new()
+    /// <summary>
+    /// A hero suit on the hero's build: a web (or the given lines) over the parts in the mask's
+    /// colour, the chest emblem in the mark's colour, a belt, web shooters, and the hidden backpack
+    /// and phone.
+    /// </summary>
+    internal static HumanoidLook Hero(string name, HumanoidPalette palette, Colour mark, HumanoidSuit? suit = null) => new()
     {
         Name = name,
-        Proportions = new HumanoidProportions { Height = 1.8f, Build = 0.95f, ShoulderWidth = 1.05f, HipWidth = 0.95f },
+        Proportions = new HumanoidProportions { Height = 1.8f, Build = 0.95f, ShoulderWidth = 1.08f, HipWidth = 0.94f, HeadSize = 0.96f },
         Palette = palette,
+        Suit = suit ?? new HumanoidSuit { Lines = SuitLines.Web, LinesOn = RegionsIn(palette, palette.Head), Emblem = mark },
         Accessories =
         {
-            // The chest mark: a diamond with a smaller one stacked below it.
-            new("MarkUpper", UpperChest, PrimitiveShape.Box, new(0f, 0.06f, 0.105f), new(0.075f, 0.075f, 0.02f), mark) { EulerDegrees = new(0f, 0f, 45f) },
-            new("MarkLower", Chest, PrimitiveShape.Box, new(0f, 0.1f, 0.1f), new(0.045f, 0.045f, 0.02f), mark) { EulerDegrees = new(0f, 0f, 45f) },
-            new("BeltLine", Hips, PrimitiveShape.Box, new(0f, 0.06f, 0f), new(0.3f, 0.035f, 0.2f), palette.Feet),
-            new("WebShooterLeft", LeftLowerArm, PrimitiveShape.Cylinder, new(0f, -0.22f, 0f), new(0.09f, 0.05f, 0.09f), mark),
-            new("WebShooterRight", RightLowerArm, PrimitiveShape.Cylinder, new(0f, -0.22f, 0f), new(0.09f, 0.05f, 0.09f), mark),
+            new("BeltLine", Hips, PrimitiveShape.Cylinder, new(0f, 0.075f, 0.002f), new(0.245f, 0.03f, 0.172f), palette.Feet),
+            new("WebShooterLeft", LeftLowerArm, PrimitiveShape.Cylinder, new(0f, -0.22f, 0f), new(0.068f, 0.045f, 0.068f), mark),
+            new("WebShooterRight", RightLowerArm, PrimitiveShape.Cylinder, new(0f, -0.22f, 0f), new(0.068f, 0.045f, 0.068f), mark),
             new(Backpack, UpperChest, PrimitiveShape.Box, new(0f, 0.02f, -0.17f), new(0.28f, 0.34f, 0.14f), Colour.FromHex("#3B3F46")) { Visible = false },
             new(Phone, RightHand, PrimitiveShape.Box, new(0f, -0.08f, 0.045f), new(0.015f, 0.13f, 0.07f), Colour.FromHex("#101418")) { Visible = false },
         },
     };
+
+    /// <summary>The regions a palette paints in one colour (a suit's web covers the parts in the mask's colour).</summary>
+    internal static HumanoidRegion RegionsIn(HumanoidPalette p, Colour colour)
+    {
+        var regions = HumanoidRegion.None;
+        void Add(Colour c, HumanoidRegion r) { if (c == colour) regions |= r; }
+        Add(p.Head, HumanoidRegion.Head);
+        Add(p.Neck, HumanoidRegion.Neck);
+        Add(p.Chest, HumanoidRegion.Chest);
+        Add(p.Waist, HumanoidRegion.Waist);
+        Add(p.UpperArms, HumanoidRegion.UpperArms);
+        Add(p.LowerArms, HumanoidRegion.LowerArms);
+        Add(p.Hands, HumanoidRegion.Hands);
+        Add(p.Thighs, HumanoidRegion.Thighs);
+        Add(p.Shins, HumanoidRegion.Shins);
+        Add(p.Feet, HumanoidRegion.Feet);
+        return regions;
+    }
 }

@@ -81,20 +81,38 @@ public static class HeroPresentation
         return source;
     }
 
-    /// <summary>A dark soft disc on the surface below, a little lighter the higher the hero's middle is above it.</summary>
+    /// <summary>
+    /// The blob's disc, dark in its own colours: the caster sets the renderer's colour to white with
+    /// the fade's alpha, so the tone lives in the mesh and only the alpha changes.
+    /// </summary>
+    static readonly MeshData BlobDisc = BuildBlobDisc();
+
+    static MeshData BuildBlobDisc()
+    {
+        var b = new MeshBuilder();
+        b.AddPrimitive(PrimitiveShape.Cylinder, Matrix4x4.Identity, new Colour(0.03f, 0.03f, 0.05f));
+        return b.Build("Blob shadow");
+    }
+
+    /// <summary>
+    /// A dark soft disc on the surface below, lighter the higher the hero's feet are above it and gone
+    /// from 3 m up; drawn only at the low quality level, where the sun casts no shadows.
+    /// </summary>
     static void BlobShadow(SceneObject hero, int groundLayer)
     {
         var caster = new SceneObject(hero.Engine, "BlobShadow", hero.Transform);
         var blob = new SceneObject(hero.Engine, "Shadow", caster.Transform);
         var disc = blob.AddComponent<MeshRenderer>();
-        disc.Shape = PrimitiveShape.Cylinder;
+        disc.Mesh = BlobDisc;
         disc.LocalSize = new Vector3(0.95f, 0.01f, 0.95f);
-        disc.Colour = new Colour(0.03f, 0.03f, 0.05f, 0.5f);
+        // Half faded until the caster first measures the height.
+        disc.Colour = Colour.White with { A = 0.5f };
         disc.CastsShadow = false;
         var shadow = caster.AddComponent<ShadowCaster>();
         shadow.shadow = blob;
         shadow.mask = groundLayer;
-        shadow.fadeoutDistance = 2f;
+        shadow.fadeoutDistance = 3f;
+        shadow.reachDown = 3f;
         shadow.floorMargin = 0.03f;
         shadow.alignWithNormal = false;
     }

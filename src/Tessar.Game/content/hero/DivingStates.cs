@@ -9,13 +9,11 @@ namespace Tessar.Game.Content.Hero;
 
 /// <summary>
 /// The hero's long-fall states as authored: the forward and backward dives, the three trick dives
-/// after a corner leap, and the glide. A web may be caught up to 80 m, as in a fall: the mid-rise
-/// roofs reach 70, so below that there is always something to swing from.
+/// after a corner leap, and the glide. A web may be caught as high up as out of a fall.
 /// </summary>
 public static class DivingStates
 {
     const float AirMoveSpeed = 14f;
-    const float SwingMaxHeight = 80f;
     /// <summary>
     /// As heavy as a swing launch, so a dive off one continues its arc; a long one still builds up
     /// to a plunge, but slowly enough to pick the moment for the next web.
@@ -55,7 +53,8 @@ public static class DivingStates
         dive.maxOffGroundVelocity = DiveTopSpeed;
         dive.diveAttackSkillData = Skills.DiveAttack;
         dive.isReversed = reversed;
-        dive.swingMaxHeight = SwingMaxHeight;
+        dive.swingMaxHeight = HeroStates.WebCatchHeight;
+        dive.terminalSpeed = HeroStates.FallTopSpeed;
         dive.fallAnimations = clips.ToList();
         return dive;
     }
@@ -74,7 +73,8 @@ public static class DivingStates
         dive.diveAttackSkillData = Skills.DiveAttack;
         dive.swingState = swing;
         dive.swingStateLowGround = swingLow;
-        dive.swingMaxHeight = SwingMaxHeight;
+        dive.swingMaxHeight = HeroStates.WebCatchHeight;
+        dive.terminalSpeed = HeroStates.FallTopSpeed;
         dive.glide = false;
         dive.fallAnimations = clips.ToList();
         dive.windVelocity = WindVelocityAnim;
@@ -91,7 +91,8 @@ public static class DivingStates
         glide.maxOffGroundVelocity = 24f;
         glide.diveAttackSkillData = Skills.DiveAttack;
         glide.modelsLocal = modelsLocal;
-        glide.swingMaxHeight = SwingMaxHeight;
+        glide.swingMaxHeight = HeroStates.WebCatchHeight;
+        glide.terminalSpeed = HeroStates.FallTopSpeed;
         glide.glideAnimations = GlideAnimations.ToList();
         return glide;
     }

@@ -30,8 +30,8 @@ public static class HeroSkins
         Feet = Hex("#E8E6DE"),
         Lenses = Hex("#F5D76E"),
     }, mark: Hex("#C8322B")),
-        new HumanoidAccessory("Hood", Head, PrimitiveShape.Sphere, new(0f, 0.1f, -0.06f), new(0.25f, 0.27f, 0.2f), Hex("#5E646C")),
-        new HumanoidAccessory("GoggleStrap", Head, PrimitiveShape.Box, new(0f, 0.135f, -0.005f), new(0.215f, 0.03f, 0.23f), Hex("#26282C")),
+        new HumanoidAccessory("Hood", Head, PrimitiveShape.Sphere, new(0f, 0.075f, -0.075f), new(0.235f, 0.21f, 0.16f), Hex("#5E646C")),
+        new HumanoidAccessory("GoggleStrap", Head, PrimitiveShape.Cylinder, new(0f, 0.14f, -0.004f), new(0.2f, 0.028f, 0.222f), Hex("#26282C")),
         new HumanoidAccessory("HoodiePocket", Chest, PrimitiveShape.Box, new(0f, 0.02f, 0.105f), new(0.2f, 0.07f, 0.015f), Hex("#676D75")),
         new HumanoidAccessory("KneeTape", LeftLowerLeg, PrimitiveShape.Box, new(0f, -0.03f, 0.06f), new(0.08f, 0.06f, 0.02f), Hex("#B8BCC2"))));
 
@@ -75,7 +75,7 @@ public static class HeroSkins
         Shins = Hex("#EEF4FA"),
         Feet = Hex("#2C5D8A"),
         Lenses = Hex("#9FE3FF"),
-    }, mark: Hex("#2C5D8A")),
+    }, mark: Hex("#2C5D8A"), new HumanoidSuit { Lines = SuitLines.Seams, LinesOn = HumanoidRegion.All & ~HumanoidRegion.Head, LineColour = Hex("#2C5D8A"), Emblem = Hex("#2C5D8A") }),
         new HumanoidAccessory("Scarf", Neck, PrimitiveShape.Cylinder, new(0f, 0.03f, 0f), new(0.16f, 0.07f, 0.16f), Hex("#2C5D8A")),
         new HumanoidAccessory("ScarfTail", UpperChest, PrimitiveShape.Box, new(0.07f, 0.05f, -0.12f), new(0.07f, 0.22f, 0.02f), Hex("#2C5D8A")) { EulerDegrees = new(10f, 0f, -8f) }));
 

@@ -49,27 +49,24 @@ public static class TraversalStates
         var combat = hero.GetComponent<CombatManager>()!;
         var model = hero.GetComponent<StateMachineController>()!.modelTransform!;
 
-        refs.tessarIdle = TessarIdle(State<Idle>(hero, nameof(StatesRef.tessarIdle)));
-        refs.walk = Walk(State<Walk>(hero, nameof(StatesRef.walk)), model);
-        refs.stop = Stop(State<StopSprint>(hero, nameof(StatesRef.stop)));
-        refs.jump = Jump(State<Jump>(hero, nameof(StatesRef.jump)));
-        refs.jumpHigh = JumpHigh(State<Jump>(hero, nameof(StatesRef.jumpHigh)));
-        refs.jumpFromSwing = JumpFromSwing(State<JumpFromSwing>(hero, nameof(StatesRef.jumpFromSwing)));
-        refs.jumpIntro = JumpIntro(State<JumpFromSwing>(hero, nameof(StatesRef.jumpIntro)));
-        refs.jumpFromSwingLow = JumpFromSwingLow(State<JumpFromSwing>(hero, nameof(StatesRef.jumpFromSwingLow)));
-        refs.land = Land(State<Land>(hero, nameof(StatesRef.land)));
-        refs.landFallDam = LandFallDam(State<Land>(hero, nameof(StatesRef.landFallDam)));
-        refs.fall = Fall(State<Fall>(hero, nameof(StatesRef.fall)));
-        combat.idleState = CombatIdle(State<Idle>(hero, nameof(CombatManager.idleState)), CombatStances.GuardAnim);
-        combat.idleStateLow = CombatIdle(State<Idle>(hero, nameof(CombatManager.idleStateLow)), CombatStances.CrouchAnim);
+        refs.tessarIdle = TessarIdle(HeroStates.Add<Idle>(hero, nameof(StatesRef.tessarIdle)));
+        refs.walk = Walk(HeroStates.Add<Walk>(hero, nameof(StatesRef.walk)), model);
+        refs.stop = Stop(HeroStates.Add<StopSprint>(hero, nameof(StatesRef.stop)));
+        refs.jump = Jump(HeroStates.Add<Jump>(hero, nameof(StatesRef.jump)));
+        refs.jumpHigh = JumpHigh(HeroStates.Add<Jump>(hero, nameof(StatesRef.jumpHigh)));
+        refs.jumpFromSwing = JumpFromSwing(HeroStates.Add<JumpFromSwing>(hero, nameof(StatesRef.jumpFromSwing)));
+        refs.jumpIntro = JumpIntro(HeroStates.Add<JumpFromSwing>(hero, nameof(StatesRef.jumpIntro)));
+        refs.jumpFromSwingLow = JumpFromSwingLow(HeroStates.Add<JumpFromSwing>(hero, nameof(StatesRef.jumpFromSwingLow)));
+        refs.land = Land(HeroStates.Add<Land>(hero, nameof(StatesRef.land)));
+        refs.landFallDam = LandFallDam(HeroStates.Add<Land>(hero, nameof(StatesRef.landFallDam)));
+        refs.fall = Fall(HeroStates.Add<Fall>(hero, nameof(StatesRef.fall)));
+        combat.idleState = CombatIdle(HeroStates.Add<Idle>(hero, nameof(CombatManager.idleState)), CombatStances.GuardAnim);
+        combat.idleStateLow = CombatIdle(HeroStates.Add<Idle>(hero, nameof(CombatManager.idleStateLow)), CombatStances.CrouchAnim);
 
         var telemetry = hero.GetComponent<HeroTelemetry>();
         if (telemetry != null)
             foreach (var (role, seconds) in LongestSeconds) telemetry.longestStateSeconds[role] = seconds;
     }
-
-    static T State<T>(SceneObject hero, string role) where T : PlayerStateBase, new() =>
-        new SceneObject(hero.Engine, role, hero.Transform).AddComponent<T>();
 
     /// <summary>Placed in the world: turns to face away from the camera when the player looks at its face.</summary>
     static Idle TessarIdle(Idle idle)
@@ -191,10 +188,7 @@ public static class TraversalStates
     static List<CustomJumpClip> LaunchClips((ClipTransition Clip, bool DiveReverse)[] launches) =>
         launches.Select(l => new CustomJumpClip { clip = l.Clip, diveReverse = l.DiveReverse }).ToList();
 
-    /// <summary>
-    /// Heavier than the jump so a drop reads as a drop. A web may be caught up to 80 m: the mid-rise
-    /// roofs reach 70, so below that height there is always something to swing from.
-    /// </summary>
+    /// <summary>Heavier than the jump so a drop reads as a drop.</summary>
     static Fall Fall(Fall fall)
     {
         fall.moveSpeed = RunSpeed;
@@ -202,7 +196,8 @@ public static class TraversalStates
         fall.airControl = 0.15f;
         fall.maxOffGroundVelocity = 22f;
         fall.diveAttackSkillData = Skills.DiveAttack;
-        fall.swingMaxHeight = 80f;
+        fall.swingMaxHeight = HeroStates.WebCatchHeight;
+        fall.terminalSpeed = HeroStates.FallTopSpeed;
         fall.fallAnimations = FallAnimations.ToList();
         return fall;
     }

@@ -7,10 +7,10 @@ using static Tessar.Game.Content.Animation.TraversalAnimations;
 namespace Tessar.Game.Content.Hero;
 
 /// <summary>
-/// The hero's swings with every setting, and the webs on each skin. Every swing is the same pendulum
-/// (spring 4.5, damper 7, mass scale 4.5, a rope of 0.8 of the way to the anchor); they differ in how
-/// heavy the hero hangs, whether the rope shortens over the ground, and which starts and launches
-/// they use.
+/// The hero's swings with every setting, and the webs on each skin. Every swing is the swing's own
+/// pendulum as it comes (its spring, damper, rope length, height and time limits); they differ in
+/// how heavy the hero hangs, whether the rope shortens over the ground, and which starts and
+/// launches they use.
 /// </summary>
 public static class WebStates
 {
@@ -21,6 +21,24 @@ public static class WebStates
     const float SwingGravity = 30f;
     /// <summary>Off a trick dive the hero hangs a little heavier: the arc is quicker and snappier.</summary>
     const float TrickSwingGravity = 34f;
+    /// <summary>
+    /// The fastest a swing goes, 180 km/h: the swings down an avenue peak just under it, and a web
+    /// caught out of the opening plunge swings no faster than they do.
+    /// </summary>
+    const float SwingTopSpeed = 50f;
+    /// <summary>
+    /// The line is drawn to a building face, edge or corner up to 8 m from where it was aimed (the
+    /// anchor sits over the middle of the avenue, the facades some 12 m either side), and the
+    /// shooting arm points most of the way at it.
+    /// </summary>
+    const float WebStickReach = 8f;
+    const float HandAimWeight = 0.85f;
+    /// <summary>
+    /// A camera up to 25 degrees off a street's line throws the web down the street, over its middle;
+    /// the walls are looked for 30 m to each side (the widest avenue with its sidewalks is 24 m).
+    /// </summary>
+    const float StreetFollowDegrees = 25f;
+    const float StreetProbeLength = 30f;
 
     /// <summary>Adds the swing states as children of the hero named after their roles, and gives every skin its webs.</summary>
     public static void AddTo(SceneObject hero)
@@ -29,17 +47,17 @@ public static class WebStates
         var refs = fsm.stateRef!;
         foreach (var model in fsm.playerData!.models) HeroWebs.AddTo(model);
 
-        refs.swing = Swing(State(hero, nameof(StatesRef.swing)), SwingGravity, groundCheck: false, AllStarts);
+        refs.swing = Swing(HeroStates.Add<Swing>(hero, nameof(StatesRef.swing)), SwingGravity, groundCheck: false, AllStarts);
         // Shot close above the street: the rope shortens over the ground so the arc lifts the hero clear of it.
-        refs.swingFromGround = Swing(State(hero, nameof(StatesRef.swingFromGround)), SwingGravity, groundCheck: true, AllStarts);
-        refs.swingTrickPhone = Swing(State(hero, nameof(StatesRef.swingTrickPhone)), TrickSwingGravity, groundCheck: true, TuckStarts);
-        refs.swingTrickThink = Swing(State(hero, nameof(StatesRef.swingTrickThink)), TrickSwingGravity, groundCheck: true, TuckStarts);
-        refs.swingTrickChill = Swing(State(hero, nameof(StatesRef.swingTrickChill)), TrickSwingGravity, groundCheck: true, TuckStarts);
-        refs.swingFromReverse = Swing(State(hero, nameof(StatesRef.swingFromReverse)), SwingGravity, groundCheck: true, TuckStarts);
+        refs.swingFromGround = Swing(HeroStates.Add<Swing>(hero, nameof(StatesRef.swingFromGround)), SwingGravity, groundCheck: true, AllStarts);
+        refs.swingTrickPhone = Swing(HeroStates.Add<Swing>(hero, nameof(StatesRef.swingTrickPhone)), TrickSwingGravity, groundCheck: true, TuckStarts);
+        refs.swingTrickThink = Swing(HeroStates.Add<Swing>(hero, nameof(StatesRef.swingTrickThink)), TrickSwingGravity, groundCheck: true, TuckStarts);
+        refs.swingTrickChill = Swing(HeroStates.Add<Swing>(hero, nameof(StatesRef.swingTrickChill)), TrickSwingGravity, groundCheck: true, TuckStarts);
+        refs.swingFromReverse = Swing(HeroStates.Add<Swing>(hero, nameof(StatesRef.swingFromReverse)), SwingGravity, groundCheck: true, TuckStarts);
         hero.GetComponent<StateChecker>()!.swingState = refs.swing;
 
-        refs.zip = Zip(Child<Zip>(hero, nameof(StatesRef.zip)));
-        refs.pointJump = PointJump(Child<ZipPointJump>(hero, nameof(StatesRef.pointJump)));
+        refs.zip = Zip(HeroStates.Add<Zip>(hero, nameof(StatesRef.zip)));
+        refs.pointJump = PointJump(HeroStates.Add<ZipPointJump>(hero, nameof(StatesRef.pointJump)));
         hero.AddComponent<WebTelemetry>();
     }
 
@@ -47,22 +65,17 @@ public static class WebStates
     /// <summary>Out of a trick the knees are already up: the tucked starts.</summary>
     static readonly int[] TuckStarts = [2, 3];
 
-    static Swing State(SceneObject hero, string role) => Child<Swing>(hero, role);
-
-    static T Child<T>(SceneObject hero, string role) where T : PlayerStateBase, new() =>
-        new SceneObject(hero.Engine, role, hero.Transform).AddComponent<T>();
-
     static Swing Swing(Swing swing, float gravity, bool groundCheck, int[] starts)
     {
         swing.gravity = gravity;
         swing.groundCheck = groundCheck;
-        swing.swingMaxHeight = 80f;
-        swing.swingMaxTime = 10f;
-        swing.maxSpringRate = 0.8f;
-        swing.springDamper = 7f;
-        swing.springForce = 4.5f;
-        swing.turnAttachPointShiftAmount = 40f;
+        swing.maxSwingSpeed = SwingTopSpeed;
         swing.attachPointVisual = HeroWebs.AnchorKnot;
+        swing.webStickReach = WebStickReach;
+        swing.webSplatVisual = HeroWebs.SwingSplat;
+        swing.handAimWeight = HandAimWeight;
+        swing.streetFollowDegrees = StreetFollowDegrees;
+        swing.streetProbeLength = StreetProbeLength;
         swing.swingStartAnimations = starts.Select(i => new CustomTransitionClip
         {
             clip = SwingStarts[i].Clip,

@@ -47,9 +47,15 @@ public static class CityScene
             ? HeroCameraRig.BuildMainCamera(engine).GetComponent<Camera>()!
             : new SceneObject(engine, "Look-out camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         CityViewpoints.Place(camera, air, layout, engine.Launch.View);
+        if (engine.Launch.View != null)
+        {
+            var lookout = camera.SceneObject.AddComponent<LookoutCamera>();
+            (lookout.camera, lookout.air, lookout.layout, lookout.view) = (camera, air, layout, engine.Launch.View);
+        }
 
         var core = PlayCoreContent.Build(engine, builder.Map.Opening, builder.Map.SpawnPoints);
         hub.playerSpawner = core.Spawner;
+        core.Spawner.playableArea = layout.Border;
         hub.userData = core.UserData;
     }
 }

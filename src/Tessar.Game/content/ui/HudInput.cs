@@ -17,15 +17,15 @@ public static class HudInput
         hud.LookArea.Pressed += e => input.LookPressed(e.Position);
         hud.LookArea.Released += input.LookReleased;
 
-        Bind(hud.Button("jump"), input.JumpPressed, input.JumpReleased);
-        Bind(hud.Button("swing"), input.SwingPressed, input.SwingReleased);
-        Bind(hud.Button("zip"), input.ZipPressed, input.ZipReleased);
-        Bind(hud.Button("attack"), input.AttackPressed, input.AttackReleased);
-        Bind(hud.Button("dodge"), input.DodgePressed, input.DodgeReleased);
-        Bind(hud.Button("special"), input.SpecialPressed, input.SpecialReleased);
-        Bind(hud.Button("ultimate"), input.UltimatePressed, input.UltimateReleased);
-        Bind(hud.Button("gadget"), input.GadgetPressed, input.GadgetReleased);
-        Bind(hud.Button("focus"), input.FocusPressed, input.FocusReleased);
+        Bind(hud.Button(Controls.Jump), input.JumpPressed, input.JumpReleased);
+        Bind(hud.Button(Controls.Swing), input.SwingPressed, input.SwingReleased);
+        Bind(hud.Button(Controls.Zip), input.ZipPressed, input.ZipReleased);
+        Bind(hud.Button(Controls.Attack), input.AttackPressed, input.AttackReleased);
+        Bind(hud.Button(Controls.Dodge), input.DodgePressed, input.DodgeReleased);
+        Bind(hud.Button(Controls.Special), input.SpecialPressed, input.SpecialReleased);
+        Bind(hud.Button(Controls.Ultimate), input.UltimatePressed, input.UltimateReleased);
+        Bind(hud.Button(Controls.Gadget), input.GadgetPressed, input.GadgetReleased);
+        Bind(hud.Button(Controls.Focus), input.FocusPressed, input.FocusReleased);
     }
 
     static void Bind(Button button, Action pressed, Action released)

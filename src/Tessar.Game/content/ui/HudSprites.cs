@@ -80,14 +80,14 @@ public static class HudSprites
     /// <summary>The icon of a control by its name.</summary>
     public static Sprite IconFor(string control) => control switch
     {
-        "jump" => Jump,
-        "swing" => Swing,
-        "zip" => Zip,
-        "attack" => Attack,
-        "ultimate" => Ultimate,
-        "dodge" => Dodge,
-        "special" => Special,
-        "gadget" => Gadget,
+        Controls.Jump => Jump,
+        Controls.Swing => Swing,
+        Controls.Zip => Zip,
+        Controls.Attack => Attack,
+        Controls.Ultimate => Ultimate,
+        Controls.Dodge => Dodge,
+        Controls.Special => Special,
+        Controls.Gadget => Gadget,
         _ => Focus,
     };
 

@@ -22,7 +22,7 @@ public static class ZipHud
 
     public static void AddTo(HudView hud)
     {
-        var unlocker = hud.Button("zip").SceneObject.AddComponent<ButtonUnlocker>();
+        var unlocker = hud.Button(Controls.Zip).SceneObject.AddComponent<ButtonUnlocker>();
         unlocker.requiredSkills.Add(Skills.Zip);
         hud.ControlButtons.AddComponent<ButtonValidator>().buttons.Add(unlocker);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessar.Game.Core;
+using Tessar.Platform.Math;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
 
@@ -30,12 +31,40 @@ public sealed class VFXManager : Behaviour
         speedParticle = Engine.Rendering.MainCamera?.SceneObject.GetComponentInChildren<ParticleSystem>();
     }
 
-    /// <summary>Plays or stops the speed lines; called every frame, so it only acts on a change.</summary>
-    public void SetSpeedParticle(bool play)
+    /// <summary>How far ahead along the hero's travel the speed lines are born, rushing back past the camera.</summary>
+    public float speedLinesAhead = 30f;
+    /// <summary>How far off the view's middle the speed lines may be born, in degrees, so a steep fall still shows them.</summary>
+    public float speedLinesOffAxis = 15f;
+
+    /// <summary>
+    /// Plays or stops the speed lines, and while they play turns them to stream back along the hero's
+    /// travel; called every frame, so play and stop only act on a change.
+    /// </summary>
+    public void SetSpeedParticle(bool play, Vector3 velocity)
     {
-        if (speedParticle == null || speedParticle.IsPlaying == play) return;
+        if (speedParticle == null) return;
+        var camera = Engine.Rendering.MainCamera;
+        float speed = velocity.Length();
+        if (play && camera != null && speed > 1e-3f)
+        {
+            var along = velocity / speed;
+            var lines = speedParticle.Transform;
+            lines.Position = camera.Transform.Position + TowardsWithin(camera.Transform.Forward, along, speedLinesOffAxis) * speedLinesAhead;
+            lines.Rotation = QuaternionX.LookRotation(-along, MathF.Abs(along.Y) > 0.95f ? Vector3.UnitZ : Vector3.UnitY);
+        }
+        if (speedParticle.IsPlaying == play) return;
         if (play) speedParticle.Play();
         else speedParticle.Stop();
+    }
+
+    /// <summary>The direction <paramref name="to"/>, or as near it as lies within <paramref name="degrees"/> of <paramref name="from"/>.</summary>
+    static Vector3 TowardsWithin(Vector3 from, Vector3 to, float degrees)
+    {
+        float angle = MathF.Acos(MathX.Clamp(Vector3.Dot(from, to), -1f, 1f));
+        float limit = degrees * MathX.Deg2Rad;
+        var axis = Vector3.Cross(from, to);
+        if (angle <= limit || axis.LengthSquared() < 1e-8f) return angle <= limit ? to : from;
+        return Vector3.Transform(from, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), limit));
     }
 
     public void SpawnHitParticle(Vector3 position)

@@ -31,7 +31,7 @@ public sealed class AdsManager : Behaviour
     /// <summary>The names the mediation reports for one ad network; its bidding placements are told apart below.</summary>
     public static readonly string[] Network_Admob = { "Google AdMob", "Google AdMob Native", "AdMob Native", "AdMob" };
 
-    public static AdsManager? instance;
+    public static AdsManager? instance { get => SingleInstance.Of<AdsManager>(); set => SingleInstance.Set(value); }
 
     // Settings, authored with the services' content.
     public string sdkKey = "";
@@ -45,11 +45,22 @@ public sealed class AdsManager : Behaviour
     public string attributionRevenueSource = "";
 
     /// <summary>The callback of the rewarded video now showing.</summary>
-    public static Action? actionRewarded;
+    public static Action? actionRewarded { get => Showing.actionRewarded; set => Showing.actionRewarded = value; }
     /// <summary>The callback of the interstitial now showing.</summary>
-    public static Action? actionFullAds;
-    public static string? forceAdsPosition;
-    public static string? rewardAdsPosition;
+    public static Action? actionFullAds { get => Showing.actionFullAds; set => Showing.actionFullAds = value; }
+    public static string? forceAdsPosition { get => Showing.forceAdsPosition; set => Showing.forceAdsPosition = value; }
+    public static string? rewardAdsPosition { get => Showing.rewardAdsPosition; set => Showing.rewardAdsPosition = value; }
+
+    // What the ads on screen now came from; the engine keeps it, so it outlives a manager's copy.
+    static ShowingAds Showing => SingleInstance.Shared<ShowingAds>();
+
+    sealed class ShowingAds
+    {
+        public Action? actionRewarded;
+        public Action? actionFullAds;
+        public string? forceAdsPosition;
+        public string? rewardAdsPosition;
+    }
 
     /// <summary>The minimum gap since the last advertisement has passed.</summary>
     public bool doneAdsInterval = true;
@@ -70,7 +81,7 @@ public sealed class AdsManager : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(this)) return;
         // A new launch starts with empty callback slots.
         actionRewarded = null;
         actionFullAds = null;
@@ -92,7 +103,7 @@ public sealed class AdsManager : Behaviour
         if (instance != this) return;
         Sdk.Initialized -= OnSdkInitialized;
         if (subscribed) Subscribe(false);
-        SingleInstance.Release(ref instance, this);
+        SingleInstance.Release(this);
     }
 
     void OnSdkInitialized()
@@ -338,11 +349,11 @@ public sealed class AdsManager : Behaviour
 
     // The banner.
 
-    /// <summary>Creates the bottom banner and shows it, unless the remote switch says no banner this launch.</summary>
+    /// <summary>Creates the banner along the top, clear of the hero, and shows it, unless the remote switch says no banner this launch.</summary>
     public void CreateBanner()
     {
         if (Remote.banner_enable <= 0) return;
-        Sdk.CreateBanner(BannerAdUnitId, BannerPosition.BottomCenter);
+        Sdk.CreateBanner(BannerAdUnitId, BannerPosition.TopCenter);
         Sdk.SetBannerExtraParameter(BannerAdUnitId, "adaptive_banner", "true");
         ShowBanner();
     }

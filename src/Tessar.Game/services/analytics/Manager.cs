@@ -10,7 +10,7 @@ namespace Tessar.Game.Services;
 /// </summary>
 public sealed class Manager : Behaviour
 {
-    public static Manager? instance;
+    public static Manager? instance { get => SingleInstance.Of<Manager>(); set => SingleInstance.Set(value); }
 
     /// <summary>A remote configuration fetch has been activated this launch.</summary>
     public bool loadRemoveConfigSuccess;
@@ -25,11 +25,11 @@ public sealed class Manager : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(this)) return;
         KeepAcrossSceneLoads();
     }
 
-    protected override void OnDestroyed() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroyed() => SingleInstance.Release(this);
 
     /// <summary>Sends an event with no parameters, if the analytics service is ready; otherwise drops it.</summary>
     public static void LogEventAnalytics(string name)

@@ -14,8 +14,8 @@ namespace Tessar.Game.Services;
 /// </summary>
 public sealed class TrackerController : Behaviour
 {
+    // A pure cache of each record type's fields, shared by every engine.
     static readonly Dictionary<Type, PropertyInfo[]> fieldsByRecord = new();
-    static TrackerController? instance;
 
     public bool enableLog = true;
     PropertyInfo[] propertyInfo = Array.Empty<PropertyInfo>();
@@ -30,20 +30,16 @@ public sealed class TrackerController : Behaviour
     {
         get
         {
-            if (instance is { IsAlive: true } live && live.Engine == Engine.Current) return live;
-            instance = Engine.Current?.FindFirst<TrackerController>();
-            return instance;
+            if (SingleInstance.Of<TrackerController>() is { IsAlive: true } live) return live;
+            var found = Engine.CurrentOrNull?.FindFirst<TrackerController>();
+            SingleInstance.Set(found);
+            return found;
         }
     }
 
     protected override void Awake()
     {
-        if (instance is { IsAlive: true } other && other != this && other.Engine == Engine)
-        {
-            Destroy(SceneObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(this)) return;
         parameterName = new List<string>();
         parameterValue = new List<string>();
         Engine.Services.Analytics.SetUserId(Engine.Services.DeviceUniqueIdentifier);
@@ -65,10 +61,7 @@ public sealed class TrackerController : Behaviour
         });
     }
 
-    protected override void OnDestroyed()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroyed() => SingleInstance.Release(this);
 
     public void LogEvent<T>(T record) where T : struct
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Services;
 
@@ -11,7 +12,7 @@ public static class TrackerManager
     const float MapOffsetZ = 700f;
 
     /// <summary>The mission manager, once it has registered itself; mission modes and indices come from it.</summary>
-    public static IMissionTracking? missions;
+    public static IMissionTracking? missions { get => SingleInstance.Of<IMissionTracking>(); set => SingleInstance.Set(value); }
 
     public static void SendHeroMenuStart() =>
         Tracker.LogEvent(new Feature_HERO_MENU { action_type = Feature_HERO_MENU.ACTION_TYPE._start });

@@ -8,14 +8,14 @@ public sealed class TrackingEvent : Behaviour
     public const string FullAdsKey = "force_ads_";
     public const string RewardAdsKey = "reward_ads_";
 
-    public static TrackingEvent? instance;
+    public static TrackingEvent? instance { get => SingleInstance.Of<TrackingEvent>(); set => SingleInstance.Set(value); }
 
     protected override void Awake()
     {
-        if (instance is not { IsAlive: true } current || current.Engine != Engine) instance = this;
+        if (instance is not { IsAlive: true }) instance = this;
     }
 
-    protected override void OnDestroyed() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroyed() => SingleInstance.Release(this);
 
     /// <summary>After every closed interstitial: the 8th to the 12th of the install each send a milestone.</summary>
     public void CountFullAds()

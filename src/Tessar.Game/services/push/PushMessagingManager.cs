@@ -56,5 +56,5 @@ public sealed class PushMessagingManager : Behaviour
     public void OnTokenReceived(object? sender, PushTokenEventArgs token) => Log.Info("Received a push registration token.");
 
     public void OnMessageReceived(object? sender, PushMessageEventArgs message) =>
-        Log.Info($"Received a push message from: {message.Message.From}");
+        Log.Info($"Received a push message from: {Log.Clean(message.Message.From)}");
 }

@@ -4,6 +4,7 @@ using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Scene;
 using Tessar.Platform.Services;
 using Tessar.Platform.Services.RemoteConfig;
+using Tessar.Platform.Settings;
 
 namespace Tessar.Game.Services;
 
@@ -11,7 +12,8 @@ namespace Tessar.Game.Services;
 /// The values the maker tunes from the remote config service without a new build. At start: the
 /// platform check; then the values cached from the last good fetch become the service's defaults,
 /// a fresh fetch is made and, when it succeeds, every key is copied in and cached again. Without
-/// the platform services the built-in values stand for the whole launch.
+/// the platform services the built-in values stand for the whole launch. A fetched value outside
+/// what its stored key may hold falls back to the built-in value, with a log line.
 /// </summary>
 public sealed class RemoteConfigControl : Behaviour
 {
@@ -50,7 +52,7 @@ public sealed class RemoteConfigControl : Behaviour
     static readonly RemoteConfigControl builtIn = new();
 
     /// <summary>The last instance that woke.</summary>
-    public static RemoteConfigControl? instance;
+    public static RemoteConfigControl? instance { get => SingleInstance.Of<RemoteConfigControl>(); set => SingleInstance.Set(value); }
 
     /// <summary>Runs after every fetch attempt, whatever its outcome.</summary>
     public Action? OnFetchDone;
@@ -82,7 +84,7 @@ public sealed class RemoteConfigControl : Behaviour
 
     /// <summary>The live instance of this engine, or the built-in values when there is none.</summary>
     public static RemoteConfigControl Values =>
-        instance is { IsAlive: true } live && live.Engine == Engine.Current ? live : builtIn;
+        instance is { IsAlive: true } live ? live : builtIn;
 
     protected override void Awake() => instance = this;
 
@@ -178,6 +180,12 @@ public sealed class RemoteConfigControl : Behaviour
                 Kind.Float => (float)value.DoubleValue,
                 _ => value.StringValue,
             };
+            // A value the key may not hold (a negative or overflowing wait) is not taken.
+            if (Refuses(k, copied) is { } why)
+            {
+                copied = k.Get(builtIn);
+                Log.Warn($"Remote config: '{k.Key}' {why}; the default {copied} is used.");
+            }
             k.Set(this, copied);
         }
         if (Manager.instance is { IsAlive: true } manager) manager.loadRemoveConfigSuccess = true;
@@ -194,6 +202,13 @@ public sealed class RemoteConfigControl : Behaviour
         }
         isDataFetched = true;
     }
+
+    string? Refuses(ConfigKey k, object value) => k.Kind switch
+    {
+        Kind.Int => Engine.Settings.Refuses(k.Key, SettingKind.Int, (int)value, null),
+        Kind.Float => Engine.Settings.Refuses(k.Key, SettingKind.Float, (float)value, null),
+        _ => Engine.Settings.Refuses(k.Key, SettingKind.String, 0, (string)value),
+    };
 
     /// <summary>Truncation toward zero; a value that is no finite number becomes the smallest integer.</summary>
     internal static int ToInt(double value)

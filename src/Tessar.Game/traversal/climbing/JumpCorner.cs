@@ -19,6 +19,8 @@ public class JumpCorner : Locomotion
     const float SideInputLimit = 0.3f;
     /// <summary>The dive attack needs this long in the air first.</summary>
     const float DiveAttackDelay = 0.3f;
+    /// <summary>A leap off a tower is a bigger whoosh than a jump off the street.</summary>
+    const float LeapSoundVolume = 0.6f;
 
     /// <summary>Upward kick, along this state's own up.</summary>
     public float jumpForce;
@@ -54,6 +56,13 @@ public class JumpCorner : Locomotion
         fallStates.Add(statesRef?.trickDivePhone);
         fallStates.Add(statesRef?.trickDiveThink);
         PlayLeap();
+        fsm?.sfxManager?.PlayJumpFromSwingSound(LeapSoundVolume);
+    }
+
+    public override void ExitState()
+    {
+        base.ExitState();
+        fsm?.sfxManager?.PlayWindAmbient(false);
     }
 
     void PlayLeap()

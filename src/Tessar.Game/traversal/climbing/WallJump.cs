@@ -17,6 +17,7 @@ public class WallJump : Locomotion
     const float SideInputLimit = 0.3f;
     /// <summary>A contact whose into-wall direction is this close to the wall left is that wall again.</summary>
     const float SameWallCosine = 0.98f;
+    const float JumpSoundVolume = 0.3f;
 
     /// <summary>Upward kick, along this state's own up.</summary>
     public float jumpForce;
@@ -41,6 +42,7 @@ public class WallJump : Locomotion
             rb.AddForce(-customGravity * jumpOutwardForce, ForceMode.Impulse);
         }
         if (mixer != null && jumpAnimation != null) mixer.Play(jumpAnimation, this);
+        fsm?.sfxManager?.PlayJumpFromSwingSound(JumpSoundVolume);
     }
 
     public override void UpdateState()

@@ -1,8 +1,5 @@
 using Tessar.Game.Core;
-using Tessar.Game.Progression;
 using Tessar.Platform.Animation;
-using Tessar.Platform.Physics;
-using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Traversal.Diving;
 
@@ -12,24 +9,10 @@ namespace Tessar.Game.Traversal.Diving;
 /// roll; special or attack dive-attacks; swing catches a web (the backward dive always with the
 /// swing out of a reverse, the others from the ground when it is close below).
 /// </summary>
-public class Dive : Locomotion
+public class Dive : FallingState
 {
-    /// <summary>A landing after a drop of at most this runs on; a longer one rolls.</summary>
-    const float RunOnDrop = 10f;
-    const int NormalCameraAngle = 0;
-
-    public float airControl;
-    public float maxOffGroundVelocity;
-    public Skill? diveAttackSkillData;
     /// <summary>The backward dive: its swing is the swing out of a reverse.</summary>
     public bool isReversed;
-    /// <summary>Above this height the swing button starts no swing.</summary>
-    public float swingMaxHeight = 50f;
-    public bool swing;
-    /// <summary>Special or attack held.</summary>
-    public bool special;
-    /// <summary>The jump button: spread into a glide.</summary>
-    public bool glide;
     public List<ClipTransition> fallAnimations = new();
 
     float initialHeight;
@@ -37,25 +20,9 @@ public class Dive : Locomotion
     public override void EnterState(StateMachineController stateMachine)
     {
         base.EnterState(stateMachine);
-        if (rb != null) rb.Drag = 0f;
-        DiveRules.PlayRandom(this, fallAnimations);
+        PlayRandom(fallAnimations);
         initialHeight = model?.Position.Y ?? 0f;
-    }
-
-    public override void ExitState()
-    {
-        base.ExitState();
-        fsm?.cameraController?.SetCameraDefault(NormalCameraAngle);
-    }
-
-    public override void GetInput()
-    {
-        base.GetInput();
-        var input = InputManager.instance;
-        if (input == null) return;
-        swing = input.swing;
-        special = input.special || input.attack;
-        glide = input.jump;
+        StartWind();
     }
 
     public override void UpdateState()
@@ -64,24 +31,14 @@ public class Dive : Locomotion
         if (glide && fsm.ChangeIfAuthored(statesRef?.glide)) return;
         if (grounded)
         {
-            float drop = initialHeight - (model?.Position.Y ?? 0f);
-            fsm.ChangeIfAuthored(drop <= RunOnDrop ? statesRef?.walk : statesRef?.land);
+            LandFrom(initialHeight);
             return;
         }
-        if (AirRules.CanDiveAttack(this, special, diveAttackSkillData, minAirTime: -1f)
-            && fsm.ChangeIfAuthored(fsm?.combatManager?.diveAttack)) return;
-        if (swing && DiveRules.WithinSwingHeight(this, swingMaxHeight))
+        if (DiveAttack()) return;
+        if (SwingWithinReach)
         {
             if (isReversed) fsm.ChangeIfAuthored(statesRef?.swingFromReverse);
-            else DiveRules.StartSwing(this, statesRef?.swing, statesRef?.swingFromGround);
+            else StartSwing(statesRef?.swing, statesRef?.swingFromGround);
         }
     }
-
-    public override void SpeedControl() => AirRules.CapSpeed(this, maxOffGroundVelocity);
-
-    public override void RotateModel(Transform model) => AirRules.Turn(this);
-
-    public override void Move(Transform player) => AirRules.Push(this, DiveRules.SideInputLimit, airControl);
-
-    public override void CollisionEnter(Collision collision) => AirRules.WallGrab(this, collision);
 }

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Tessar.Game.Core;
-using Tessar.Game.Progression;
 using Tessar.Platform.Animation;
 using Tessar.Platform.Math;
-using Tessar.Platform.Physics;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Traversal.Diving;
@@ -13,7 +11,7 @@ namespace Tessar.Game.Traversal.Diving;
 /// fall is not braked), turning lazily. Letting go dives again; the ground ends it in a landing
 /// roll; special or attack dive-attacks; swing catches a web.
 /// </summary>
-public class Glide : Locomotion
+public class Glide : FallingState
 {
     /// <summary>The glide sinks at least this fast, in units per second.</summary>
     const float MinSinkSpeed = 5f;
@@ -21,29 +19,18 @@ public class Glide : Locomotion
     const float TurnDegreesPerSecond = 50f;
     /// <summary>The models' lean is levelled over this long as the glide ends.</summary>
     const float LevelSeconds = 0.2f;
-    const int NormalCameraAngle = 0;
 
-    public float airControl;
-    public float maxOffGroundVelocity;
-    public Skill? diveAttackSkillData;
     /// <summary>The models' local root, which leans while gliding.</summary>
     public Transform? modelsLocal;
-    /// <summary>Above this height the swing button starts no swing.</summary>
-    public float swingMaxHeight = 50f;
-    public bool swing;
-    /// <summary>Special or attack held.</summary>
-    public bool special;
-    /// <summary>The jump button: the glide lasts while it is held.</summary>
-    public bool glide;
     public List<ClipTransition> glideAnimations = new();
 
     public override void EnterState(StateMachineController stateMachine)
     {
         base.EnterState(stateMachine);
-        if (rb != null) rb.Drag = 0f;
         KeepSinking();
-        DiveRules.PlayRandom(this, glideAnimations);
+        PlayRandom(glideAnimations);
         Lean(true);
+        StartWind();
     }
 
     /// <summary>The figure leans into the stick while gliding (through the models' tilt, where they have one).</summary>
@@ -56,19 +43,8 @@ public class Glide : Locomotion
     public override void ExitState()
     {
         base.ExitState();
-        fsm?.cameraController?.SetCameraDefault(NormalCameraAngle);
         Lean(false);
         if (modelsLocal != null) Engine.Tweens.RotateLocal(modelsLocal, Quaternion.Identity, LevelSeconds);
-    }
-
-    public override void GetInput()
-    {
-        base.GetInput();
-        var input = InputManager.instance;
-        if (input == null) return;
-        swing = input.swing;
-        special = input.special || input.attack;
-        glide = input.jump;
     }
 
     public override void UpdateState()
@@ -85,9 +61,8 @@ public class Glide : Locomotion
             fsm.ChangeIfAuthored(statesRef?.land);
             return;
         }
-        if (AirRules.CanDiveAttack(this, special, diveAttackSkillData, minAirTime: -1f)
-            && fsm.ChangeIfAuthored(fsm?.combatManager?.diveAttack)) return;
-        if (swing && DiveRules.WithinSwingHeight(this, swingMaxHeight)) DiveRules.StartSwing(this, statesRef?.swing, statesRef?.swingFromGround);
+        if (DiveAttack()) return;
+        if (SwingWithinReach) StartSwing(statesRef?.swing, statesRef?.swingFromGround);
     }
 
     /// <summary>A rising or slow hero is set sinking; a faster fall goes on unchanged.</summary>
@@ -96,12 +71,6 @@ public class Glide : Locomotion
         if (rb != null) rb.Velocity = rb.Velocity with { Y = MathF.Min(rb.Velocity.Y, -MinSinkSpeed) };
     }
 
-    public override void SpeedControl() => AirRules.CapSpeed(this, maxOffGroundVelocity);
-
     public override void RotateModel(Transform model) =>
         model.Rotation = QuaternionX.RotateTowards(model.Rotation, modelRotation, TurnDegreesPerSecond * Time.DeltaTime);
-
-    public override void Move(Transform player) => AirRules.Push(this, DiveRules.SideInputLimit, airControl);
-
-    public override void CollisionEnter(Collision collision) => AirRules.WallGrab(this, collision);
 }

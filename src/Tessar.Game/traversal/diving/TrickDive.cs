@@ -1,7 +1,5 @@
 using Tessar.Game.Core;
-using Tessar.Game.Progression;
 using Tessar.Platform.Animation;
-using Tessar.Platform.Physics;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Traversal.Diving;
@@ -12,30 +10,19 @@ namespace Tessar.Game.Traversal.Diving;
 /// Swing catches a web into the matching trick swing (or the near-ground swing close to the
 /// ground); the ground ends it in the hard landing.
 /// </summary>
-public class TrickDive : Locomotion
+public class TrickDive : FallingState
 {
     /// <summary>The wind flutter plays additively on this layer, this strongly.</summary>
     const int WindLayer = 5;
     const float WindWeight = 0.35f;
     const int TrickCameraAngle = 1;
-    const int NormalCameraAngle = 0;
 
-    public float airControl;
-    public float maxOffGroundVelocity;
-    public Skill? diveAttackSkillData;
     /// <summary>The swing this dive catches high up.</summary>
     public PlayerStateBase? swingState;
     /// <summary>The swing this dive catches close above the ground.</summary>
     public PlayerStateBase? swingStateLowGround;
-    /// <summary>Above this height the swing button starts no swing.</summary>
-    public float swingMaxHeight = 50f;
     /// <summary>Raised as the dive ends, whatever ends it.</summary>
     public event Action? endDive;
-    public bool swing;
-    /// <summary>Special or attack held.</summary>
-    public bool special;
-    /// <summary>Authored, never read from the buttons: a trick dive that is set to glide glides at once.</summary>
-    public bool glide;
     public List<ClipTransition> fallAnimations = new();
     /// <summary>The wind flutter over the pose.</summary>
     public ClipTransition? windVelocity;
@@ -43,8 +30,7 @@ public class TrickDive : Locomotion
     public override void EnterState(StateMachineController stateMachine)
     {
         base.EnterState(stateMachine);
-        if (rb != null) rb.Drag = 0f;
-        DiveRules.PlayRandom(this, fallAnimations);
+        PlayRandom(fallAnimations);
         if (mixer != null && windVelocity != null)
         {
             var wind = mixer.Layers[WindLayer];
@@ -53,26 +39,27 @@ public class TrickDive : Locomotion
             wind.Weight = WindWeight;
         }
         fsm?.cameraController?.SetCameraDefault(TrickCameraAngle);
+        StartWind();
     }
 
     public override void ExitState()
     {
-        base.ExitState();
         endDive?.Invoke();
         mixer?.Layers[WindLayer].Stop();
-        fsm?.cameraController?.SetCameraDefault(NormalCameraAngle);
+        base.ExitState();
     }
 
-    /// <summary>The stick does not steer a trick dive.</summary>
+    /// <summary>
+    /// The stick does not steer a trick dive, and the jump button does not glide: <see cref="FallingState.glide"/>
+    /// is authored here, and a trick dive that is set to glide glides at once.
+    /// </summary>
     public override void GetInput()
     {
+        bool authoredGlide = glide;
         base.GetInput();
+        glide = authoredGlide;
         horizontalInput = 0f;
         verticalInput = 0f;
-        var input = InputManager.instance;
-        if (input == null) return;
-        swing = input.swing;
-        special = input.special || input.attack;
     }
 
     public override void UpdateState()
@@ -84,9 +71,8 @@ public class TrickDive : Locomotion
             fsm.ChangeIfAuthored(statesRef?.landFallDam);
             return;
         }
-        if (AirRules.CanDiveAttack(this, special, diveAttackSkillData, minAirTime: -1f)
-            && fsm.ChangeIfAuthored(fsm?.combatManager?.diveAttack)) return;
-        if (swing && DiveRules.WithinSwingHeight(this, swingMaxHeight)) DiveRules.StartSwing(this, swingState, swingStateLowGround);
+        if (DiveAttack()) return;
+        if (SwingWithinReach) StartSwing(swingState, swingStateLowGround);
     }
 
     /// <summary>Straight down: the flat velocity is taken away every step, the fall kept.</summary>
@@ -94,10 +80,4 @@ public class TrickDive : Locomotion
     {
         if (rb != null) rb.Velocity = rb.Velocity with { X = 0f, Z = 0f };
     }
-
-    public override void SpeedControl() => AirRules.CapSpeed(this, maxOffGroundVelocity);
-
-    public override void RotateModel(Transform model) => AirRules.Turn(this);
-
-    public override void CollisionEnter(Collision collision) => AirRules.WallGrab(this, collision);
 }

@@ -19,11 +19,7 @@ public sealed class MonkeyPlayer
         public int Gap;
     }
 
-    static readonly (string control, float weight)[] buttonWeights =
-    {
-        ("swing", 5f), ("jump", 3f), ("attack", 3f), ("zip", 2f), ("dodge", 1.5f),
-        ("special", 0.6f), ("ultimate", 0.4f), ("gadget", 0.5f), ("focus", 0.5f),
-    };
+    readonly IReadOnlyList<(string control, float weight)> buttonWeights;
 
     readonly Engine engine;
     readonly GameRandom random;
@@ -38,9 +34,11 @@ public sealed class MonkeyPlayer
     public int Seed { get; }
     public int ActionsTaken { get; private set; }
 
-    public MonkeyPlayer(Engine engine, int seed)
+    /// <summary>A player whose thumbs reach for the game's buttons as often as <paramref name="buttonWeights"/> say.</summary>
+    public MonkeyPlayer(Engine engine, int seed, IReadOnlyList<(string control, float weight)> buttonWeights)
     {
         this.engine = engine;
+        this.buttonWeights = buttonWeights;
         Seed = seed;
         random = new GameRandom(seed ^ 0x5eed);
         engine.FrameStarting += Act;

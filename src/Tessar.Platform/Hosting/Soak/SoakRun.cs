@@ -15,10 +15,10 @@ public sealed class SoakRun
     public InvariantMonitor Monitor { get; }
     public int FramesRun { get; private set; }
 
-    public SoakRun(Engine engine, int seed)
+    public SoakRun(Engine engine, int seed, IReadOnlyList<(string control, float weight)> buttonWeights)
     {
         this.engine = engine;
-        Monkey = new MonkeyPlayer(engine, seed);
+        Monkey = new MonkeyPlayer(engine, seed, buttonWeights);
         Monitor = new InvariantMonitor(engine, seed);
     }
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tessar.Platform.Application;
 using Tessar.Platform.Diagnostics;
+using Tessar.Platform.Files;
 
 namespace Tessar.Platform.Services.RemoteConfig;
 
@@ -16,6 +17,10 @@ public sealed class RemoteConfigService
     public const string ServerFileName = "remote_config.json";
     const int FetchesPerThrottleWindow = 5;
     const double ThrottleWindowSeconds = 60.0;
+    /// <summary>Far beyond sixteen keys; a bigger file is not a configuration.</summary>
+    public const int MaxServerBytes = 256 * 1024;
+    const int ReadAttempts = 3;
+    const double RetrySeconds = 0.5;
 
     readonly ApplicationServices app;
     readonly ServiceDispatcher dispatcher;
@@ -75,13 +80,19 @@ public sealed class RemoteConfigService
         }
         recentFetches.Enqueue(now);
         Info = Info with { LastFetchStatus = LastFetchStatus.Pending };
-        dispatcher.PostAfter(FetchSeconds, () => FinishFetch(request));
+        dispatcher.PostAfter(FetchSeconds, () => FinishFetch(request, 1));
         return request;
     }
 
-    void FinishFetch(ServiceRequest request)
+    void FinishFetch(ServiceRequest request, int attempt)
     {
-        var values = ReadServer();
+        var values = ReadServer(out bool worthRetrying);
+        if (values == null && worthRetrying && attempt < ReadAttempts)
+        {
+            // A read that failed (not a missing or malformed file) may work a moment later.
+            dispatcher.PostAfter(RetrySeconds * attempt, () => FinishFetch(request, attempt + 1));
+            return;
+        }
         if (values == null)
         {
             Info = Info with { LastFetchStatus = LastFetchStatus.Failure, LastFetchFailureReason = FetchFailureReason.Error };
@@ -116,7 +127,7 @@ public sealed class RemoteConfigService
     bool IsRightKind(string key, ConfigValue value)
     {
         if (!defaults.TryGetValue(key, out var d) || d.Number == null || value.Number != null) return true;
-        Log.Warn($"Remote config: the server's '{key}' is \"{value.StringValue}\", not a number; the key counts as missing.");
+        Log.Warn($"Remote config: the server's '{Log.Clean(key)}' is \"{Log.Clean(value.StringValue)}\", not a number; the key counts as missing.");
         return false;
     }
 
@@ -127,18 +138,35 @@ public sealed class RemoteConfigService
         return new ConfigValue("", null, ValueSource.Static);
     }
 
-    /// <summary>The server's key-value pairs, or null when there is no server file or it cannot be read.</summary>
-    Dictionary<string, ConfigValue>? ReadServer()
+    /// <summary>
+    /// The server's key-value pairs, or null when there is no server file or it cannot be read;
+    /// <paramref name="worthRetrying"/> tells a failing disk from a file that is simply wrong.
+    /// </summary>
+    Dictionary<string, ConfigValue>? ReadServer(out bool worthRetrying)
     {
+        worthRetrying = false;
         var path = ServerFilePath;
-        if (path == null || !File.Exists(path))
+        if (path == null || !File.Exists(path) && !Directory.Exists(path))
         {
             Log.Debug("Remote config: no server file, the fetch fails.");
             return null;
         }
+        var read = DataFile.Read(path, MaxServerBytes);
+        if (!read.Succeeded)
+        {
+            worthRetrying = read.Outcome == ReadOutcome.Failed;
+            Log.Error($"Remote config: {path} cannot be read ({read.Problem}); the fetch fails{(worthRetrying ? " unless a retry works" : "")}.");
+            return null;
+        }
+        return ParseServer(path, read.Bytes);
+    }
+
+    /// <summary>The key-value pairs of a server file's bytes, or null (with a log line) when they are not a JSON object.</summary>
+    internal static Dictionary<string, ConfigValue>? ParseServer(string path, byte[] bytes)
+    {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 16 });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Error($"Remote config: {path} is not a JSON object of key-value pairs; the fetch fails.");
@@ -147,31 +175,38 @@ public sealed class RemoteConfigService
             var values = new Dictionary<string, ConfigValue>(StringComparer.Ordinal);
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                switch (p.Value.ValueKind)
-                {
-                    case JsonValueKind.Number:
-                        // A literal too large for a double reads as infinite, like the service's own parser.
-                        double number = p.Value.TryGetDouble(out var d) ? d : (p.Value.GetRawText().StartsWith('-') ? double.NegativeInfinity : double.PositiveInfinity);
-                        values[p.Name] = new ConfigValue(p.Value.GetRawText(), number, ValueSource.Remote);
-                        break;
-                    case JsonValueKind.String:
-                        values[p.Name] = ConfigValue.FromText(p.Value.GetString() ?? "", ValueSource.Remote);
-                        break;
-                    case JsonValueKind.True:
-                    case JsonValueKind.False:
-                        values[p.Name] = ConfigValue.FromObject(p.Value.GetBoolean(), ValueSource.Remote);
-                        break;
-                    default:
-                        Log.Warn($"Remote config: the server's '{p.Name}' is a {p.Value.ValueKind}, which no key can hold; the key counts as missing.");
-                        break;
-                }
+                // One key with a broken name or text (half a surrogate pair) costs only that key.
+                try { ReadPair(p, values); }
+                catch (InvalidOperationException) { Log.Warn("Remote config: a key of the server file has a broken name or text; it counts as missing."); }
             }
             return values;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
         {
-            Log.Error($"Remote config: {path} cannot be read ({e.Message}); the fetch fails.");
+            Log.Error($"Remote config: {path} is not valid JSON ({Log.Clean(e.Message)}); the fetch fails.");
             return null;
+        }
+    }
+
+    static void ReadPair(JsonProperty p, Dictionary<string, ConfigValue> values)
+    {
+        switch (p.Value.ValueKind)
+        {
+            case JsonValueKind.Number:
+                // A literal too large for a double reads as infinite, like the service's own parser.
+                double number = p.Value.TryGetDouble(out var d) ? d : (p.Value.GetRawText().StartsWith('-') ? double.NegativeInfinity : double.PositiveInfinity);
+                values[p.Name] = new ConfigValue(p.Value.GetRawText(), number, ValueSource.Remote);
+                break;
+            case JsonValueKind.String:
+                values[p.Name] = ConfigValue.FromText(p.Value.GetString() ?? "", ValueSource.Remote);
+                break;
+            case JsonValueKind.True:
+            case JsonValueKind.False:
+                values[p.Name] = ConfigValue.FromObject(p.Value.GetBoolean(), ValueSource.Remote);
+                break;
+            default:
+                Log.Warn($"Remote config: the server's '{Log.Clean(p.Name)}' is a {p.Value.ValueKind}, which no key can hold; the key counts as missing.");
+                break;
         }
     }
 }

@@ -6,6 +6,7 @@ in vec2 vUv;
 in vec4 vColour;
 in vec3 vLightClip;
 flat in vec4 vSurface;
+flat in vec4 vSuit;
 
 uniform vec3 uAmbientSky;
 uniform vec3 uAmbientGround;
@@ -15,14 +16,14 @@ uniform vec2 uShadowTexel;       // 1 / map size
 
 out vec4 fragColour;
 
-// Per pattern (none, windows, ribbon windows, glass, tiles, road): the window (or slab) inside
+// Per pattern (none, windows, ribbon windows, glass, tiles, road, water): the window (or slab) inside
 // one cell on upper floors and on the street floor, as (left, bottom, right, top), and the share
 // of a cell that is glass, seen from too far away to tell the windows apart.
-const vec4 UpperBox[6] = vec4[6](vec4(2.0), vec4(0.20, 0.26, 0.80, 0.80), vec4(-0.1, 0.30, 1.1, 0.82),
-                                 vec4(0.04, 0.06, 0.96, 1.0), vec4(0.025, 0.025, 0.975, 0.975), vec4(2.0));
-const vec4 StreetBox[6] = vec4[6](vec4(2.0), vec4(0.06, 0.04, 0.94, 0.72), vec4(0.02, 0.10, 0.98, 0.80),
-                                  vec4(0.04, 0.06, 0.96, 1.0), vec4(0.025, 0.025, 0.975, 0.975), vec4(2.0));
-const float FarCoverage[6] = float[6](0.0, 0.33, 0.5, 0.85, 1.0, 0.0);
+const vec4 UpperBox[7] = vec4[7](vec4(2.0), vec4(0.20, 0.26, 0.80, 0.80), vec4(-0.1, 0.30, 1.1, 0.82),
+                                 vec4(0.04, 0.06, 0.96, 1.0), vec4(0.025, 0.025, 0.975, 0.975), vec4(2.0), vec4(-1.0, -1.0, 2.0, 2.0));
+const vec4 StreetBox[7] = vec4[7](vec4(2.0), vec4(0.06, 0.04, 0.94, 0.72), vec4(0.02, 0.10, 0.98, 0.80),
+                                  vec4(0.04, 0.06, 0.96, 1.0), vec4(0.025, 0.025, 0.975, 0.975), vec4(2.0), vec4(-1.0, -1.0, 2.0, 2.0));
+const float FarCoverage[7] = float[7](0.0, 0.33, 0.5, 0.85, 1.0, 0.0, 1.0);
 
 float hash(vec2 p)
 {
@@ -39,14 +40,32 @@ float boxMask(vec2 cell, vec4 box, vec2 pixel)
     return a.x * a.y * b.x * b.y;
 }
 
+// ---- Sun shadow cascades (the renderer's pass structure; see ShadowMap) ----
+in vec3 vLightClipFar;
+uniform vec2 uCascadeAtlas;      // the share of the map's width one cascade takes, and where the far one starts
+uniform float uShadowDistance;   // shadows fade out towards this distance from the camera; past it blocks draw unshadowed
+
+// 1 when the point lies inside a cascade's square with a margin, 0 outside.
+float insideCascade(vec3 p, float margin)
+{
+    vec2 edge = min(p.xy, 1.0 - p.xy);
+    return step(margin, min(edge.x, edge.y)) * step(p.z, 1.0);
+}
+
 float sunShadow(float ndl)
 {
-    vec3 p = vLightClip;
-    // A slope-scaled bias keeps faces from shadowing themselves.
-    float depth = p.z - (0.0015 + 0.004 * (1.0 - ndl));
+#ifdef NO_SHADOWS
+    return 1.0;
+#else
+    // The sharp near cascade where it reaches, the far one beyond it.
+    float near = insideCascade(vLightClip, 0.004);
+    vec3 p = mix(vLightClipFar, vLightClip, near);
+    // The lookup already leans off the surface (see world.vert); a small slope term covers grazing light.
+    float depth = p.z - (0.0003 + 0.0009 * (1.0 - ndl));
+    vec2 uv = vec2(p.x * uCascadeAtlas.x + (1.0 - near) * uCascadeAtlas.y, p.y);
     // The four texels around the point, their tests blended by where the point lies between them,
     // so shadow edges ramp over a texel instead of stepping.
-    vec2 texel = p.xy / uShadowTexel - 0.5;
+    vec2 texel = uv / uShadowTexel - 0.5;
     vec2 f = fract(texel);
 #ifdef GL_ARB_texture_gather
     // One fetch brings all four: x (-, +), y (+, +), z (+, -), w (-, -).
@@ -59,10 +78,63 @@ float sunShadow(float ndl)
                                     texture(uShadowMap, corner).r));
 #endif
     float lit = mix(mix(s.w, s.z, f.x), mix(s.x, s.y, f.x), f.y);
-    // Fade out toward the edge of the shadowed square so its border never shows.
-    vec2 edge = min(p.xy, 1.0 - p.xy);
-    float inside = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0) * step(p.z, 1.0);
+    // Fade out toward the far cascade's edge so the end of the shadows never shows as a line.
+    vec2 edge = min(vLightClipFar.xy, 1.0 - vLightClipFar.xy);
+    float inside = max(near, clamp(min(edge.x, edge.y) * 10.0, 0.0, 1.0) * step(vLightClipFar.z, 1.0));
+    inside *= 1.0 - smoothstep(0.8 * uShadowDistance, uShadowDistance, length(vWorld - uCameraPos));
     return mix(1.0, lit, uShadowStrength * inside);
+#endif
+}
+// ---- end of sun shadow cascades ----
+
+// ---- Character suits ----------------------------------------------------------------------------
+// On the lofted body meshes uv runs around (u) and along (v) each part, a unit per cell. The suit
+// code is 0 plain, 1 seams, 2 web, plus 4 for the chest emblem; the accent is the lines' colour, or
+// on the chest the emblem's (its lines are then a shade of the chest's own colour).
+
+// Distance from a straight leg of the emblem, from a to b.
+float segmentDistance(vec2 p, vec2 a, vec2 b)
+{
+    vec2 pa = p - a, ba = b - a;
+    return length(pa - ba * clamp(dot(pa, ba) / dot(ba, ba), 0.0, 1.0));
+}
+
+// The emblem: a spider of two round bodies and four legs a side, in metres on the chest's front.
+float emblemMask(vec2 uv, float px)
+{
+    // The chest has 8 cells around (u = 0 at the front) and 4 along, about 0.125 m by 0.1 m each.
+    vec2 e = vec2((uv.x - 8.0 * floor(uv.x / 8.0 + 0.5)) * 0.125, (1.95 - uv.y) * 0.0975);
+    vec2 m = vec2(abs(e.x), e.y);
+    float body = min(length((e - vec2(0.0, 0.022)) / vec2(0.016, 0.02)), length((e - vec2(0.0, -0.022)) / vec2(0.022, 0.034))) - 1.0;
+    float legs = min(min(segmentDistance(m, vec2(0.01, 0.03), vec2(0.05, 0.07)), segmentDistance(m, vec2(0.012, 0.01), vec2(0.066, 0.03))),
+                     min(segmentDistance(m, vec2(0.012, -0.012), vec2(0.064, -0.036)), segmentDistance(m, vec2(0.01, -0.03), vec2(0.046, -0.08))));
+    float inBody = 1.0 - smoothstep(-0.15, 0.15, body);
+    float inLegs = 1.0 - smoothstep(0.004 - px, 0.004 + px, legs);
+    return max(inBody, inLegs);
+}
+
+vec3 suitPattern(vec3 base, vec2 uv, vec4 suit)
+{
+    float code = suit.x;
+    float emblem = step(3.5, code);
+    float lines = code - 4.0 * emblem;
+    vec2 pixel = fwidth(uv);
+    // Distance to the nearest cell edge, in cells; a web line is 6 % of a cell, never under a pixel.
+    vec2 edge = 0.5 - abs(fract(uv) - 0.5);
+    vec2 width = max(vec2(0.06), pixel * 0.8);
+    vec2 onLine = 1.0 - smoothstep(width, width + pixel, edge);
+    // Seams: only every fourth line along the part.
+    float seamEdge = (0.5 - abs(fract(uv.x * 0.25 + 0.5) - 0.5)) * 4.0;
+    float seam = 1.0 - smoothstep(width.x, width.x + pixel.x, seamEdge);
+    float web = max(onLine.x, onLine.y);
+    // Lines finer than a couple of pixels fade out, so a far figure holds still.
+    float fade = 1.0 - clamp(max(pixel.x, pixel.y) * 2.5 - 0.5, 0.0, 1.0);
+    float line = (step(0.5, lines) * (1.0 - step(1.5, lines)) * seam + step(1.5, lines) * web) * mix(0.45, 1.0, fade);
+    vec3 shade = mix(base + vec3(0.2), base * 0.35, step(0.36, base.r + base.g + base.b));
+    vec3 lineColour = mix(suit.yzw, shade, emblem);
+    vec3 colour = mix(base, lineColour, line);
+    float metres = max(pixel.x * 0.125, pixel.y * 0.0975);
+    return mix(colour, suit.yzw, emblem * emblemMask(uv, metres));
 }
 
 void main()
@@ -72,13 +144,15 @@ void main()
     int pattern = int(vSurface.z + 0.5);
     float seed = vSurface.w;
     vec3 base = vColour.rgb;
+    base = mix(base, suitPattern(base, vUv, vSuit), step(0.5, vSuit.x));
 
     // Pattern cells; cells smaller than a few pixels fade to their average so far facades hold still.
     vec2 cell = fract(vUv);
     vec2 id = floor(vUv);
     vec2 pixel = fwidth(vUv);
     float far = clamp(max(pixel.x, pixel.y) * 3.0 - 0.6, 0.0, 1.0);
-    float glassy = float(pattern >= 1 && pattern <= 3);
+    float water = float(pattern == 6);
+    float glassy = float(pattern >= 1 && pattern <= 3) + water;
     float tiles = float(pattern == 4);
     float road = float(pattern == 5);
 
@@ -86,7 +160,7 @@ void main()
     float mask = mix(boxMask(cell, box, pixel), FarCoverage[pattern], far);
 
     // Windows: dark glass that mirrors the sky at grazing angles; some of them are lit.
-    float lit = step(0.93, hash(id + seed * 1.37)) * (1.0 - far) * glassy;
+    float lit = step(0.93, hash(id + seed * 1.37)) * (1.0 - far) * glassy * (1.0 - water);
     vec3 r = reflect(-toEye, n);
     float fresnel = 1.0 - max(dot(n, toEye), 0.0);
     fresnel *= fresnel * fresnel;

@@ -1,0 +1,27 @@
+namespace Tessar.Game.Content.UI;
+
+/// <summary>
+/// The names of the on-screen action controls: the HUD's buttons, their key and pad bindings,
+/// the scripted runs' "press" lines and the monkey's thumbs all name them from here.
+/// </summary>
+public static class Controls
+{
+    public const string Jump = "jump";
+    public const string Swing = "swing";
+    public const string Zip = "zip";
+    public const string Attack = "attack";
+    public const string Ultimate = "ultimate";
+    public const string Dodge = "dodge";
+    public const string Special = "special";
+    public const string Gadget = "gadget";
+    public const string Focus = "focus";
+
+    public static readonly string[] All = { Jump, Swing, Zip, Attack, Ultimate, Dodge, Special, Gadget, Focus };
+
+    /// <summary>How often the monkey's thumbs reach for each button, relative to one another.</summary>
+    public static readonly (string control, float weight)[] MonkeyWeights =
+    {
+        (Swing, 5f), (Jump, 3f), (Attack, 3f), (Zip, 2f), (Dodge, 1.5f),
+        (Special, 0.6f), (Ultimate, 0.4f), (Gadget, 0.5f), (Focus, 0.5f),
+    };
+}
