@@ -3,7 +3,9 @@ using System.Diagnostics;
 using Tessar.Game.City;
 using Tessar.Game.City.Layout;
 using Tessar.Game.Content.City;
+using Tessar.Game.Content.Enemies;
 using Tessar.Game.Content.Hero;
+using Tessar.Game.Content.Missions;
 using Tessar.Game.Presentation;
 using Tessar.Platform;
 using Tessar.Platform.Cameras;
@@ -25,11 +27,26 @@ public static class CityScene
     public static IEnumerable Build(Engine engine)
     {
         new SceneObject(engine, "SceneLoader").AddComponent<SceneLoader>();
-        foreach (var step in BuildWorld(engine)) yield return step;
+        foreach (var step in BuildWorld(engine, withMissions: true)) yield return step;
     }
 
-    /// <summary>Everything but the scene loader: the hub, the city, its air, the camera and the hero's managers (content scenes start here).</summary>
-    public static IEnumerable BuildWorld(Engine engine)
+    /// <summary>
+    /// The game's fights and missions: the floating combat labels, the pool of gangs with the boss's,
+    /// and the mission manager at the city's mission places (content scenes that stage their own
+    /// fight leave these out).
+    /// </summary>
+    static void BuildMissions(Engine engine, SceneReferences hub, CityMap map)
+    {
+        hub.comboSpawner = new SceneObject(engine, "ComboSpawner").AddComponent<Combat.ComboSpawner>();
+        BossGangs.AddTo(ThugGangs.Build(engine));
+        MissionContent.Build(engine, map, hub, hub.playerSpawner!);
+    }
+
+    /// <summary>
+    /// Everything but the scene loader: the hub, the city, its air, the camera and the hero's
+    /// managers, and with <paramref name="withMissions"/> the fights and missions (content scenes start here).
+    /// </summary>
+    public static IEnumerable BuildWorld(Engine engine, bool withMissions = false)
     {
         var hub = new SceneObject(engine, "SceneReferences").AddComponent<SceneReferences>();
 
@@ -60,6 +77,7 @@ public static class CityScene
         hub.playerSpawner = core.Spawner;
         core.Spawner.playableArea = layout.Border;
         hub.userData = core.UserData;
+        if (withMissions) BuildMissions(engine, hub, builder.Map);
         yield return null;
         core.Spawner.Prepare();
         // The game's and the engine's code compiled ahead, a type a step, so the hero's first moves
