@@ -77,6 +77,8 @@ public static class CityScene
         hub.playerSpawner = core.Spawner;
         core.Spawner.playableArea = layout.Border;
         hub.userData = core.UserData;
+        hub.sceneUIManager = core.Screens.Manager;
+        hub.comboBox = core.Screens.Widgets.Combo;
         if (withMissions) BuildMissions(engine, hub, builder.Map);
         yield return null;
         core.Spawner.Prepare();
