@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Reflection;
-using System.Text;
 using Tessar.CommandLine;
 using Tessar.Game.City;
 using Tessar.Game.Content.City;
+using Tessar.Game.Content.Missions;
 using Tessar.Game.Content.Progression;
 using Tessar.Game.Content;
 using Tessar.Game.Content.TestScenes;
@@ -60,12 +60,12 @@ public sealed class GameSession : IDisposable
         string dataDir = StartupChecks.DataFolder(options.DataDir, DefaultDataFolder);
         if (options.Trace != null) StartupChecks.WritableFile("--trace", options.Trace);
         if (options.Screenshot != null) StartupChecks.WritableFile("--screenshot", options.Screenshot);
-        var scriptText = options.Script != null ? StartupChecks.ScriptBytes(options.Script) : null;
+        var script = options.Script != null ? ScriptPlayer.ReadFile(options.Script, Controls.All) : null;
         var rules = StoredKeyRules.Build();
         var presets = options.Presets.Select(p => Preset(rules, p.Key, p.Value)).ToList();
         // Before the log: a second copy must not touch the first one's files at all.
         var folderLock = StartupChecks.LockDataFolder(dataDir);
-        try { return Create(options, dataDir, folderLock, scriptText, rules, presets); }
+        try { return Create(options, dataDir, folderLock, script, rules, presets); }
         catch
         {
             folderLock.Dispose();
@@ -73,7 +73,7 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    static GameSession Create(GameOptions options, string dataDir, DataFolderLock folderLock, byte[]? scriptText,
+    static GameSession Create(GameOptions options, string dataDir, DataFolderLock folderLock, List<ScriptCommand>? commands,
         SettingRules rules, List<Action<StoredSettings>> presets)
     {
         Log.OpenFile(Path.Combine(dataDir, "tessar.log"));
@@ -95,13 +95,15 @@ public sealed class GameSession : IDisposable
         if (options.View != null && !CityViewpoints.Names.Contains(options.View))
             throw new CommandLineException($"--view: no look-out named '{options.View}' (known: {string.Join(", ", CityViewpoints.Names)})");
         engine.Launch.View = options.View;
+        if (options.Mission != null && !MissionCatalogue.Names.Concat(MissionCatalogue.Kinds).Contains(options.Mission, StringComparer.OrdinalIgnoreCase))
+            throw new CommandLineException($"--mission: no mission named '{options.Mission}' (known: {string.Join(", ", MissionCatalogue.Kinds.Concat(MissionCatalogue.Names))})");
+        engine.Launch.Mission = options.Mission;
+        engine.Launch.Quality = options.Quality;
         Log.Info($"Tessar {engine.App.Version}, seed {seed}, data in {dataDir}");
         if (!settings.CanSave) engine.UI.Toast.Show("Your saved progress could not be read: this session is not saved.");
 
         GameContent.Register(engine);
-        ScriptPlayer? script = scriptText != null
-            ? new ScriptPlayer(engine, ScriptPlayer.Parse(Lines(scriptText), options.Script!, Controls.All))
-            : null;
+        ScriptPlayer? script = commands != null ? new ScriptPlayer(engine, commands) : null;
         var session = new GameSession(options, engine, script) { folderLock = folderLock };
         if (options.Trace != null)
         {
@@ -127,9 +129,6 @@ public sealed class GameSession : IDisposable
         else engine.Scenes.LoadScene(GameContent.LoadingSceneIndex);
         return session;
     }
-
-    static string[] Lines(byte[] text) =>
-        Encoding.UTF8.GetString(text).Split('\n').Select(l => l.TrimEnd('\r')).ToArray();
 
     /// <summary>
     /// A preset of a known key must be of that key's kind and range, or the run stops naming the

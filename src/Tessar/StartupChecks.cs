@@ -5,13 +5,10 @@ namespace Tessar;
 /// <summary>
 /// The paths of a run, checked before the first frame so a bad one ends in one clear line rather
 /// than a crash mid-play: the data folder must be a folder this user can write (it is made private
-/// to the user when the game creates it), and the files the run reads or writes must be files.
+/// to the user when the game creates it), and the files the run writes must be files it can create.
 /// </summary>
 public static class StartupChecks
 {
-    /// <summary>Longest script the player reads; a real one is a few kilobytes.</summary>
-    public const int MaxScriptBytes = 4 << 20;
-
     /// <summary>The data folder, made if missing; throws <see cref="StartupException"/> when it cannot be used.</summary>
     public static string DataFolder(string? given, Func<string> fallback)
     {
@@ -48,13 +45,6 @@ public static class StartupChecks
             throw new StartupException($"data folder {dir} is not writable: {e.Message}");
         }
         return held ?? throw new StartupException($"already running with this data folder ({dir}); close the other copy or pass another --data-dir");
-    }
-
-    /// <summary>The script's text; a missing, oversized or non-file script is refused by path.</summary>
-    public static byte[] ScriptBytes(string path)
-    {
-        var read = DataFile.Read(path, MaxScriptBytes);
-        return read.Succeeded ? read.Bytes : throw new StartupException($"--script {path}: {read.Problem}");
     }
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tessar.Game.Combat;
+using Tessar.Game.Enemies;
 using Tessar.Game.Presentation;
 using Tessar.Game.Services;
 using Tessar.Platform.Input;
@@ -26,7 +27,9 @@ public sealed class PlayerManager : Behaviour
     public PlayerData? playerData;
     bool canChangeSkin = true;
     /// <summary>Enemies that have announced an attack on the hero (one entry per announcement).</summary>
-    public List<Behaviour> targetingEnemies = new();
+    public List<Enemy> targetingEnemies = new();
+    /// <summary>The group whose thugs fight the hero now; a dodge warns them.</summary>
+    public EnemiesGroup? enemiesGroup;
     /// <summary>Raised by <see cref="Die"/>.</summary>
     public event Action? playerDead;
     /// <summary>The zip target the movement states found, (0, 0, 0) when none.</summary>
@@ -72,9 +75,9 @@ public sealed class PlayerManager : Behaviour
     /// <summary>An ordinary enemy attack or projectile; false when the hero was invulnerable.</summary>
     public bool Hit(HitInfo hitInfo) => fsm != null && fsm.Stagger(hitInfo);
 
-    public void AddTarget(Behaviour enemy) => targetingEnemies.Add(enemy);
+    public void AddTarget(Enemy enemy) => targetingEnemies.Add(enemy);
 
-    public void RemoveTarget(Behaviour enemy) => targetingEnemies.Remove(enemy);
+    public void RemoveTarget(Enemy enemy) => targetingEnemies.Remove(enemy);
 
     public void Die() => playerDead?.Invoke();
 

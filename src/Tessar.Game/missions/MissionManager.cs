@@ -96,11 +96,7 @@ public sealed class MissionManager : Behaviour, IMissionTracking, INextMissionSo
         }
         inactiveTimer = 0f;
         // One story mission at a time: a main mission still standing gives way to the new one.
-        if (Live(mainMission) is { } standing)
-        {
-            standing.missionFinish -= OnMainMissionEnd;
-            Kill(standing);
-        }
+        Remove(mainMission, OnMainMissionEnd);
         mainMission = Spawn(mainMissions[missionIndex], OnMainMissionEnd);
         Engine.Settings.SetInt(StoredKeys.MissionIndex, missionIndex);
     }
@@ -127,10 +123,61 @@ public sealed class MissionManager : Behaviour, IMissionTracking, INextMissionSo
         if (Live(mainMission) is { } main)
         {
             TrackerManager.SendLevelStatusFinish(false, LevelNumber(main), main.category.ToString(), main);
-            main.missionFinish -= OnMainMissionEnd;
-            Kill(main);
+            Remove(main, OnMainMissionEnd);
         }
         sceneUIManager?.UpdateTimer("");
+    }
+
+    /// <summary>
+    /// Makes a mission live at once (the command line's "--mission"): a template by name, or
+    /// "main", "challenge" or "emergency" for the live or next one of that kind. Null, with a log
+    /// line naming the templates, when the name is none of them.
+    /// </summary>
+    public Mission? MakeLive(string name)
+    {
+        switch (name.ToLowerInvariant())
+        {
+            case "main":
+                if (Live(mainMission) == null) SpawnMissionImmidiately();
+                return Live(mainMission);
+            case "challenge":
+                return Live(challengeMission) ?? (challengeMissions.Count == 0 ? null
+                    : MakeLive(challengeMissions[Engine.Random.Range(0, challengeMissions.Count)]));
+            case "emergency":
+                return Live(emergencyMission) ?? (emergencyMissions.Count == 0 ? null
+                    : MakeLive(emergencyMissions[Engine.Random.Range(0, emergencyMissions.Count)]));
+        }
+        var template = mainMissions.Concat(challengeMissions).Concat(emergencyMissions)
+            .FirstOrDefault(t => string.Equals(t.Name, name, StringComparison.OrdinalIgnoreCase));
+        if (template != null) return MakeLive(template);
+        Log.Warn($"No mission named '{name}'; the missions are {string.Join(", ", TemplateNames)}.");
+        return null;
+    }
+
+    /// <summary>Every template's name, the story's first.</summary>
+    public IEnumerable<string> TemplateNames => mainMissions.Concat(challengeMissions).Concat(emergencyMissions).Select(t => t.Name);
+
+    Mission? MakeLive(MissionTemplate template)
+    {
+        int main = mainMissions.IndexOf(template);
+        if (main >= 0)
+        {
+            missionIndex = main;
+            SpawnMissionImmidiately();
+            return Live(mainMission);
+        }
+        if (challengeMissions.Contains(template))
+        {
+            Remove(challengeMission, OnChallengeMissionEnd);
+            challengeMission = Spawn(template, OnChallengeMissionEnd);
+            return Live(challengeMission);
+        }
+        // An emergency replaces every other offer, as the idle timer's would.
+        Remove(mainMission, OnMainMissionEnd);
+        Remove(challengeMission, OnChallengeMissionEnd);
+        Remove(emergencyMission, OnEmergencyMissionEnd);
+        emergencyMission = Spawn(template, OnEmergencyMissionEnd);
+        return Live(emergencyMission);
     }
 
     // ---- Each frame -------------------------------------------------------------------------
@@ -152,16 +199,8 @@ public sealed class MissionManager : Behaviour, IMissionTracking, INextMissionSo
         inactiveTimer += Time.DeltaTime;
         // The timer is left running: an emergency that ends untouched brings the next one at once.
         if (inactiveTimer <= IdleSecondsBeforeEmergency || emergencyMissions.Count == 0) return;
-        if (Live(mainMission) is { } main)
-        {
-            main.missionFinish -= OnMainMissionEnd;
-            Kill(main);
-        }
-        if (Live(challengeMission) is { } challenge)
-        {
-            challenge.missionFinish -= OnChallengeMissionEnd;
-            Kill(challenge);
-        }
+        Remove(mainMission, OnMainMissionEnd);
+        Remove(challengeMission, OnChallengeMissionEnd);
         sceneUIManager?.UpdateTimer("");
         emergencyMission = Spawn(emergencyMissions[Engine.Random.Range(0, emergencyMissions.Count)], OnEmergencyMissionEnd);
     }
@@ -181,17 +220,9 @@ public sealed class MissionManager : Behaviour, IMissionTracking, INextMissionSo
     {
         inactiveTimer = 0f;
         mission.isMissionActive = true;
-        if (mission.category == MissionCategory.Main && Live(challengeMission) is { } challenge)
-        {
-            challenge.missionFinish -= OnChallengeMissionEnd;
-            Kill(challenge);
-        }
-        else if (mission.category == MissionCategory.Challenge && Live(mainMission) is { } main && !ReferenceEquals(main, mission))
-        {
-            // It comes back, at the same index, when the next main mission is spawned.
-            main.missionFinish -= OnMainMissionEnd;
-            Kill(main);
-        }
+        if (mission.category == MissionCategory.Main) Remove(challengeMission, OnChallengeMissionEnd);
+        // The main mission comes back, at the same index, when the next one is spawned.
+        else if (mission.category == MissionCategory.Challenge && !ReferenceEquals(mainMission, mission)) Remove(mainMission, OnMainMissionEnd);
     }
 
     public void OnMissionAccepted(Mission mission)
@@ -251,6 +282,14 @@ public sealed class MissionManager : Behaviour, IMissionTracking, INextMissionSo
         mission.StartMission(this);
         mission.missionFinish += onEnd;
         return mission;
+    }
+
+    /// <summary>Takes a live mission out of its slot unfinished: no end handler hears of it.</summary>
+    void Remove(Mission? slot, Action<bool, bool, Mission> handler)
+    {
+        if (Live(slot) is not { } mission) return;
+        mission.missionFinish -= handler;
+        Kill(mission);
     }
 
     void Kill(Mission mission)

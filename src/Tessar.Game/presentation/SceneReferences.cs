@@ -17,6 +17,8 @@ public sealed class SceneReferences : Behaviour
     /// <summary>Creates the hero; its <c>player</c> is the hero's manager.</summary>
     public PlayerSpawner? playerSpawner;
     public UserData? userData;
+    /// <summary>Floats the damage numbers, misses and knock-outs of fights.</summary>
+    public Combat.ComboSpawner? comboSpawner;
     public MissionManager? missionManager;
     /// <summary>The screens: the mission results, the death screen, the mission clock and the panels.</summary>
     public SceneUIManager? sceneUIManager;

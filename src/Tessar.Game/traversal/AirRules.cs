@@ -37,6 +37,18 @@ public static class AirRules
         if (state.rb != null) Locomotion.CapFlatSpeed(state.rb, maxOffGroundVelocity);
     }
 
+    /// <summary>
+    /// Holds a fall back so the whole speed stays at or under the cap; the flat velocity is left
+    /// alone, and a body already flying flat faster than the cap is not slowed (only its drop).
+    /// </summary>
+    public static void CapFallSpeed(RigidBody body, float cap)
+    {
+        var velocity = body.Velocity;
+        if (velocity.Y >= 0f || !(velocity.LengthSquared() > cap * cap)) return;
+        float flat = velocity.Horizontal().LengthSquared();
+        body.Velocity = velocity with { Y = -MathF.Sqrt(MathF.Max(cap * cap - flat, 0f)) };
+    }
+
     public static void Turn(Locomotion state)
     {
         if (state.model == null) return;

@@ -23,6 +23,12 @@ public abstract class FallingState : Locomotion
 
     public float airControl;
     public float maxOffGroundVelocity;
+    /// <summary>
+    /// The fastest the hero may go while falling, as air drag would hold it: the flat speed (which
+    /// steers) is kept and the drop is held back so the whole speed stays within this. No limit
+    /// unless authored.
+    /// </summary>
+    public float terminalSpeed = float.PositiveInfinity;
     public Skill? diveAttackSkillData;
     /// <summary>Above this height the swing button starts no swing.</summary>
     public float swingMaxHeight = 50f;
@@ -91,7 +97,11 @@ public abstract class FallingState : Locomotion
         mixer.Play(clips[Engine.Random.Range(0, clips.Count)], this);
     }
 
-    public override void SpeedControl() => AirRules.CapSpeed(this, maxOffGroundVelocity);
+    public override void SpeedControl()
+    {
+        AirRules.CapSpeed(this, maxOffGroundVelocity);
+        if (rb != null) AirRules.CapFallSpeed(rb, terminalSpeed);
+    }
 
     public override void RotateModel(Transform model) => AirRules.Turn(this);
 

@@ -8,7 +8,7 @@ namespace Tessar.Game.Traversal;
 
 /// <summary>
 /// The webs in the trace: "anchor", where the running swing hangs from (its joint's end, steering
-/// included), and "zip", the target of the running zip or else the one the hero aims at; null when
+/// included), "line", where its drawn line ends once shot (on a building when one is near), and "zip", the target of the running zip or else the one the hero aims at; null when
 /// there is none.
 /// </summary>
 public sealed class WebTelemetry : Behaviour, ITraceFieldSource
@@ -33,6 +33,7 @@ public sealed class WebTelemetry : Behaviour, ITraceFieldSource
     {
         var state = fsm?.currentState;
         TraceFields.WritePoint(writer, "anchor", state is Swing { Joint: { } joint } ? joint.ConnectedAnchor : null);
+        TraceFields.WritePoint(writer, "line", state is Swing swing ? swing.LineEnd : null);
         var zip = state is Zip running ? running.zipPoint - Vector3.UnitY : manager?.zipPoint;
         TraceFields.WritePoint(writer, "zip", zip is { } z && z != Vector3.Zero ? z : null);
     }

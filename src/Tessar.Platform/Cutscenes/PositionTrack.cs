@@ -7,7 +7,9 @@ namespace Tessar.Platform.Cutscenes;
 
 /// <summary>
 /// Moves an object through keyed poses, eased between keys, holding the first before it and the
-/// last after it. An object with a rigid body is teleported so the physics world agrees.
+/// last after it. Keys are in the space of the object's parent (the world for an object at the
+/// top), so a cutscene built round a spot plays wherever the spot is. An object with a rigid body
+/// is teleported so the physics world agrees.
 /// </summary>
 public sealed class PositionTrack(Transform target, string? name = null) : TimelineTrack(name ?? $"Path of {target.Name}")
 {
@@ -24,11 +26,11 @@ public sealed class PositionTrack(Transform target, string? name = null) : Timel
         return this;
     }
 
-    /// <summary>The pose the keys give at a time; the target's own rotation where no key says.</summary>
+    /// <summary>The pose the keys give at a time, in the parent's space; the target's own rotation where no key says.</summary>
     public (Vector3 Position, Quaternion Rotation) Sample(float time)
     {
-        var rotation = Target.Rotation;
-        if (keys.Count == 0) return (Target.Position, rotation);
+        var rotation = Target.LocalRotation;
+        if (keys.Count == 0) return (Target.LocalPosition, rotation);
         if (time <= keys[0].At) return (keys[0].Position, keys[0].Rotation ?? rotation);
         if (time >= keys[^1].At) return (keys[^1].Position, keys[^1].Rotation ?? rotation);
         int i = 1;
@@ -50,9 +52,14 @@ public sealed class PositionTrack(Transform target, string? name = null) : Timel
         var (position, rotation) = Sample(to);
         if (Target.SceneObject.GetComponent<RigidBody>() is { } body)
         {
-            body.Teleport(position, rotation);
+            var parent = Target.Parent;
+            body.Teleport(parent == null ? position : parent.TransformPoint(position), parent == null ? rotation : parent.Rotation * rotation);
             body.Velocity = Vector3.Zero;
         }
-        else Target.SetPositionAndRotation(position, rotation);
+        else
+        {
+            Target.LocalPosition = position;
+            Target.LocalRotation = rotation;
+        }
     }
 }

@@ -57,7 +57,8 @@ public static class Log
 
     /// <summary>
     /// Text from outside the game made safe for one log line: control characters (line breaks
-    /// among them) become spaces, so the text cannot forge lines of its own; long text is cut.
+    /// among them) and direction overrides become spaces, so the text cannot forge lines of its
+    /// own; long text is cut.
     /// </summary>
     public static string Clean(string? text, int maxLength = 200)
     {
@@ -66,7 +67,8 @@ public static class Log
         for (int i = 0; i < chars.Length; i++)
         {
             char c = text[i];
-            chars[i] = char.IsControl(c) || c is '\u2028' or '\u2029' ? ' ' : c;
+            // Line and paragraph separators end a line too; direction overrides could disguise one.
+            chars[i] = char.IsControl(c) || c is '\u2028' or '\u2029' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069') ? ' ' : c;
         }
         var clean = new string(chars);
         return text.Length > maxLength ? clean + "..." : clean;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Win32.SafeHandles;
 
 namespace Tessar.Platform.Files;
 
@@ -40,9 +41,16 @@ public static class DataFile
     static FileStream? OpenForReading(string path, out FileRead refused)
     {
         refused = default;
-        if (OperatingSystem.IsWindows())
-            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.SequentialScan);
-        var handle = PosixIo.OpenForReading(path, out bool missing, out string problem);
+        if (OperatingSystem.IsWindows()) return OpenPlainly(path);
+        SafeFileHandle? handle;
+        bool missing;
+        string problem;
+        try { handle = PosixIo.OpenForReading(path, out missing, out problem); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A system without the usual C library: the plain open still works, it only cannot promise not to wait on a pipe.
+            return OpenPlainly(path);
+        }
         if (handle == null)
         {
             refused = FileRead.Refused(missing ? ReadOutcome.Missing : ReadOutcome.Failed, problem);
@@ -55,6 +63,9 @@ public static class DataFile
             throw;
         }
     }
+
+    static FileStream OpenPlainly(string path) =>
+        new(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, 1, FileOptions.SequentialScan);
 
     static byte[] ReadAtMost(Stream stream, int limit)
     {
@@ -123,7 +134,12 @@ public static class DataFile
     public static string MoveAside(string path, string tag) => Aside(path, tag, (from, to) => File.Move(from, to, overwrite: false));
 
     /// <summary>As <see cref="MoveAside"/>, but copies and leaves the file where it is.</summary>
-    public static string CopyAside(string path, string tag) => Aside(path, tag, (from, to) => File.Copy(from, to, overwrite: false));
+    public static string CopyAside(string path, string tag) => Aside(path, tag, (from, to) =>
+    {
+        File.Copy(from, to, overwrite: false);
+        // A copy takes its source's permissions; an old save may have had wider ones.
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(to, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+    });
 
     static string Aside(string path, string tag, Action<string, string> place)
     {

@@ -12,4 +12,8 @@ public sealed class LaunchOptions
     public bool Headless { get; set; } = true;
     /// <summary>The city look-out the window's camera starts from (a debug aid for pictures and benchmarks).</summary>
     public string? View { get; set; }
+    /// <summary>The mission to make live once the city is up, by name or kind (a debug aid for scripted runs).</summary>
+    public string? Mission { get; set; }
+    /// <summary>The graphics quality level to start at instead of the one the device's memory picks.</summary>
+    public int? Quality { get; set; }
 }

@@ -26,11 +26,24 @@ public sealed class ScriptPlayer
         engine.FrameStarting += Feed;
     }
 
+    /// <summary>Longest script read; a real one is a few kilobytes.</summary>
+    public const int MaxFileBytes = 4 << 20;
+
     /// <summary>Reads a script whose "press" and "release" lines may name the game's <paramref name="controlNames"/>.</summary>
-    public static ScriptPlayer FromFile(Engine engine, string path, IReadOnlyCollection<string> controlNames)
+    public static ScriptPlayer FromFile(Engine engine, string path, IReadOnlyCollection<string> controlNames) =>
+        new(engine, ReadFile(path, controlNames));
+
+    /// <summary>
+    /// The commands of a script file. A file that is missing, too large or not a regular file (a
+    /// folder, a pipe) is refused without blocking, like a malformed line, by path.
+    /// </summary>
+    public static List<ScriptCommand> ReadFile(string path, IReadOnlyCollection<string> controlNames)
     {
-        if (!File.Exists(path)) throw new ScriptFormatException($"script {path}: file not found");
-        return new ScriptPlayer(engine, Parse(File.ReadAllLines(path), path, controlNames));
+        var read = Files.DataFile.Read(path, MaxFileBytes);
+        if (!read.Succeeded) throw new ScriptFormatException($"--script {path}: {read.Problem}");
+        var lines = System.Text.Encoding.UTF8.GetString(read.Bytes).Split('\n').Select(l => l.TrimEnd('\r')).ToList();
+        if (lines.Count > 0 && lines[^1].Length == 0) lines.RemoveAt(lines.Count - 1);
+        return Parse(lines, path, controlNames);
     }
 
     public static List<ScriptCommand> Parse(IReadOnlyList<string> lines, string fileName, IReadOnlyCollection<string> controlNames)

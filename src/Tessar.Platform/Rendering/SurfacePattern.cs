@@ -18,4 +18,8 @@ public enum SurfacePattern : byte
     Tiles = 4,
     /// <summary>Asphalt with solid edge lines and a dashed centre line (across the first axis).</summary>
     Road = 5,
+    /// <summary>Open water: all of it mirrors the sky, more so at grazing angles.</summary>
+    Water = 6,
+    /// <summary>Windows as <see cref="Windows"/>, in a brick wall whose mortar courses show up close.</summary>
+    BrickWindows = 7,
 }

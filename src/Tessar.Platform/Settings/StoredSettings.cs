@@ -262,20 +262,27 @@ public sealed class StoredSettings
         }
         foreach (var p in section.EnumerateObject())
         {
-            string key = Log.Clean(p.Name);
-            if (!TryRead(p.Value, kind, out var entry, out double number, out string? repaired))
-            {
-                notes.Add($"'{key}' under {name} holds {Describe(p.Value)}, which it cannot; the key is dropped");
-                continue;
-            }
-            if (Refuses(p.Name, kind, number, entry.Text) is { } why)
-            {
-                notes.Add($"'{key}' under {name}: {why}; the key is dropped");
-                continue;
-            }
-            if (repaired != null) notes.Add($"'{key}' under {name} held {repaired}; kept as {entry.Int}");
-            into[p.Name] = entry;
+            // A name or text with a broken escape (half a surrogate pair) cannot become a string.
+            try { ReadValue(p, name, kind, into, notes); }
+            catch (InvalidOperationException) { notes.Add($"a value under {name} has a broken name or text; it is dropped"); }
         }
+    }
+
+    void ReadValue(JsonProperty p, string name, SettingKind kind, Dictionary<string, Entry> into, List<string> notes)
+    {
+        string key = Log.Clean(p.Name);
+        if (!TryRead(p.Value, kind, out var entry, out double number, out string? repaired))
+        {
+            notes.Add($"'{key}' under {name} holds {Describe(p.Value)}, which it cannot; the key is dropped");
+            return;
+        }
+        if (Refuses(p.Name, kind, number, entry.Text) is { } why)
+        {
+            notes.Add($"'{key}' under {name}: {why}; the key is dropped");
+            return;
+        }
+        if (repaired != null) notes.Add($"'{key}' under {name} held {repaired}; kept as {entry.Int}");
+        into[p.Name] = entry;
     }
 
     static bool TryRead(JsonElement value, SettingKind kind, out Entry entry, out double number, out string? repaired)

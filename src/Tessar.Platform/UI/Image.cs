@@ -19,6 +19,12 @@ public sealed class Image : Graphic
     /// <summary>Radial fills sweep clockwise unless this is off.</summary>
     public bool Clockwise { get; set; } = true;
 
+    /// <summary>
+    /// Degrees the image is turned about its centre, counter-clockwise on screen: its object's roll
+    /// (the z angle), as a dial or a pointing arrow sets it.
+    /// </summary>
+    public float Roll => Transform.LocalRotation == System.Numerics.Quaternion.Identity ? 0f : Transform.LocalEulerAngles.Z;
+
     /// <summary>How much shows, 0..1 (only with a fill method).</summary>
     public float FillAmount
     {

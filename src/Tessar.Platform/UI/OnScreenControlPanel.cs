@@ -10,7 +10,8 @@ namespace Tessar.Platform.UI;
 /// area. Bound keys and pad buttons hold the same buttons, keys and the left stick deflect the same
 /// joystick, and the mouse (right button held, or captured) and right stick drag the same look
 /// area, so whatever the player uses, the game reads one set of controls. The buttons' hints
-/// follow the device last used. The script reaches it as the engine's on-screen control surface
+/// follow the device last used. Played with keys or a pad, the touch layout fades out to a compact
+/// strip of key hints, and comes back at the first touch or click on the screen. The script reaches it as the engine's on-screen control surface
 /// and plays real touches on the widgets: a finger of its own per control, put down at the widget.
 /// </summary>
 public sealed class OnScreenControlPanel : Behaviour, IOnScreenControlSurface
@@ -39,6 +40,15 @@ public sealed class OnScreenControlPanel : Behaviour, IOnScreenControlSurface
     Vector2 lookPosition;
 
     public Joystick? Joystick { get; set; }
+    /// <summary>The groups of the touch layout (joystick, buttons) that fade out while keys or a pad play.</summary>
+    public IList<CanvasGroup> TouchLayout { get; } = new List<CanvasGroup>();
+    /// <summary>The compact strip of key hints shown instead, and its text.</summary>
+    public CanvasGroup? HintStrip { get; set; }
+    public Text? HintStripText { get; set; }
+    /// <summary>How long the touch layout and the strip take to swap, seconds.</summary>
+    public float SwapSeconds { get; set; } = 0.3f;
+    /// <summary>Whether the touch layout is the one shown (or fading in): the last input was a touch or a click.</summary>
+    public bool TouchLayoutShown { get; private set; } = true;
     public Text? MoveHint { get; set; }
     public LookArea? LookArea { get; set; }
 
@@ -201,6 +211,24 @@ public sealed class OnScreenControlPanel : Behaviour, IOnScreenControlSurface
         bool pointerUsed = keysUsed || Engine.Input.Mouse.Delta != Vector2.Zero;
         if (padUsed && !ShowingPadHints) { ShowingPadHints = true; ShowHints(); }
         else if (!padUsed && pointerUsed && ShowingPadHints) { ShowingPadHints = false; ShowHints(); }
+        SwapLayouts(keysUsed || padUsed, deltaTime);
+    }
+
+    /// <summary>
+    /// Keys or a pad swap the touch layout for the strip; a finger or a click on the screen swaps it
+    /// back. The script's own touches are not the player's and leave the layout as it is.
+    /// </summary>
+    void SwapLayouts(bool devicesUsed, float deltaTime)
+    {
+        bool touched = false;
+        foreach (var t in Engine.Input.Touches.All)
+            touched |= t.Phase == TouchPhase.Began && t.FingerId < FirstScriptFinger;
+        if (touched) TouchLayoutShown = true;
+        else if (devicesUsed) TouchLayoutShown = false;
+
+        float step = SwapSeconds > 0f ? deltaTime / SwapSeconds : 1f;
+        foreach (var group in TouchLayout) group.Alpha = MathX.MoveTowards(group.Alpha, TouchLayoutShown ? 1f : 0f, step);
+        if (HintStrip != null) HintStrip.Alpha = MathX.MoveTowards(HintStrip.Alpha, TouchLayoutShown ? 0f : 1f, step);
     }
 
     static float Axis(Keyboard keys, IReadOnlyList<Key> bound)
@@ -218,5 +246,15 @@ public sealed class OnScreenControlPanel : Behaviour, IOnScreenControlSurface
             c.Hint.Content = ShowingPadHints ? b.PadHint : b.KeyHint;
         }
         if (MoveHint != null) MoveHint.Content = ShowingPadHints ? bindings.MovePadHint : bindings.MoveKeyHint;
+        if (HintStripText != null) HintStripText.Content = StripHints();
+    }
+
+    /// <summary>"WASD move   Space jump   Shift swing ...": every control with the key (or pad button) that holds it.</summary>
+    string StripHints()
+    {
+        var parts = new List<string> { $"{(ShowingPadHints ? bindings.MovePadHint : bindings.MoveKeyHint)} move" };
+        foreach (var c in controls)
+            if (bindings.For(c.Name) is { } b) parts.Add($"{(ShowingPadHints ? b.PadHint : b.KeyHint)} {c.Name}");
+        return string.Join("     ", parts);
     }
 }

@@ -31,19 +31,27 @@ public static class CommandLineParser
                                   FRAME tap NAME         (press the shown widget named NAME or labelled NAME,
                                                           any case; quotes allow spaces; none shown: a warning)
                                 blank lines and lines starting with # are ignored
-          --trace FILE          one JSON object per frame (frame, t, state, pos, vel, cam, ..., screen: the
-                                open screen's name or null, cash)
+          --trace FILE          one JSON object per frame (frame, t, state, pos, vel, anchor, line, zip, cam,
+                                hp, combo, target, enemies, missions, screen: the open screen's name or
+                                null, cash, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
           --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also
                                 the city's build, the walkable graph's build and the cost of path requests;
                                 in the window also present (the buffer swap) and wall (a whole frame),
                                 with the frame-rate cap off
           --monkey MINUTES      seeded random play for that much game time, with a summary
-          --scene NAME          start a content test scene instead of the game (e.g. empty; screens shows
-                                every screen in turn over the city, 120 frames each)
+          --scene NAME          start a content test scene instead of the game (e.g. empty, fight;
+                                the fight takes --set FightGroup=easy|medium|hard, FightGang=grandor|
+                                biker|murkon|prisoner, FightThugs=N, FightScale=1..5)
+                                screens shows every screen in turn over the city, 120 frames each
           --view NAME           watch the city from a look-out: opening, overview, street, swing, dive, roof;
                                 all plays street, swing, dive, roof and overview for 5 s each, then ends
                                 (with --bench: one "bench view NAME ..." line per view)
+          --mission NAME        once the city is up, make that mission live and put the hero at its
+                                teleport spot; NAME is a mission's name (listed below) or main,
+                                challenge, emergency for the live or next one of that kind
+          --quality 0|1|2       start at this graphics quality (low, medium, high) instead of the one picked
+                                from the device's memory; the keys 1, 2 and 3 still switch it
           --internet on|off     force the internet state instead of reading the machine's
           --churn-settings      write stored settings every frame and print "churn N" (fault harness)
           --kill-test ROUNDS    kill a playing copy with SIGKILL at random moments and check its saved data
@@ -83,6 +91,8 @@ public static class CommandLineParser
                 case "--monkey": o = o with { MonkeyMinutes = PositiveFloat(name, Value()) }; break;
                 case "--scene": o = o with { Scene = Value() }; break;
                 case "--view": o = o with { View = Value() }; break;
+                case "--mission": o = o with { Mission = Value() }; break;
+                case "--quality": o = o with { Quality = QualityLevel(name, Value()) }; break;
                 case "--internet": o = o with { Internet = OnOff(name, Value()) }; break;
                 case "--churn-settings": o = o with { ChurnSettings = true }; break;
                 case "--kill-test": o = o with { KillTestRounds = PositiveInt(name, Value()) }; break;
@@ -96,6 +106,12 @@ public static class CommandLineParser
     static int Int(string option, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)
             ? v : throw new CommandLineException($"{option}: '{text}' is not a whole number");
+
+    static int QualityLevel(string option, string text)
+    {
+        int v = Int(option, text);
+        return v is >= 0 and <= 2 ? v : throw new CommandLineException($"{option}: '{text}' is not 0, 1 or 2");
+    }
 
     static int PositiveInt(string option, string text)
     {

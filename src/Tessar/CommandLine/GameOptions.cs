@@ -20,6 +20,8 @@ public sealed record GameOptions
     public float? MonkeyMinutes { get; init; }
     public string? Scene { get; init; }
     public string? View { get; init; }
+    public string? Mission { get; init; }
+    public int? Quality { get; init; }
     public bool? Internet { get; init; }
     public bool ChurnSettings { get; init; }
     public int? KillTestRounds { get; init; }

@@ -21,7 +21,7 @@ public sealed class KillTest(int rounds, int seed)
         Console.Out.WriteLine($"kill test: {rounds} rounds, seed {seed}");
         for (int round = 1; round <= rounds; round++)
         {
-            var dir = Path.Combine(Path.GetTempPath(), "tessar-kill", $"{seed}-{round}");
+            var dir = Path.Combine(Path.GetTempPath(), "tessar-kill", $"{seed}-{round}-{Environment.ProcessId}");
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
             string? problem = Round(dir, random.Next(30, 900), seed + round);
             if (problem != null)

@@ -6,6 +6,7 @@ using Tessar.Platform;
 using Tessar.Platform.Services.Ads;
 using Colour = Tessar.Platform.Rendering.Colour;
 using Rectangle = Raylib_cs.Rectangle;
+using Tessar.Platform.UI;
 using Tessar.Ui;
 
 namespace Tessar.Services;
@@ -14,7 +15,7 @@ namespace Tessar.Services;
 /// Draws the house advertisements over everything else: the full-window ad card (sky, skyline, a
 /// hero on a web line, the card with its texts and button, the "Advertisement" label, the countdown
 /// and the close or skip button) and the banner strip. It only draws; the ad network reads clicks
-/// by the same layout.
+/// by the same layout. Its texts are in the game's own typeface.
 /// </summary>
 public sealed class HouseAdRenderer(Engine engine) : IDisposable
 {
@@ -22,6 +23,8 @@ public sealed class HouseAdRenderer(Engine engine) : IDisposable
     static readonly Color Paper = new(250, 250, 252, 255);
     static readonly Color Muted = new(222, 226, 236, 255);
     static readonly Color Earned = new(60, 190, 110, 255);
+
+    readonly FontCache fonts = new();
 
     public void Draw()
     {
@@ -110,7 +113,7 @@ public sealed class HouseAdRenderer(Engine engine) : IDisposable
         {
             // A small window keeps the button clear and drops the lines that do not fit.
             if (y + detailSize > cta.Y - 8f * s) break;
-            DrawCentred(line, card.X + card.Width / 2f, y, detailSize, Muted);
+            DrawCentred(line, card.X + card.Width / 2f, y, detailSize, Muted, FontStyle.Regular);
             y += detailSize + 8f * s;
         }
 
@@ -121,7 +124,7 @@ public sealed class HouseAdRenderer(Engine engine) : IDisposable
         DrawCentred(c.CallToAction, cta.X + cta.Width / 2f, cta.Y + (cta.Height - ctaSize) / 2f, ctaSize, Ink);
     }
 
-    static void DrawLabel(int w, int h)
+    void DrawLabel(int w, int h)
     {
         var label = HouseAdLayout.Label(w, h);
         Raylib.DrawRectangleRounded(ToRect(label), 0.5f, 10, new Color(255, 255, 255, 235));
@@ -164,13 +167,13 @@ public sealed class HouseAdRenderer(Engine engine) : IDisposable
         DrawCentred(text, button.X + button.Width * 0.58f, button.Y + (button.Height - textSize) / 2f, textSize, ink);
     }
 
-    static void DrawRewardStatus(ShownAd ad, int w, int h)
+    void DrawRewardStatus(ShownAd ad, int w, int h)
     {
         if (ad.Format != AdFormat.Rewarded) return;
         var label = HouseAdLayout.Label(w, h);
         string text = ad.RewardEarned ? "Reward earned!" : $"Reward in {ad.SecondsLeft} s";
         int size = (int)(label.Height * 0.55f);
-        float pw = Raylib.MeasureText(text, size) + size * 1.6f;
+        float pw = Measure(text, size) + size * 1.6f;
         var pill = new Rectangle((w - pw) / 2f, label.Y, pw, label.Height);
         Raylib.DrawRectangleRounded(pill, 0.5f, 10, ad.RewardEarned ? Earned : new Color(0, 0, 0, 170));
         DrawCentred(text, w / 2f, label.Y + (label.Height - size) / 2f, size, Paper);
@@ -180,7 +183,7 @@ public sealed class HouseAdRenderer(Engine engine) : IDisposable
         DrawCentred(hint, w / 2f, label.Bottom + 8f, hintSize, new Color(255, 255, 255, 200));
     }
 
-    static void DrawBanner(BannerView banner, HouseAdCreative c, int w, int h)
+    void DrawBanner(BannerView banner, HouseAdCreative c, int w, int h)
     {
         var strip = HouseAdLayout.Banner(w, h, banner.Position);
         var r = ToRect(strip);
@@ -190,37 +193,40 @@ public sealed class HouseAdRenderer(Engine engine) : IDisposable
 
         float pad = strip.Height * 0.2f;
         int tagSize = (int)(strip.Height * 0.26f);
-        var tag = new Rectangle(pad, strip.Y + (strip.Height - tagSize * 1.6f) / 2f, Raylib.MeasureText("Ad", tagSize) + tagSize, tagSize * 1.6f);
+        var tag = new Rectangle(pad, strip.Y + (strip.Height - tagSize * 1.6f) / 2f, Measure("Ad", tagSize) + tagSize, tagSize * 1.6f);
         Raylib.DrawRectangleRounded(tag, 0.4f, 8, new Color(255, 255, 255, 235));
         DrawCentred("Ad", tag.X + tag.Width / 2f, tag.Y + (tag.Height - tagSize) / 2f, tagSize, Ink);
 
         int titleSize = (int)(strip.Height * 0.4f);
         float tx = tag.X + tag.Width + pad;
-        Raylib.DrawText(c.Title, (int)tx, (int)(strip.Y + (strip.Height - titleSize) / 2f), titleSize, Paper);
-        float after = tx + Raylib.MeasureText(c.Title, titleSize) + pad;
+        Text(c.Title, tx, strip.Y + (strip.Height - titleSize) / 2f, titleSize, Paper);
+        float after = tx + Measure(c.Title, titleSize) + pad;
         int taglineSize = (int)(strip.Height * 0.3f);
-        Raylib.DrawText(c.Tagline, (int)after, (int)(strip.Y + (strip.Height - taglineSize) / 2f), taglineSize, Muted);
+        Text(c.Tagline, after, strip.Y + (strip.Height - taglineSize) / 2f, taglineSize, Muted, FontStyle.Regular);
 
         int ctaSize = (int)(strip.Height * 0.3f);
-        float cw = Raylib.MeasureText(c.CallToAction, ctaSize) + ctaSize * 2f, ch = strip.Height * 0.6f;
+        float cw = Measure(c.CallToAction, ctaSize) + ctaSize * 2f, ch = strip.Height * 0.6f;
         var cta = new Rectangle(w - pad - cw, strip.Y + (strip.Height - ch) / 2f, cw, ch);
         Raylib.DrawRectangleRounded(cta, 0.5f, 10, RaylibColours.ToRaylib(c.Accent));
         DrawCentred(c.CallToAction, cta.X + cw / 2f, cta.Y + (ch - ctaSize) / 2f, ctaSize, Ink);
     }
 
-    static void DrawCentred(string text, float centreX, float top, int size, Color colour)
-    {
-        int width = Raylib.MeasureText(text, size);
-        Raylib.DrawText(text, (int)(centreX - width / 2f), (int)top, size, colour);
-    }
+    void DrawCentred(string text, float centreX, float top, int size, Color colour, FontStyle style = FontStyle.Bold) =>
+        Text(text, centreX - Measure(text, size, style) / 2f, top, size, colour, style);
 
-    static IEnumerable<string> Wrap(string text, int size, float maxWidth)
+    /// <summary>Text in the game's own typeface, on whole pixels so it stays crisp.</summary>
+    void Text(string text, float x, float y, int size, Color colour, FontStyle style = FontStyle.Bold) =>
+        Raylib.DrawTextEx(fonts.Get(style, size), text, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, colour);
+
+    float Measure(string text, int size, FontStyle style = FontStyle.Bold) => Raylib.MeasureTextEx(fonts.Get(style, size), text, size, 0f).X;
+
+    IEnumerable<string> Wrap(string text, int size, float maxWidth)
     {
         var line = "";
         foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && Raylib.MeasureText(candidate, size) > maxWidth)
+            if (line.Length > 0 && Measure(candidate, size, FontStyle.Regular) > maxWidth)
             {
                 yield return line;
                 line = word;
@@ -238,5 +244,5 @@ public sealed class HouseAdRenderer(Engine engine) : IDisposable
 
     static Rectangle ToRect(RectangleF r) => new(r.X, r.Y, r.Width, r.Height);
 
-    public void Dispose() { }
+    public void Dispose() => fonts.Dispose();
 }

@@ -15,6 +15,8 @@ internal sealed class UiPainter : IDisposable
     readonly SpriteTextures sprites = new();
     readonly FontCache fonts = new();
     readonly List<Vector2> triangles = new();
+    /// <summary>Where each corner samples the texture; the same as the corner unless the image is turned.</summary>
+    readonly List<Vector2> texels = new();
     readonly List<string> lines = new();
 
     public void Image(Image image, ScreenRect rect, Colour colour)
@@ -22,6 +24,13 @@ internal sealed class UiPainter : IDisposable
         var texture = image.Sprite != null ? sprites.Get(image.Sprite, rect.Width, rect.Height) : sprites.White;
         FillShapes.Triangles(rect, image.Fill, image.Origin, image.Clockwise, image.FillAmount, triangles);
         if (triangles.Count == 0) return;
+        float roll = image.Roll;
+        if (roll != 0f) Turn(triangles, rect, roll);
+        else
+        {
+            texels.Clear();
+            texels.AddRange(triangles);
+        }
         var c = colour.ToRaylib();
         // Quads, the mode Raylib's own textured calls use, so the batch keeps this texture;
         // each triangle is a quad with its last corner doubled.
@@ -30,18 +39,34 @@ internal sealed class UiPainter : IDisposable
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i + 2 < triangles.Count; i += 3)
         {
-            Corner(triangles[i], rect);
-            Corner(triangles[i + 1], rect);
-            Corner(triangles[i + 2], rect);
-            Corner(triangles[i + 2], rect);
+            Corner(triangles[i], texels[i], rect);
+            Corner(triangles[i + 1], texels[i + 1], rect);
+            Corner(triangles[i + 2], texels[i + 2], rect);
+            Corner(triangles[i + 2], texels[i + 2], rect);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    static void Corner(Vector2 p, ScreenRect rect)
+    /// <summary>The texture keeps the unturned corners; the screen gets them turned about the centre.</summary>
+    void Turn(List<Vector2> points, ScreenRect rect, float counterClockwiseDegrees)
     {
-        Rlgl.TexCoord2f((p.X - rect.X) / MathF.Max(rect.Width, 1e-3f), (p.Y - rect.Y) / MathF.Max(rect.Height, 1e-3f));
+        texels.Clear();
+        texels.AddRange(points);
+        var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+        // Screen y runs down, so a turn by -a in these coordinates reads as a counter-clockwise a.
+        float a = -counterClockwiseDegrees * MathF.PI / 180f;
+        float cos = MathF.Cos(a), sin = MathF.Sin(a);
+        for (int i = 0; i < points.Count; i++)
+        {
+            var d = points[i] - centre;
+            points[i] = centre + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+        }
+    }
+
+    static void Corner(Vector2 p, Vector2 texel, ScreenRect rect)
+    {
+        Rlgl.TexCoord2f((texel.X - rect.X) / MathF.Max(rect.Width, 1e-3f), (texel.Y - rect.Y) / MathF.Max(rect.Height, 1e-3f));
         Rlgl.Vertex2f(p.X, p.Y);
     }
 

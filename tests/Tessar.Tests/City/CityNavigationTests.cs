@@ -74,6 +74,7 @@ public class CityNavigationTests
         using var e = CityFixture.EngineInTheCity();
         var map = e.FindFirst<CityMap>()!;
         Assert.NotNull(map.Navigation);
+        Assert.Same(map.Navigation, NavigationSurface.Of(e));
         Assert.True(map.Navigation.Graph.RegionCount > 1000);
 
         var walk = map.Layout.SidewalkLoops[0].Points;
@@ -92,7 +93,7 @@ public class CityNavigationTests
     [Fact]
     public void WalkersGoRoundASidewalkWalkPointByPointOnTheSameGround()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var ground = new SceneObject(e, "Navigation").AddComponent<NavigationSurface>();
         ground.Graph = Graph;
         var loop = City.SidewalkLoops.First(l => l.Block.Kind == BlockKind.Buildings);

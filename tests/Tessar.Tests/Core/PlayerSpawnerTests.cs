@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Text.Json;
+using Tessar.Game.City.Layout;
 using Tessar.Game.Content.Hero;
 using Tessar.Game.Core;
 using Tessar.Game.Progression;
 using Tessar.Platform;
+using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Hosting;
 using Tessar.Platform.Math;
 using Tessar.Platform.Physics;
@@ -90,6 +92,36 @@ public sealed class PlayerSpawnerTests
         Assert.Equal(30f, hero.Transform.EulerAngles.Y, 2);
         Assert.Equal("jumpIntro", hero.fsm!.currentState!.Name);
         Assert.False(city.Mission.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hero_built_ahead_waits_switched_off_and_is_the_one_the_start_places_whichever_run_it_is(bool firstRun)
+    {
+        using var city = new City(firstRun: firstRun);
+        city.ZipPointAt(45f);
+        city.Spawner.Prepare();
+        var heroes = city.Engine.AllObjects().Where(o => o.GetComponent<PlayerManager>() != null).ToList();
+        var built = Assert.Single(heroes);
+        Assert.False(built.ActiveSelf);
+
+        city.Start();
+        Assert.Same(built, city.Spawned!.SceneObject);
+        Assert.True(built.ActiveInHierarchy);
+        Assert.Equal(firstRun ? "jumpIntro" : "tessarIdle", city.Spawned.fsm!.currentState!.Name);
+        Assert.Single(city.Engine.AllObjects(), o => o.IsAlive && o.GetComponent<PlayerManager>() != null);
+    }
+
+    [Fact]
+    public void A_hero_built_ahead_is_thrown_away_when_the_start_has_nowhere_to_put_it()
+    {
+        using var city = new City();
+        city.Spawner.missionManager = null;
+        city.Spawner.Prepare();
+        city.Start(2);
+        Assert.Null(city.Spawner.player);
+        Assert.DoesNotContain(city.Engine.AllObjects(), o => o.IsAlive && o.GetComponent<PlayerManager>() != null);
     }
 
     [Fact]
@@ -200,5 +232,43 @@ public sealed class PlayerSpawnerTests
         Assert.Equal([1f, 2f, 3f], root.GetProperty("pos").EnumerateArray().Select(e => e.GetSingle()));
         Assert.Equal([0f, 0f, 0f], root.GetProperty("vel").EnumerateArray().Select(e => e.GetSingle()));
         Assert.False(root.GetProperty("grounded").GetBoolean());
+    }
+
+    [Theory]
+    // Where the hero is sent, and the reason the log line gives.
+    [InlineData(500f, 5f, 0f, "outside the city's border")]
+    [InlineData(0f, -5000f, 0f, "below the bottom of the world")]
+    [InlineData(0f, 5f, -3e7f, "outside the city's border")]
+    public void A_hero_who_leaves_the_world_by_any_route_is_brought_back_once_with_one_log_line(float x, float y, float z, string why)
+    {
+        using var city = new City(firstRun: true);
+        var point = new SceneObject(city.Engine, "SpawnPoint").Transform;
+        point.Position = new Vector3(10f, 2f, 10f);
+        city.Spawner.spawnPoints.Add(point);
+        city.Spawner.playableArea = new PlanRect(-200f, -200f, 200f, 200f);
+        city.Start(3);
+        var hero = city.Spawned!;
+        var lines = new List<string>();
+        void OnLog(LogLevel level, string text) { if (text.StartsWith("The hero ")) lock (lines) lines.Add(text); }
+        Log.Written += OnLog;
+        try
+        {
+            hero.Transform.Position = new Vector3(x, y, z);
+            for (int i = 0; i < 5; i++) city.Engine.RunFrame(1 / 60f);
+        }
+        finally { Log.Written -= OnLog; }
+        Assert.Contains(why, Assert.Single(lines));
+        Assert.True(Vector3.Distance(hero.Transform.Position, point.Position) < 3f, $"the hero is at {hero.Transform.Position}");
+        Assert.False(InputManager.instance!.disableInput);
+    }
+
+    [Fact]
+    public void A_launch_point_outside_the_city_is_refused_and_the_hero_starts_where_it_would_have()
+    {
+        using var city = new City(firstRun: true);
+        city.Spawner.playableArea = new PlanRect(-200f, -200f, 200f, 200f);
+        city.Engine.Launch.HeroStart = new Vector3(9000f, 2f, 3f);
+        city.Start();
+        Assert.Equal(new Vector3(5f, 120f, -3f), city.Spawned!.Transform.Position);
     }
 }

@@ -15,7 +15,8 @@ public class CommandLineTests
         {
             "--headless", "--frames", "120", "--data-dir", "d", "--set", "FirstTime=1", "--set", "Name=a=b",
             "--seed", "42", "--at", "1.5,20,-3", "--script", "s.txt", "--trace", "t.jsonl", "--screenshot", "s.png",
-            "--bench", "--scene", "empty", "--internet", "off", "--view", "street",
+            "--bench", "--scene", "empty", "--internet", "off", "--view", "street", "--quality", "0",
+            "--mission", "main",
         });
         Assert.True(o.Headless && o.Bench);
         Assert.Equal(120, o.Frames);
@@ -25,6 +26,8 @@ public class CommandLineTests
         Assert.Equal(false, o.Internet);
         Assert.Equal("empty", o.Scene);
         Assert.Equal("street", o.View);
+        Assert.Equal("main", o.Mission);
+        Assert.Equal(0, o.Quality);
     }
 
     [Theory]
@@ -32,9 +35,12 @@ public class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--frames")]
     [InlineData("--at", "1,2")]
+    [InlineData("--at", "0,1e9,0")]
+    [InlineData("--at", "0,0,nan")]
     [InlineData("--set", "=3")]
     [InlineData("--internet", "maybe")]
     [InlineData("--fly")]
+    [InlineData("--quality", "3")]
     public void MalformedOptionsAreRefusedByName(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Game.Content.Missions;
 using Tessar.Game.Missions;
 using Tessar.Game.Progression;
 using Tessar.Platform;
@@ -80,6 +81,7 @@ sealed class MissionFixture : IDisposable
             {
                 var m = root.AddComponent<ProbeMission>();
                 m.category = category;
+                MissionBeacon.Add(root, category);
                 m.showRate = category == MissionCategory.Main && index == 2;
             }), place));
         }

@@ -194,4 +194,23 @@ public class MissionManagerTests
         f.Step(MissionFixture.Frame);
         Assert.DoesNotContain(telemetry.Entries(), e => e.State is MissionState.Finished or MissionState.Killed);
     }
+
+    [Theory]
+    [InlineData("main", "Main 1", MissionCategory.Main)]
+    [InlineData("main 3", "Main 3", MissionCategory.Main)]          // names are matched without regard to case
+    [InlineData("Challenge 1", "Challenge 1", MissionCategory.Challenge)]
+    [InlineData("emergency", "Emergency", MissionCategory.Emergency)]
+    [InlineData("Emergency 0", "Emergency 0", MissionCategory.Emergency)]
+    public void AMissionAskedForByNameOrKindIsMadeLiveAtOnce(string asked, string name, MissionCategory category)
+    {
+        using var f = new MissionFixture(storedIndex: 1);
+        var mission = f.Manager.MakeLive(asked);
+        Assert.NotNull(mission);
+        Assert.StartsWith(name, mission!.Name);
+        Assert.Equal(category, mission.category);
+        // An emergency replaces the other offers, as the idle timer's would.
+        Assert.Equal(category == MissionCategory.Emergency, f.Main == null);
+        if (category == MissionCategory.Main) Assert.Equal(int.Parse(name[^1..]), f.Manager.missionIndex);
+        Assert.Null(f.Manager.MakeLive("no such mission"));
+    }
 }

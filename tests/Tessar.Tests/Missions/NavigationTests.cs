@@ -1,5 +1,7 @@
 using System.Numerics;
+using Tessar.Game.Content.Missions;
 using Tessar.Game.Missions;
+using Tessar.Platform.Cameras;
 using Tessar.Platform.Scene;
 using Tessar.Platform.UI;
 
@@ -27,7 +29,7 @@ public class NavigationTests
         var target = new SceneObject(engine, "Item").Transform;
         target.Position = new Vector3(x, y, z);
         var panel = new SceneObject(engine, "Navigation");
-        var navigation = panel.AddComponent<Game.Missions.Navigation>();
+        var navigation = panel.AddComponent<Tessar.Game.Missions.Navigation>();
         navigation.navigatorArrow = new SceneObject(engine, "Arrow", panel.Transform).Transform;
         navigation.distance = new SceneObject(engine, "Distance", panel.Transform).AddComponent<Text>();
         navigation.upArrow = new SceneObject(engine, "Up", panel.Transform);
@@ -50,6 +52,37 @@ public class NavigationTests
     [InlineData(0f, 0f, 1f, 0f, 0f)]     // no direction to measure from
     public void TheAngleIsSignedByWhichWayTheCrossProductPoints(float ox, float oz, float px, float pz, float expected)
     {
-        Assert.Equal(expected, Game.Missions.Navigation.GetAngle(new Vector3(ox, 0f, oz), new Vector3(px, 0f, pz)), 3);
+        Assert.Equal(expected, Tessar.Game.Missions.Navigation.GetAngle(new Vector3(ox, 0f, oz), new Vector3(px, 0f, pz)), 3);
+    }
+
+    [Fact]
+    public void TheHudArrowPointsAtTheStoryUntilAnEmergencyTakesOverAndWearsItsColour()
+    {
+        using var f = new MissionFixture(storedIndex: 0);
+        var camera = new SceneObject(f.Engine, "Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
+        var hero = new SceneObject(f.Engine, "Hero").Transform;
+        hero.Position = new Vector3(0f, 0f, -80f);
+        var navigation = NavigationPanel.Build(f.Engine, f.Manager, sortOrder: 5);
+        navigation.player = hero;
+        var arrow = navigation.navigatorArrow!.SceneObject.GetComponent<Image>()!;
+
+        f.Step(0.1f);
+        Assert.Same(f.Main!.Transform, navigation.targetTransform);
+        Assert.Equal("80m", navigation.distance!.Content);
+        Assert.True(navigation.navigatorArrow.SceneObject.ActiveInHierarchy);
+        Assert.Equal(MissionLooks.Main, arrow.Colour);
+
+        f.Step(45.5f);
+        Assert.Same(f.Emergency!.Transform, navigation.targetTransform);
+        f.Step(0.1f);
+        Assert.Equal(MissionLooks.Emergency, arrow.Colour);
+        f.Emergency.Engage();
+        f.Emergency.FinishMission(true);
+        f.Step(0.1f);
+        Assert.Null(navigation.targetTransform);
+        Assert.False(navigation.navigatorArrow.SceneObject.ActiveInHierarchy);
+        f.Step(3f);
+        Assert.Same(f.Main!.Transform, navigation.targetTransform);
     }
 }

@@ -41,7 +41,7 @@ public class PathAgentTests
     [Fact]
     public void AnAgentWalksRoundABuildingAndNeverThroughIt()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         Surface(e, NavFixture.Ground(NavFixture.Building));
         var agent = Agent(e, new Vector3(20f, 0f, 8f));
         agent.SetDestination(new Vector3(21f, 0f, 32f));
@@ -62,7 +62,7 @@ public class PathAgentTests
     [InlineData(2f, 3f)]
     public void ItSlowsDownNearTheEndAndStopsAtTheStoppingDistance(float stopping, float slowing)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         Surface(e, NavFixture.Ground());
         var settings = new PathAgentSettings { StoppingDistance = stopping, SlowingRadius = slowing, MaxSpeed = 4f };
         var agent = Agent(e, new Vector3(5f, 0f, 5f), settings);
@@ -87,7 +87,7 @@ public class PathAgentTests
     [Fact]
     public void AWalledOffDestinationLeavesTheAgentStandingWithNoPath()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         Surface(e, NavFixture.Ground(NavFixture.Pen));
         var agent = Agent(e, new Vector3(5f, 0f, 5f));
         agent.SetDestination(new Vector3(32f, 0f, 32f));
@@ -102,7 +102,7 @@ public class PathAgentTests
     [Fact]
     public void TwoAgentsOnOneSpotPushEachOtherApart()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         Surface(e, NavFixture.Ground());
         var a = Agent(e, new Vector3(20f, 0f, 20f));
         var b = Agent(e, new Vector3(20.05f, 0f, 20f));
@@ -116,9 +116,26 @@ public class PathAgentTests
     }
 
     [Fact]
+    public void AGangFollowingOneTargetStandsRoundItAtTheStoppingDistance()
+    {
+        using var e = TestEngine.Create();
+        Surface(e, NavFixture.Ground());
+        var target = new SceneObject(e, "hero").Transform;
+        target.Position = new Vector3(20f, 0f, 20f);
+        var settings = new PathAgentSettings { StoppingDistance = 1.5f };
+        var gang = Enumerable.Range(0, 6).Select(i => Agent(e, new Vector3(5f + 5f * i, 0f, 5f), settings)).ToList();
+        foreach (var thug in gang) thug.Follow(target);
+        Run(e, 60 * 12);
+
+        Assert.All(gang, t => Assert.True(t.HasReachedDestination, $"{t.Name} has not arrived"));
+        Assert.All(gang, t => Assert.InRange(Flat(t.Transform.Position, target.Position), 1.2f, 2.6f));
+        Assert.True(gang.Max(t => t.Velocity.Length()) < 0.05f, "the gang still jostles");
+    }
+
+    [Fact]
     public void AGroupSentToOneSpotGathersRoundItWithoutStacking()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         Surface(e, NavFixture.Ground(NavFixture.Building));
         var goal = new Vector3(20f, 0f, 32f);
         var gang = Enumerable.Range(0, 5).Select(i => Agent(e, new Vector3(12f + 4f * i, 0f, 6f))).ToList();
@@ -136,7 +153,7 @@ public class PathAgentTests
     [Fact]
     public void AFollowedTargetIsSearchedForAgainOnlyWhenItHasMovedFarEnough()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         Surface(e, NavFixture.Ground());
         var agent = Agent(e, new Vector3(5f, 0f, 5f));
         var target = new SceneObject(e, "hero").Transform;
@@ -162,7 +179,7 @@ public class PathAgentTests
     [InlineData(false, false)]
     public void AStoppedAgentOrOneThatMayNotMoveStandsStill(bool stopped, bool mayMove)
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         Surface(e, NavFixture.Ground());
         var agent = Agent(e, new Vector3(5f, 0f, 5f));
         agent.SetDestination(new Vector3(30f, 0f, 5f));
@@ -180,7 +197,7 @@ public class PathAgentTests
     [Fact]
     public void AnOwnerMovesACharacterControllerByTheDesiredVelocity()
     {
-        using var e = new Engine();
+        using var e = TestEngine.Create();
         var ground = new SceneObject(e, "floor");
         ground.Transform.Position = new Vector3(20f, -0.5f, 20f);
         ground.AddComponent(new BoxCollider { Size = new Vector3(40f, 1f, 40f) });
@@ -195,5 +212,22 @@ public class PathAgentTests
 
         Assert.True(agent.HasReachedDestination);
         Assert.InRange(Flat(agent.Transform.Position, new Vector3(20f, 0f, 32f)), 0f, 0.5f);
+    }
+
+    [Fact]
+    public void ABodyPressedAgainstAWallStillFollowsItsPathRoundTheCorner()
+    {
+        using var e = TestEngine.Create();
+        var graph = NavFixture.Ground(NavFixture.Building);
+        Surface(e, graph);
+        // A slim body hugging the building's west wall, inside the strip the graph keeps clear.
+        var agent = Agent(e, new Vector3(14.7f, 0f, 18f), drives: false);
+        var goal = new Vector3(20f, 0f, 29f);
+        agent.SetDestination(goal);
+        Assert.False(graph.IsWalkable(agent.Transform.Position));
+        Run(e, 600, () => agent.Transform.Position += agent.DesiredVelocity * Frame);
+
+        Assert.True(agent.HasReachedDestination, $"stuck at {agent.Transform.Position}");
+        Assert.True(agent.Searches <= 2, $"{agent.Searches} searches");
     }
 }

@@ -212,7 +212,7 @@ public sealed class SoundAndEffectsTests : IDisposable
         var manager = world.Hero.GetComponent<PlayerManager>()!;
         Assert.False(glow.SceneObject.ActiveSelf);
 
-        var thug = new SceneObject(world.Engine, "thug").AddComponent<SFXManager>();
+        var thug = new SceneObject(world.Engine, "thug").AddComponent<Tessar.Game.Enemies.Enemy>();
         manager.AddTarget(thug);
         world.Step(30);
         Assert.True(glow.SceneObject.ActiveSelf);

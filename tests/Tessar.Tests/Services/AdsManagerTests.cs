@@ -253,12 +253,12 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void The_banner_shows_at_the_bottom_unless_switched_off_and_a_click_on_it_clears_the_ad_flag()
+    public void The_banner_shows_along_the_top_unless_switched_off_and_a_click_on_it_clears_the_ad_flag()
     {
         using var f = new ServicesFixture();
         f.StepUntil(() => f.Sdk.Banner is { IsVisible: true }, 6f, "the banner");
         var banner = f.Sdk.Banner!;
-        Assert.Equal(BannerPosition.BottomCenter, banner.Position);
+        Assert.Equal(BannerPosition.TopCenter, banner.Position);
         Assert.True(banner.IsAdaptive);
         Assert.True(f.Ads.isBannerShowing);
         Assert.Equal(1, f.Count("BannerAdLoadedEvent"));

@@ -11,6 +11,7 @@ namespace Tessar.Tests.Services;
 /// <summary>
 /// An engine with its own data folder and the loading scene's service objects, stepped headless.
 /// The setup hook runs before the services are created (stored settings, server file, availability).
+/// With rules, the stored settings check known keys as the game's own do.
 /// </summary>
 sealed class ServicesFixture : IDisposable
 {
@@ -22,11 +23,11 @@ sealed class ServicesFixture : IDisposable
     public Engine Engine { get; }
     public string DataFolder { get; }
 
-    public ServicesFixture(Action<Engine>? setup = null, string? dataFolder = null, bool createServices = true)
+    public ServicesFixture(Action<Engine>? setup = null, string? dataFolder = null, bool createServices = true, SettingRules? rules = null)
     {
         ownsFolder = dataFolder == null;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("tessar-services-").FullName;
-        Engine = TestEngine.Create(new StoredSettings(Path.Combine(DataFolder, StoredSettings.FileName)));
+        Engine = TestEngine.Create(new StoredSettings(Path.Combine(DataFolder, StoredSettings.FileName), rules));
         Engine.App.DataFolder = DataFolder;
         Engine.App.InternetOverride = true;
         Log.Written += OnLog;

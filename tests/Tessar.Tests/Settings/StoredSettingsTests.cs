@@ -88,4 +88,12 @@ public class StoredSettingsTests
             Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
         }
     }
+
+    [Fact]
+    public void TheKillTestFindsTheCashAndUnlocksOfTheLastFinishedFrameOnDiskEveryRound()
+    {
+        var (code, stdout, stderr) = GameProcess.Run("--kill-test", "3", "--seed", "5");
+        Assert.True(code == 0, stdout + stderr);
+        Assert.Contains("kill test: 3 passed, 0 failed", stdout);
+    }
 }

@@ -134,4 +134,45 @@ public class SoakHarnessTests
         for (int i = 0; i < 30; i++) e.RunFrame(1 / 60f);
         Assert.Equal(new[] { "no exception", "finite transforms" }, monitor.Failures.Select(f => f.Rule));
     }
+
+    /// <summary>A gang of one thug as the harness sees it, that a test can break.</summary>
+    public sealed class Gang : Behaviour, ISoakAgents
+    {
+        public Vector3 Pos = new(0, 0, 5);
+        public string? Task = "Idle";
+        public float TaskSeconds;
+        public string? Problem;
+
+        public void CollectAgents(List<SoakAgent> into)
+        {
+            into.Clear();
+            into.Add(new SoakAgent("thug1", Pos, -8f, Task, TaskSeconds, Task == "Idle" ? 3f : null));
+        }
+
+        public string? PoolProblem() => Problem;
+    }
+
+    public static TheoryData<string?, Action<Gang>> BrokenGangs => new()
+    {
+        { null, g => g.TaskSeconds = 2f },
+        { null, g => { g.Task = "ChaseTarget"; g.TaskSeconds = 60f; } },
+        { "agent tasks end", g => g.TaskSeconds = 4.5f },
+        { "agents above the floor", g => g.Pos = new Vector3(0, -9, 5) },
+        { "finite agents", g => g.Pos = new Vector3(float.NaN, 0, 0) },
+        { "groups back in the pool", g => g.Problem = "'gang' is back in the pool but 'thug1' is still out" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenGangs))]
+    public void A_thug_stuck_in_a_task_fallen_through_or_left_out_of_its_pool_is_reported(string? rule, Action<Gang> breakIt)
+    {
+        using var e = new Engine();
+        var gang = new SceneObject(e, "gang").AddComponent<Gang>();
+        var monitor = new InvariantMonitor(e, 2);
+        for (int i = 0; i < 60; i++) e.RunFrame(1 / 60f);
+        breakIt(gang);
+        for (int i = 0; i < 120; i++) e.RunFrame(1 / 60f);
+        if (rule == null) Assert.Empty(monitor.Failures);
+        else Assert.Equal(rule, Assert.Single(monitor.Failures).Rule);
+    }
 }

@@ -302,3 +302,68 @@ public sealed class HudControlsTests : IDisposable
         Assert.Same(hud.LookArea, engine.UI.HitTest(onJump).Widget);
     }
 }
+
+/// <summary>The touch layout on a desktop: keys or a pad fade it to a strip of key hints, a click brings it back.</summary>
+public sealed class HudLayoutSwapTests : IDisposable
+{
+    const float Dt = 1f / 60f;
+    readonly Engine engine = TestEngine.Create();
+    readonly HudView hud;
+
+    public HudLayoutSwapTests()
+    {
+        hud = HudLayout.Build(engine);
+        engine.RunFrame(Dt);
+    }
+
+    public void Dispose() => engine.Dispose();
+
+    void Frames(int n = 1) { for (int i = 0; i < n; i++) engine.RunFrame(Dt); }
+
+    float LayoutAlpha => hud.Panel.TouchLayout.Max(g => g.Alpha);
+    float StripAlpha => hud.Panel.HintStrip!.Alpha;
+    string Strip => hud.Panel.HintStripText!.Content;
+
+    [Fact]
+    public void Keys_fade_the_touch_layout_to_the_key_strip_and_a_click_brings_it_back()
+    {
+        Assert.Equal((1f, 0f), (LayoutAlpha, StripAlpha));
+        engine.Input.Keyboard.SetKey(Key.W, true);
+        Frames(40);
+        engine.Input.Keyboard.SetKey(Key.W, false);
+        Frames();
+        Assert.False(hud.Panel.TouchLayoutShown);
+        Assert.Equal((0f, 1f), (LayoutAlpha, StripAlpha));
+        Assert.Contains("WASD move", Strip);
+        Assert.Contains("Shift swing", Strip);
+
+        // A click on the screen is the player reaching for the touch layout.
+        var at = hud.Button("jump").Rect!.ScreenRect.Center;
+        engine.Input.Mouse.MoveTo(at);
+        engine.Input.Mouse.SetButton(MouseButton.Left, true);
+        Frames();
+        engine.Input.Mouse.SetButton(MouseButton.Left, false);
+        Frames(40);
+        Assert.True(hud.Panel.TouchLayoutShown);
+        Assert.Equal((1f, 0f), (LayoutAlpha, StripAlpha));
+    }
+
+    [Fact]
+    public void A_pad_swaps_the_strip_to_pad_buttons_and_the_scripts_presses_leave_the_layout_alone()
+    {
+        var pad = engine.Input.Gamepad;
+        pad.Connected = true;
+        pad.SetAxis(GamepadAxis.LeftX, 1f);
+        Frames(40);
+        pad.SetAxis(GamepadAxis.LeftX, 0f);
+        Assert.Equal(0f, LayoutAlpha);
+        Assert.Contains("RT swing", Strip);
+
+        // A scripted press is a touch of the script's own, not the player's.
+        hud.Panel.Press("jump");
+        Frames(3);
+        hud.Panel.Release("jump");
+        Frames(3);
+        Assert.False(hud.Panel.TouchLayoutShown);
+    }
+}

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessar.Game.City.Layout;
 using Tessar.Platform.AI.Navigation;
 using Tessar.Platform.Math;
+using Tessar.Platform.Rendering;
 
 namespace Tessar.Game.Content.City;
 
@@ -146,6 +147,39 @@ public static class CityDesign
             AgentRadius = 0.4f,
             MaxStepHeight = 0.4f,
             MaxRegionCells = 48,
+        },
+        FacadeDetail = new FacadeDetailSettings
+        {
+            AwningDepth = 1.4f,
+            AwningDrop = 0.5f,
+            MinShopSide = 7f,
+            SignHeight = 0.75f,
+            SignGlow = 0.35f,
+            ParapetHeight = 0.45f,
+            ParapetThickness = 0.3f,
+            FireEscapeChance = 0.25f,
+            FireEscapeMinFloors = 3,
+            Awnings = [Colour.FromHex("#2F6B4F"), Colour.FromHex("#8E2B2B"), Colour.FromHex("#2B4C7E"), Colour.FromHex("#C78A2C"), Colour.FromHex("#5B3A6E"), Colour.FromHex("#3D3D40")],
+            Signs = [Colour.FromHex("#F2E6C8"), Colour.FromHex("#E8B23A"), Colour.FromHex("#D9503F"), Colour.FromHex("#6FC2D9"), Colour.FromHex("#FFFFFF")],
+            Iron = Colour.FromHex("#2C2E33"),
+        },
+        // A river 400 m wide round the city; the far shore's low blocks and the skyline behind
+        // them sit in the haze, so every roof looks out over water at more city.
+        Shore = new ShoreSettings
+        {
+            QuayWidth = 40f,
+            WaterDepth = 2.5f,
+            FarShore = 440f,
+            FarShoreDepth = 120f,
+            FarBlockWidth = new(18f, 42f),
+            FarHeight = new(8f, 55f),
+            Skyline = 640f,
+            SkylineWidth = new(30f, 70f),
+            SkylineHeight = new(50f, 190f),
+            Water = Colour.FromHex("#3D5F73"),
+            Quay = Colour.FromHex("#A59D90"),
+            FarGround = Colour.FromHex("#7D7A70"),
+            FarWalls = [Colour.FromHex("#A89F92"), Colour.FromHex("#8C949B"), Colour.FromHex("#B59A80"), Colour.FromHex("#6F7C88"), Colour.FromHex("#C4BBAA")],
         },
     };
 }

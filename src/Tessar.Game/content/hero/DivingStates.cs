@@ -54,6 +54,7 @@ public static class DivingStates
         dive.diveAttackSkillData = Skills.DiveAttack;
         dive.isReversed = reversed;
         dive.swingMaxHeight = HeroStates.WebCatchHeight;
+        dive.terminalSpeed = HeroStates.FallTopSpeed;
         dive.fallAnimations = clips.ToList();
         return dive;
     }
@@ -73,6 +74,7 @@ public static class DivingStates
         dive.swingState = swing;
         dive.swingStateLowGround = swingLow;
         dive.swingMaxHeight = HeroStates.WebCatchHeight;
+        dive.terminalSpeed = HeroStates.FallTopSpeed;
         dive.glide = false;
         dive.fallAnimations = clips.ToList();
         dive.windVelocity = WindVelocityAnim;
@@ -90,6 +92,7 @@ public static class DivingStates
         glide.diveAttackSkillData = Skills.DiveAttack;
         glide.modelsLocal = modelsLocal;
         glide.swingMaxHeight = HeroStates.WebCatchHeight;
+        glide.terminalSpeed = HeroStates.FallTopSpeed;
         glide.glideAnimations = GlideAnimations.ToList();
         return glide;
     }

@@ -14,7 +14,9 @@ namespace Tessar.Game.Content.Hero;
 /// The hero's camera rig. On the ground a calm over-the-shoulder camera close behind; in the air and
 /// on the web a wider, centred camera further back that shows the speed; a third for the car ride.
 /// All three follow one pivot at the hero's neck, which the camera controller turns. The default
-/// angles ride on the model, so the auto-reset brings the camera round behind wherever the hero runs.
+/// angles ride on the model, so the auto-reset brings the camera round behind wherever the hero runs;
+/// on the web they ride level instead, looking ahead along the flight and up towards the horizon at
+/// the bottom of each arc, and the swinging camera widens a little with speed.
 /// </summary>
 public static class HeroCameraRig
 {
@@ -28,6 +30,20 @@ public static class HeroCameraRig
     const float SwingFieldOfView = 72f;
     const float CarFieldOfView = 60f;
 
+    /// <summary>
+    /// On the web: the view lifts 14 degrees towards the horizon at the bottom of an arc (from the
+    /// default 12 down to looking just above it), tips down by three tenths of the flight's dive
+    /// while plunging into it, and stays between looking 6 degrees up and 26 down.
+    /// </summary>
+    const float SwingBottomPitch = -14f;
+    const float SwingPitchPerDescent = 0.3f;
+    const float SwingMinPitch = -18f;
+    const float SwingMaxPitch = 14f;
+    /// <summary>Speed reads: 7 degrees wider at 50 m/s than at a jog of 15, blended in over about a second.</summary>
+    const float SpeedFieldOfViewWidening = 7f;
+    const float SpeedFieldOfViewFrom = 15f;
+    const float SpeedFieldOfViewTo = 50f;
+
     /// <summary>Adds the rig, the camera controller and the effects it drives to the hero, and lets its states reach them.</summary>
     public static void AddTo(SceneObject hero)
     {
@@ -40,10 +56,11 @@ public static class HeroCameraRig
         var pivot = new SceneObject(engine, "CameraTarget", hero.Transform);
         pivot.Transform.LocalPosition = PivotOffset;
         var reset = new SceneObject(engine, "cameraDefault", hero.Transform).Transform;
+        var heading = new SceneObject(engine, "cameraHeading", model).Transform;
         var angles = new List<Transform>();
         for (int i = 0; i < DefaultAnglePitches.Length; i++)
         {
-            var angle = new SceneObject(engine, $"cameraDefaultAngle{i}", model).Transform;
+            var angle = new SceneObject(engine, $"cameraDefaultAngle{i}", heading).Transform;
             angle.LocalRotation = QuaternionX.Euler(DefaultAnglePitches[i], 0f, 0f);
             angles.Add(angle);
         }
@@ -62,6 +79,16 @@ public static class HeroCameraRig
         controller.TopClamp = 70f;
         controller.BottomClamp = -30f;
         controller.CameraAngleOverride = 0f;
+        controller.speedFOVWidening = SpeedFieldOfViewWidening;
+        controller.speedFOVFrom = SpeedFieldOfViewFrom;
+        controller.speedFOVTo = SpeedFieldOfViewTo;
+        var swingHeading = hero.AddComponent<SwingCameraHeading>();
+        swingHeading.heading = heading;
+        swingHeading.body = controller.rb;
+        swingHeading.bottomPitch = SwingBottomPitch;
+        swingHeading.pitchPerDescent = SwingPitchPerDescent;
+        swingHeading.minPitch = SwingMinPitch;
+        swingHeading.maxPitch = SwingMaxPitch;
         // On foot the camera only swings round behind while the player steers forward; standing still it stays put.
         controller.softAutoResetState = [refs.tessarIdle!, refs.walk!, refs.stop!, refs.jump!, refs.jumpHigh!, refs.land!, refs.landFallDam!];
         // After a combo the fight is where the player left the camera: no auto-reset in the combat stances.

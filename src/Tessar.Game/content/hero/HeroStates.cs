@@ -12,6 +12,12 @@ internal static class HeroStates
     /// </summary>
     public const float WebCatchHeight = 80f;
 
+    /// <summary>
+    /// The fastest a fall, a dive or a glide goes, 200 km/h: the opening plunge off the tower tops out
+    /// here, fast enough to feel the drop and slow enough to steer and pick the moment for a web.
+    /// </summary>
+    public const float FallTopSpeed = 55f;
+
     /// <summary>A state of the hero on its own child, named after its role so traces and the debug label name it.</summary>
     public static T Add<T>(SceneObject hero, string role) where T : PlayerStateBase, new() =>
         new SceneObject(hero.Engine, role, hero.Transform).AddComponent<T>();

@@ -48,6 +48,10 @@ public static class HeroTemplate
         health.maxHealth = HeroSettings.MaxHealth;
         var combat = root.AddComponent<CombatManager>();
         combat.enemyLayer = engine.Layers.Mask("Enemy");
+        var finder = root.AddComponent<CombatTargetFinder>();
+        finder.combatManager = combat;
+        combat.targetFinder = finder;
+        root.AddComponent<CombatTelemetry>();
         var checker = root.AddComponent<StateChecker>();
         var telemetry = root.AddComponent<HeroTelemetry>();
         telemetry.worldFloor = HeroSettings.WorldFloor;
@@ -82,10 +86,8 @@ public static class HeroTemplate
 
         // The ground and air states, and the combat idles a landing roll ends in.
         TraversalStates.AddTo(root);
-        refs.stagger = State(root, nameof(StatesRef.stagger));
-        refs.staggerLayered = State(root, nameof(StatesRef.staggerLayered));
-        refs.dead = State(root, nameof(StatesRef.dead));
-        refs.knockDown = State(root, nameof(StatesRef.knockDown));
+        // The hit reactions and the fighting moves.
+        CombatStates.AddTo(root);
         refs.carAction = State(root, nameof(StatesRef.carAction));
         refs.murkonCutscene = State(root, nameof(StatesRef.murkonCutscene));
         // The swings, the zip and its point jump, and the webs of every skin.

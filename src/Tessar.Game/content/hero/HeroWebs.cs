@@ -35,6 +35,8 @@ public static class HeroWebs
     public static readonly Template WebEnd = new("WebEnd", BuildWebEnd);
     /// <summary>The swing's visible anchor: a small knot of web where the line sticks.</summary>
     public static readonly Template AnchorKnot = new("AnchorKnot", BuildAnchorKnot);
+    /// <summary>Where a swing's line sticks to a building: a flat splat of web lying on the wall, its up the wall's outward face.</summary>
+    public static readonly Template SwingSplat = new("SwingSplat", BuildSwingSplat);
 
     /// <summary>Gives a skin's model its web templates.</summary>
     public static void AddTo(PlayerModel model)
@@ -116,6 +118,30 @@ public static class HeroWebs
         splat.LocalSize = new Vector3(0.35f, 0.35f, 0.08f);
         splat.Colour = Silk;
         splat.CastsShadow = false;
+    }
+
+    /// <summary>
+    /// Big enough to catch the eye from the swing, forty metres off: a pad of web a metre and a half
+    /// across with three strands splayed out over the wall.
+    /// </summary>
+    static void BuildSwingSplat(SceneObject root)
+    {
+        var pad = root.AddComponent<MeshRenderer>();
+        pad.Shape = PrimitiveShape.Cylinder;
+        pad.LocalOffset = new Vector3(0f, 0.03f, 0f);
+        pad.LocalSize = new Vector3(1.5f, 0.04f, 1.5f);
+        pad.Colour = Silk;
+        pad.Material = Material.Satin;
+        pad.CastsShadow = false;
+        for (int i = 0; i < 3; i++)
+        {
+            var strand = new SceneObject(root.Engine, $"Strand{i}", root.Transform).AddComponent<MeshRenderer>();
+            strand.LocalOffset = new Vector3(0f, 0.04f, 0f);
+            strand.LocalRotation = QuaternionX.Euler(0f, 25f + i * 60f, 0f);
+            strand.LocalSize = new Vector3(0.08f, 0.03f, 2.8f);
+            strand.Colour = SilkFar;
+            strand.CastsShadow = false;
+        }
     }
 
     /// <summary>The knot sits where the lines end, a metre under the anchor point itself.</summary>

@@ -197,6 +197,7 @@ public static class TraversalStates
         fall.maxOffGroundVelocity = 22f;
         fall.diveAttackSkillData = Skills.DiveAttack;
         fall.swingMaxHeight = HeroStates.WebCatchHeight;
+        fall.terminalSpeed = HeroStates.FallTopSpeed;
         fall.fallAnimations = FallAnimations.ToList();
         return fall;
     }

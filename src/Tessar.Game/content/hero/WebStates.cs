@@ -21,6 +21,24 @@ public static class WebStates
     const float SwingGravity = 30f;
     /// <summary>Off a trick dive the hero hangs a little heavier: the arc is quicker and snappier.</summary>
     const float TrickSwingGravity = 34f;
+    /// <summary>
+    /// The fastest a swing goes, 180 km/h: the swings down an avenue peak just under it, and a web
+    /// caught out of the opening plunge swings no faster than they do.
+    /// </summary>
+    const float SwingTopSpeed = 50f;
+    /// <summary>
+    /// The line is drawn to a building face, edge or corner up to 8 m from where it was aimed (the
+    /// anchor sits over the middle of the avenue, the facades some 12 m either side), and the
+    /// shooting arm points most of the way at it.
+    /// </summary>
+    const float WebStickReach = 8f;
+    const float HandAimWeight = 0.85f;
+    /// <summary>
+    /// A camera up to 25 degrees off a street's line throws the web down the street, over its middle;
+    /// the walls are looked for 30 m to each side (the widest avenue with its sidewalks is 24 m).
+    /// </summary>
+    const float StreetFollowDegrees = 25f;
+    const float StreetProbeLength = 30f;
 
     /// <summary>Adds the swing states as children of the hero named after their roles, and gives every skin its webs.</summary>
     public static void AddTo(SceneObject hero)
@@ -51,7 +69,13 @@ public static class WebStates
     {
         swing.gravity = gravity;
         swing.groundCheck = groundCheck;
+        swing.maxSwingSpeed = SwingTopSpeed;
         swing.attachPointVisual = HeroWebs.AnchorKnot;
+        swing.webStickReach = WebStickReach;
+        swing.webSplatVisual = HeroWebs.SwingSplat;
+        swing.handAimWeight = HandAimWeight;
+        swing.streetFollowDegrees = StreetFollowDegrees;
+        swing.streetProbeLength = StreetProbeLength;
         swing.swingStartAnimations = starts.Select(i => new CustomTransitionClip
         {
             clip = SwingStarts[i].Clip,

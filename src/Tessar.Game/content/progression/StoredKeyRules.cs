@@ -36,7 +36,7 @@ public static class StoredKeyRules
     /// <summary>The remote configuration's cached switches and numbers that may be any whole number.</summary>
     static readonly string[] anyWhole =
     {
-        "first_startapp_enable", "fullads_enable", "banner_enable", "startapp_enable", "ios_verion_inreview",
+        "first_startapp_enable", "fullads_enable", "banner_enable", "startapp_enable", "ios_verion_inreview", "prize_rate",
     };
 
     public static SettingRules Build()
@@ -50,7 +50,6 @@ public static class StoredKeyRules
             .Add(StoredKeys.TaichiTroasCache, SettingRule.Float(min: 0f))
             .Add(StoredKeys.TotalRevenue, SettingRule.Float(min: 0f))
             .Add("taichi_threshold", SettingRule.Float(0f, 1000f))
-            .Add("prize_rate", SettingRule.Int(0, 1000))
             .Add("show_rate_mission", SettingRule.Text);
         foreach (var key in counters) rules.Add(key, SettingRule.Int(min: 0));
         foreach (var key in flags) rules.Add(key, SettingRule.Flag);

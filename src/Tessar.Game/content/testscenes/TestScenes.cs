@@ -14,6 +14,10 @@ public static class TestScenes
         [ContactSheetScene.Name] = ContactSheetScene.Build,
         // Lit and fogged city boxes, a camera following a runner, a web line and particles.
         ["render"] = RenderTestScene.Build,
+        // A gang of path agents chasing a runner round a plaza of the real city.
+        [ChaseTestScene.Name] = ChaseTestScene.Build,
+        // A gang in a city plaza that engages the hero at once.
+        [FightScene.Name] = FightScene.Build,
     };
 
     public static void Register(string name, Action<Engine> build) => builders[name] = build;

@@ -9,6 +9,7 @@ namespace Tessar.Game.Content.UI;
 /// The phone layout of the play controls on a 1280x720 canvas: the movement joystick bottom left,
 /// the action buttons in two arcs around a large swing button bottom right, and the rest of the
 /// screen as the look area. Rounded, translucent, with an icon, a name and the key that holds each.
+/// Played with keys or a pad, the layout fades to a compact strip of key hints along the bottom.
 /// </summary>
 public static class HudLayout
 {
@@ -57,9 +58,12 @@ public static class HudLayout
         var look = UIFactory.Node(canvas.Transform, "LookArea");
         panel.LookArea = look.SceneObject.AddComponent<LookArea>();
 
-        BuildJoystick(canvas, panel);
+        // Joystick and buttons fade together, as one layer, when keys or a pad take over.
+        var touchLayout = UIFactory.Node(canvas.Transform, "TouchLayout");
+        panel.TouchLayout.Add(touchLayout.SceneObject.AddComponent<CanvasGroup>());
+        BuildJoystick(touchLayout, panel);
 
-        var cluster = UIFactory.Node(canvas.Transform, "ControlButtons");
+        var cluster = UIFactory.Node(touchLayout.Transform, "ControlButtons");
         cluster.Place(Vector2.One, Vector2.Zero, new Vector2(560f, 520f));
         var charges = new Dictionary<string, (Image fill, Image ready)>();
         foreach (var slot in Slots)
@@ -67,14 +71,15 @@ public static class HudLayout
             var charge = BuildButton(cluster, slot, panel);
             if (charge != null) charges[slot.Control] = charge.Value;
         }
+        BuildHintStrip(canvas, panel);
         panel.Bindings = HudBindings.Default;
         return new HudView(canvas, panel, cluster.SceneObject,
             charges["special"].fill, charges["special"].ready, charges["ultimate"].fill, charges["ultimate"].ready);
     }
 
-    static void BuildJoystick(Canvas canvas, OnScreenControlPanel panel)
+    static void BuildJoystick(UIRect layer, OnScreenControlPanel panel)
     {
-        var root = UIFactory.Node(canvas.Transform, "Joystick");
+        var root = UIFactory.Node(layer.Transform, "Joystick");
         root.Place(new Vector2(0f, 1f), JoystickCentre, new Vector2(JoystickSize), new Vector2(0.5f));
         var stick = root.SceneObject.AddComponent<Joystick>();
         UIFactory.Layer(root.Transform, "Shadow", HudSprites.SoftDisc, Shadow, 1.1f, new Vector2(0f, 6f));
@@ -91,6 +96,21 @@ public static class HudLayout
         var text = UIFactory.Text(UIFactory.Node(hint.Transform, "Text"), "", 12f, Ink, FontStyle.Bold);
         panel.Joystick = stick;
         panel.MoveHint = text;
+    }
+
+    /// <summary>The strip of key hints along the bottom edge, hidden until keys or a pad are used.</summary>
+    static void BuildHintStrip(Canvas canvas, OnScreenControlPanel panel)
+    {
+        var strip = UIFactory.Node(canvas.Transform, "KeyHints").Place(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(780f, 28f), new Vector2(0.5f));
+        var group = strip.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksPointer = false;
+        group.Interactable = false;
+        UIFactory.Image(strip, HudSprites.Pill, HintBack with { A = 0.55f });
+        var text = UIFactory.Text(UIFactory.Node(strip.Transform, "Text"), "", 13f, LabelInk, FontStyle.Bold);
+        text.ShadowColour = TextShadow;
+        panel.HintStrip = group;
+        panel.HintStripText = text;
     }
 
     /// <summary>Builds one button; for a charging move also its charge ring and ready glow.</summary>

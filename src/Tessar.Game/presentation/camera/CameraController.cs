@@ -83,6 +83,17 @@ public sealed class CameraController : Behaviour, ITraceFieldSource
     public bool waitBeforeReset;
     public Routine? camResetCor;
     public float targetShouderOffset;
+    /// <summary>
+    /// Speed reads on the web: the swinging camera's own field of view widens by up to this many
+    /// degrees as the hero goes from <see cref="speedFOVFrom"/> to <see cref="speedFOVTo"/> (m/s).
+    /// None unless authored; a state's own field of view is never widened.
+    /// </summary>
+    public float speedFOVWidening;
+    public float speedFOVFrom;
+    public float speedFOVTo;
+    /// <summary>How fast the widening follows the speed, as a share of the gap per second.</summary>
+    public float speedFOVFollowRate = 2f;
+    float speedFOV;
 
     StateMachineController? fsm;
 
@@ -156,12 +167,21 @@ public sealed class CameraController : Behaviour, ITraceFieldSource
 
     void BlendFieldOfView(float dt)
     {
+        bool swinging = activeCamera != null && activeCamera == virtualCamSwinging;
+        speedFOV = MathX.Lerp(speedFOV, swinging ? SpeedWidening() : 0f, MathX.Clamp01(speedFOVFollowRate * dt));
         if (!useCustomFov)
-            targetFOV = activeCamera != null && activeCamera == virtualCamSwinging ? defaultFOV : GroundFOV;
+            targetFOV = swinging ? defaultFOV + speedFOV : GroundFOV;
         float t = MathX.Clamp01(dt * (useCustomFov ? CustomFOVBlendRate : DefaultFOVBlendRate));
         BlendFieldOfView(virtualCamLocomotion, t);
         BlendFieldOfView(virtualCamClimbing, t);
         BlendFieldOfView(virtualCamSwinging, t);
+    }
+
+    /// <summary>The widening the hero's speed asks for now, degrees.</summary>
+    float SpeedWidening()
+    {
+        if (rb == null || speedFOVWidening == 0f || !(speedFOVTo > speedFOVFrom)) return 0f;
+        return speedFOVWidening * MathX.Clamp01((rb.Velocity.Length() - speedFOVFrom) / (speedFOVTo - speedFOVFrom));
     }
 
     void BlendFieldOfView(VirtualCamera? camera, float t)

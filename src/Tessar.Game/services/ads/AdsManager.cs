@@ -349,11 +349,11 @@ public sealed class AdsManager : Behaviour
 
     // The banner.
 
-    /// <summary>Creates the bottom banner and shows it, unless the remote switch says no banner this launch.</summary>
+    /// <summary>Creates the banner along the top, clear of the hero, and shows it, unless the remote switch says no banner this launch.</summary>
     public void CreateBanner()
     {
         if (Remote.banner_enable <= 0) return;
-        Sdk.CreateBanner(BannerAdUnitId, BannerPosition.BottomCenter);
+        Sdk.CreateBanner(BannerAdUnitId, BannerPosition.TopCenter);
         Sdk.SetBannerExtraParameter(BannerAdUnitId, "adaptive_banner", "true");
         ShowBanner();
     }

@@ -5,6 +5,7 @@ using Tessar.Platform.Animation;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Math;
 using Tessar.Platform.Physics;
+using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Traversal;
@@ -14,7 +15,9 @@ namespace Tessar.Game.Traversal;
 /// the hero, a spring joint shorter than the way there ties the body to it, and the state's own
 /// gravity and the joint do the rest; the stick pulls the anchor sideways and down to steer. The start
 /// clip fires the visible web when the hand throws (its ShootRope event). Letting go launches the hero
-/// into a fall, a short hop or a full launch, by how long the swing lasted.
+/// into a fall, a short hop or a full launch, by how long the swing lasted. The line is drawn to a
+/// building close to the anchor when there is one, where a player believes a web sticks, with the
+/// shooting hand aimed at it; the pendulum keeps its own anchor whatever the line shows.
 /// </summary>
 public class Swing : PlayerStateBase
 {
@@ -47,6 +50,12 @@ public class Swing : PlayerStateBase
     /// <summary>Every this many swings the combat system hears of it.</summary>
     const int ReportEvery = 5;
     const int SwingReport = 1;
+    /// <summary>The walls of a street are looked for at the hero's height and at three levels below, 12 m apart, above the pavement.</summary>
+    const int StreetProbeLevels = 4;
+    const float StreetProbeDrop = 12f;
+    const float StreetProbeLowest = 3f;
+    /// <summary>The shooting arm comes round to point at the line over this long after the throw.</summary>
+    const float HandAimBlendSeconds = 0.15f;
 
     /// <summary>Downward acceleration applied each physics step.</summary>
     public float gravity;
@@ -61,6 +70,25 @@ public class Swing : PlayerStateBase
     public bool groundCheck;
     /// <summary>How far a full steer lowers the anchor.</summary>
     public float turnAttachPointShiftAmount = 40f;
+    /// <summary>
+    /// The fastest the hero may swing, as the air would hold it back: a web caught out of a long
+    /// plunge then swings like any other. No limit unless authored.
+    /// </summary>
+    public float maxSwingSpeed = float.PositiveInfinity;
+    /// <summary>The line ends on a building this close to where it was aimed; 0 leaves it at the anchor.</summary>
+    public float webStickReach;
+    /// <summary>What is left on the building where the line sticks.</summary>
+    public Template? webSplatVisual;
+    /// <summary>
+    /// Down a street: when a wall beside the hero runs within this many degrees of where the camera
+    /// looks, the anchor goes along the street (and over its middle when both sides are found), so a
+    /// held swing follows it instead of cutting into a facade. 0 throws straight along the camera.
+    /// </summary>
+    public float streetFollowDegrees;
+    /// <summary>How far to each side the walls of a street are looked for.</summary>
+    public float streetProbeLength;
+    /// <summary>How fully the shooting arm points at the line's end once it holds it (0 leaves the clip's arm alone).</summary>
+    public float handAimWeight;
     /// <summary>The visible anchor of this swing, made on entry.</summary>
     public Transform? attachPoint;
     public Transform? webShooterTransformLeft;
@@ -96,12 +124,18 @@ public class Swing : PlayerStateBase
     WebMultiLine? web;
     // Swings are reported to analytics every few of them, counted across the hero's respawns.
     static SwingCount Swings => SingleInstance.Shared<SwingCount>();
+    SceneObject? splat;
+    float shotTime;
+    readonly List<Collider> nearBuildings = new();
 
     /// <summary>The spring joint of the running swing; none outside one.</summary>
     public SpringJoint? Joint => joint;
 
     /// <summary>Where the physical anchor was put on entry; steering moves the joint's end from here.</summary>
     public Vector3 OriginalAttachPoint => originalAttachPoint;
+
+    /// <summary>Where the drawn line ends once shot: on a building when one was near, else beside the anchor.</summary>
+    public Vector3? LineEnd => ropeShooted && attachPoint != null ? attachPoint.Position : null;
 
     /// <summary>The web shot at the anchor, once the start clip has fired it.</summary>
     public WebMultiLine? ShotWeb => web;
@@ -135,11 +169,18 @@ public class Swing : PlayerStateBase
             ? Instantiate(attachPointVisual, Transform.Position, Quaternion.Identity)
             : new SceneObject(Engine, "attachPoint")).Transform;
         var (ahead, up) = AnchorOffset();
-        attachPoint.Position = Transform.Position + FlatForward * ahead + Vector3.UnitY * up;
+        var (along, across) = AlongTheStreet();
+        attachPoint.Position = Transform.Position + along * ahead + across + Vector3.UnitY * up;
 
         PlayStartClip();
         JoinToAnchor();
         originalAttachPoint = attachPoint.Position;
+        // A web thrown down a street swings the hero down it: the flight turns onto the street's line.
+        if (along != FlatForward && rb != null)
+        {
+            var velocity = rb.Velocity;
+            rb.Velocity = along * velocity.Horizontal().Length() + Vector3.UnitY * velocity.Y;
+        }
         if (rb != null && rb.Velocity.LengthSquared() > 1e-8f)
             rb.AddForce(Vector3.Normalize(rb.Velocity) * EntryKick, ForceMode.Impulse);
 
@@ -168,6 +209,50 @@ public class Swing : PlayerStateBase
         if (height > 50f) return (50f, 20f);
         if (height > 30f) return (40f, 30f);
         return (30f, 30f);
+    }
+
+    /// <summary>
+    /// Which way the anchor goes, and how far across it moves: along the camera, or, when the camera
+    /// looks nearly down a street whose walls are beside the hero, along that street and over the
+    /// middle between its two walls (with only one wall found, across stays where the hero is).
+    /// </summary>
+    (Vector3 along, Vector3 across) AlongTheStreet()
+    {
+        var forward = FlatForward;
+        var data = fsm?.playerData;
+        if (streetFollowDegrees <= 0f || streetProbeLength <= 0f || data == null || forward == Vector3.Zero) return (forward, Vector3.Zero);
+        var right = (orientation?.Right ?? Transform.Right).Horizontal().NormalizedOrZero();
+        var from = HeroPosition;
+        bool onRight = StreetWall(from, right, data.climbableLayer, out var rightWall);
+        bool onLeft = StreetWall(from, -right, data.climbableLayer, out var leftWall);
+        if (!onRight && !onLeft) return (forward, Vector3.Zero);
+        var near = !onLeft || (onRight && rightWall.Distance <= leftWall.Distance) ? rightWall : leftWall;
+        var along = Vector3.Cross(near.Normal.Horizontal(), Vector3.UnitY).NormalizedOrZero();
+        if (Vector3.Dot(along, forward) < 0f) along = -along;
+        if (along == Vector3.Zero || VectorX.Angle(along, forward) > streetFollowDegrees) return (forward, Vector3.Zero);
+        if (!(onRight && onLeft)) return (along, Vector3.Zero);
+        var middle = (rightWall.Point + leftWall.Point) * 0.5f - from;
+        return (along, middle - along * Vector3.Dot(middle, along) - Vector3.UnitY * middle.Y);
+    }
+
+    /// <summary>
+    /// The nearest wall to one side, looked for level with the hero and lower down towards the
+    /// street, so the low buildings of a street count too when the hero swings above their roofs.
+    /// </summary>
+    bool StreetWall(Vector3 from, Vector3 side, int walls, out RaycastHit nearest)
+    {
+        nearest = default;
+        bool found = false;
+        for (int i = 0; i < StreetProbeLevels; i++)
+        {
+            var probe = from - Vector3.UnitY * (i * StreetProbeDrop);
+            if (probe.Y < StreetProbeLowest) break;
+            if (!Engine.Physics.Raycast(probe, side, out var hit, streetProbeLength, walls) || hit.Distance <= 0f) continue;
+            if (found && hit.Distance >= nearest.Distance) continue;
+            nearest = hit;
+            found = true;
+        }
+        return found;
     }
 
     void PlayStartClip()
@@ -258,7 +343,12 @@ public class Swing : PlayerStateBase
         }
     }
 
-    public override void FixedUpdateState() => rb?.AddForce(-Transform.Up * gravity, ForceMode.Acceleration);
+    public override void FixedUpdateState()
+    {
+        if (rb == null) return;
+        rb.AddForce(-Transform.Up * gravity, ForceMode.Acceleration);
+        if (rb.Velocity.LengthSquared() > maxSwingSpeed * maxSwingSpeed) rb.Velocity = Vector3.Normalize(rb.Velocity) * maxSwingSpeed;
+    }
 
     /// <summary>The head points up the web and the body faces where it flies.</summary>
     public override void LateUpdateState()
@@ -269,6 +359,20 @@ public class Swing : PlayerStateBase
         var across = velocity - VectorX.Project(velocity, toAnchor);
         if (across.LengthSquared() > 1e-6f) modelRotation = QuaternionX.LookRotation(across, toAnchor);
         model.Rotation = QuaternionX.Lerp(model.Rotation, modelRotation, Time.DeltaTime * ModelTurnRate);
+        AimShootingHand();
+    }
+
+    /// <summary>Once the web is shot, the arm that threw it points at where the line sticks.</summary>
+    void AimShootingHand()
+    {
+        if (!ropeShooted || attachPoint == null || handAimWeight <= 0f) return;
+        var animator = fsm?.playerData?.selectedModel?.animator;
+        bool left = SelectedStart?.isLeftArm ?? false;
+        var upperArm = animator?.GetBoneTransform(left ? HumanBone.LeftUpperArm : HumanBone.RightUpperArm);
+        var hand = animator?.GetBoneTransform(left ? HumanBone.LeftHand : HumanBone.RightHand);
+        if (upperArm == null || hand == null) return;
+        float weight = handAimWeight * MathX.Clamp01((elapsedTime - shotTime) / HandAimBlendSeconds);
+        ArmAim.Point(upperArm, hand, attachPoint.Position, weight);
     }
 
     public override void CollisionEnter(Collision collision) =>
@@ -291,6 +395,8 @@ public class Swing : PlayerStateBase
 
         var side = QuaternionX.AngleAxis(left ? -90f : 90f, Vector3.UnitY).Rotate(FlatForward);
         attachPoint.Position += side * Engine.Random.Range(WebSideMin, WebSideMax);
+        StickToBuilding();
+        shotTime = elapsedTime;
         sfx?.PlayWindAmbient(true);
 
         if (webTemplate == null)
@@ -308,6 +414,21 @@ public class Swing : PlayerStateBase
         ropeShooted = true;
     }
 
+    /// <summary>
+    /// Moves the line's far end onto the nearest building within reach and leaves a splat there; the
+    /// small knot that marks a line ending in the air is hidden. Nothing changes without a building.
+    /// </summary>
+    void StickToBuilding()
+    {
+        var data = fsm?.playerData;
+        if (attachPoint == null || data == null || webStickReach <= 0f) return;
+        if (!WebStick.Nearest(Engine, attachPoint.Position, webStickReach, data.climbableLayer, nearBuildings, out var point, out var facing))
+            return;
+        attachPoint.Position = point;
+        foreach (var knot in attachPoint.SceneObject.GetComponentsInChildren<MeshRenderer>()) knot.Enabled = false;
+        if (webSplatVisual != null) splat = Instantiate(webSplatVisual, point, QuaternionX.FromToRotation(Vector3.UnitY, facing));
+    }
+
     void CloseHand(int layerIndex, BodyMask? mask, ClipTransition? close)
     {
         if (mixer == null || close == null) return;
@@ -320,6 +441,8 @@ public class Swing : PlayerStateBase
     {
         if (attachPoint != null) Destroy(attachPoint.SceneObject);
         attachPoint = null;
+        if (splat != null) Destroy(splat);
+        splat = null;
         if (joint != null) Destroy(joint);
         joint = null;
         if (ropeShooted && web != null) Destroy(web.SceneObject);

@@ -28,6 +28,10 @@ public sealed class InvariantMonitor
     readonly Dictionary<string, int> stateVisits = new();
 
     ISoakSubject? subject;
+    ISoakAgents? agents;
+    int agentSearchFrame = -1000;
+    readonly List<SoakAgent> agentList = new();
+    readonly Dictionary<string, float> agentBelowSince = new();
     int subjectSearchFrame = -1000;
     string? lastState;
     float stateEnteredAt;
@@ -60,6 +64,7 @@ public sealed class InvariantMonitor
         Remember();
         CheckTransforms();
         CheckHero(time.TimeSinceStart);
+        CheckAgents(time.TimeSinceStart);
         CheckObjectCount(time.UnscaledTime);
         CheckMemory(time.UnscaledTime);
         if (ExtraCheck?.Invoke() is { } extra) Fail("scratch check", extra);
@@ -72,6 +77,34 @@ public sealed class InvariantMonitor
         if (engine.Time.FrameCount - subjectSearchFrame < 30) return;
         subjectSearchFrame = engine.Time.FrameCount;
         subject = engine.FindFirst<ISoakSubject>();
+    }
+
+    /// <summary>Every agent finite, above its floor (a short fall is allowed), with no task run past its longest, and groups handed back whole.</summary>
+    void CheckAgents(float now)
+    {
+        if (agents is not { IsAlive: true })
+        {
+            agents = null;
+            if (engine.Time.FrameCount - agentSearchFrame < 30) return;
+            agentSearchFrame = engine.Time.FrameCount;
+            agents = engine.FindFirst<ISoakAgents>();
+            if (agents == null) return;
+        }
+        agents.CollectAgents(agentList);
+        foreach (var agent in agentList)
+        {
+            if (!agent.Position.IsFinite()) Fail("finite agents", $"'{agent.Name}' is at {agent.Position}");
+            if (agent.Position.Y < agent.Floor)
+            {
+                if (!agentBelowSince.TryGetValue(agent.Name, out var since)) agentBelowSince[agent.Name] = now;
+                else if (now - since > FallGraceSeconds)
+                    Fail("agents above the floor", $"'{agent.Name}' is at y {agent.Position.Y:0.0}, below its floor at {agent.Floor:0.0}");
+            }
+            else agentBelowSince.Remove(agent.Name);
+            if (agent.LongestTaskSeconds is { } longest && agent.TaskSeconds > longest + StuckGraceSeconds)
+                Fail("agent tasks end", $"'{agent.Name}' has run {agent.Task} for {agent.TaskSeconds:0.0} s, longer than its {longest:0.0} s");
+        }
+        if (agents.PoolProblem() is { } problem) Fail("groups back in the pool", problem);
     }
 
     void Remember()

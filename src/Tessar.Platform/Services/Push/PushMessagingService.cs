@@ -88,7 +88,7 @@ public sealed class PushMessagingService
         if (realNow < nextPoll) return;
         nextPoll = realNow + InboxPollSeconds;
         var path = InboxPath;
-        if (path == null || !File.Exists(path)) return;
+        if (path == null || !File.Exists(path) && !Directory.Exists(path)) return;
         var read = DataFile.Read(path, MaxInboxBytes);
         if (!read.Succeeded)
         {
@@ -154,14 +154,9 @@ public sealed class PushMessagingService
                     Log.Warn($"Push: the inbox holds more than {MaxMessagesPerInbox} messages; the rest are dropped.");
                     break;
                 }
-                var data = new Dictionary<string, string>(StringComparer.Ordinal);
-                if (m.TryGetProperty("data", out var d) && d.ValueKind == JsonValueKind.Object)
-                    foreach (var p in d.EnumerateObject())
-                    {
-                        if (data.Count == MaxDataEntries) break;
-                        data[Log.Clean(p.Name, MaxTextLength)] = Log.Clean(p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() : p.Value.GetRawText(), MaxTextLength);
-                    }
-                messages.Add(new PushMessage(Text(m, "from"), Text(m, "title"), Text(m, "body"), data));
+                // A message with a broken text (half a surrogate pair) costs only that message.
+                try { messages.Add(ReadMessage(m)); }
+                catch (InvalidOperationException) { Log.Warn("Push: an inbox message has a broken text; skipped."); }
             }
             if (skipped > 1) Log.Warn($"Push: {skipped} inbox entries in all were not messages.");
         }
@@ -170,6 +165,18 @@ public sealed class PushMessagingService
             Log.Error($"Push: the inbox {path} is not valid JSON ({Log.Clean(e.Message)}); nothing is delivered.");
         }
         return messages;
+    }
+
+    static PushMessage ReadMessage(JsonElement m)
+    {
+        var data = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (m.TryGetProperty("data", out var d) && d.ValueKind == JsonValueKind.Object)
+            foreach (var p in d.EnumerateObject())
+            {
+                if (data.Count == MaxDataEntries) break;
+                data[Log.Clean(p.Name, MaxTextLength)] = Log.Clean(p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() : p.Value.GetRawText(), MaxTextLength);
+            }
+        return new PushMessage(Text(m, "from"), Text(m, "title"), Text(m, "body"), data);
     }
 
     static string Text(JsonElement m, string name) =>

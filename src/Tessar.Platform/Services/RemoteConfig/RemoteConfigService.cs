@@ -175,24 +175,9 @@ public sealed class RemoteConfigService
             var values = new Dictionary<string, ConfigValue>(StringComparer.Ordinal);
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                switch (p.Value.ValueKind)
-                {
-                    case JsonValueKind.Number:
-                        // A literal too large for a double reads as infinite, like the service's own parser.
-                        double number = p.Value.TryGetDouble(out var d) ? d : (p.Value.GetRawText().StartsWith('-') ? double.NegativeInfinity : double.PositiveInfinity);
-                        values[p.Name] = new ConfigValue(p.Value.GetRawText(), number, ValueSource.Remote);
-                        break;
-                    case JsonValueKind.String:
-                        values[p.Name] = ConfigValue.FromText(p.Value.GetString() ?? "", ValueSource.Remote);
-                        break;
-                    case JsonValueKind.True:
-                    case JsonValueKind.False:
-                        values[p.Name] = ConfigValue.FromObject(p.Value.GetBoolean(), ValueSource.Remote);
-                        break;
-                    default:
-                        Log.Warn($"Remote config: the server's '{Log.Clean(p.Name)}' is a {p.Value.ValueKind}, which no key can hold; the key counts as missing.");
-                        break;
-                }
+                // One key with a broken name or text (half a surrogate pair) costs only that key.
+                try { ReadPair(p, values); }
+                catch (InvalidOperationException) { Log.Warn("Remote config: a key of the server file has a broken name or text; it counts as missing."); }
             }
             return values;
         }
@@ -200,6 +185,28 @@ public sealed class RemoteConfigService
         {
             Log.Error($"Remote config: {path} is not valid JSON ({Log.Clean(e.Message)}); the fetch fails.");
             return null;
+        }
+    }
+
+    static void ReadPair(JsonProperty p, Dictionary<string, ConfigValue> values)
+    {
+        switch (p.Value.ValueKind)
+        {
+            case JsonValueKind.Number:
+                // A literal too large for a double reads as infinite, like the service's own parser.
+                double number = p.Value.TryGetDouble(out var d) ? d : (p.Value.GetRawText().StartsWith('-') ? double.NegativeInfinity : double.PositiveInfinity);
+                values[p.Name] = new ConfigValue(p.Value.GetRawText(), number, ValueSource.Remote);
+                break;
+            case JsonValueKind.String:
+                values[p.Name] = ConfigValue.FromText(p.Value.GetString() ?? "", ValueSource.Remote);
+                break;
+            case JsonValueKind.True:
+            case JsonValueKind.False:
+                values[p.Name] = ConfigValue.FromObject(p.Value.GetBoolean(), ValueSource.Remote);
+                break;
+            default:
+                Log.Warn($"Remote config: the server's '{Log.Clean(p.Name)}' is a {p.Value.ValueKind}, which no key can hold; the key counts as missing.");
+                break;
         }
     }
 }

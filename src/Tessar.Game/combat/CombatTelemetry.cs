@@ -1,0 +1,41 @@
+using System.Text.Json;
+using Tessar.Platform.Hosting;
+using Tessar.Platform.Scene;
+
+namespace Tessar.Game.Combat;
+
+/// <summary>The trace's "hp" ([health, max] of the hero), "combo" (blows landed in the running combo) and "target" (the locked thug's name, or null).</summary>
+public sealed class CombatTelemetry : Behaviour, ITraceFieldSource
+{
+    Health? health;
+    CombatManager? combat;
+
+    protected override void Awake()
+    {
+        health = GetComponent<Health>();
+        combat = GetComponent<CombatManager>();
+    }
+
+    protected override void OnEnable()
+    {
+        if (!Engine.TraceSources.Contains(this)) Engine.TraceSources.Add(this);
+    }
+
+    protected override void OnDisable() => Engine.TraceSources.Remove(this);
+
+    public void WriteTraceFields(Utf8JsonWriter writer)
+    {
+        if (health == null) writer.WriteNull("hp");
+        else
+        {
+            writer.WriteStartArray("hp");
+            writer.WriteNumberValue(health.health);
+            writer.WriteNumberValue(health.maxHealth);
+            writer.WriteEndArray();
+        }
+        if (combat == null) writer.WriteNull("combo");
+        else writer.WriteNumber("combo", combat.currentCombo);
+        var target = combat?.targetFinder?.target;
+        writer.WriteString("target", target != null && target.IsAlive ? target.Name : null);
+    }
+}

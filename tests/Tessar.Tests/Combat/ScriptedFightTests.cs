@@ -1,0 +1,78 @@
+using System.Text.Json;
+
+namespace Tessar.Tests.Combat;
+
+/// <summary>
+/// Replays the fight scripts in scripts/ through the real game, headless, and reads the trace: what
+/// the gang does (its tasks), what it does to the hero (its hit points), and that every thug stays
+/// where a thug can be.
+/// </summary>
+public sealed class ScriptedFightTests
+{
+    /// <summary>A frame of the trace, boiled down to what these tests read.</summary>
+    sealed record Frame(string? State, int Hp, List<(string Name, int Hp, string? Task, double Y)> Enemies);
+
+    static List<Frame> Replay(string script, out string stdout)
+    {
+        var root = ScriptedRuns.RepositoryRoot();
+        var args = ScriptedRuns.CommandLineOf(Path.Combine(root, "scripts", script));
+        var dir = GameProcess.TempDir();
+        var trace = Path.Combine(dir, "trace.jsonl");
+        args.AddRange(["--trace", trace, "--data-dir", dir]);
+        var info = GameProcess.StartInfo(args.ToArray());
+        info.WorkingDirectory = root;
+        var (exitCode, output, stderr) = GameProcess.Run(info);
+        Assert.True(exitCode == 0, $"exit {exitCode}\n{output}\n{stderr}");
+        Assert.DoesNotContain("[error]", output);
+        Assert.DoesNotContain("Exception", output + stderr);
+        stdout = output;
+
+        var frames = new List<Frame>();
+        foreach (var line in File.ReadLines(trace))
+        {
+            using var row = JsonDocument.Parse(line);
+            var f = row.RootElement;
+            var enemies = new List<(string, int, string?, double)>();
+            foreach (var e in f.GetProperty("enemies").EnumerateArray())
+            {
+                var pos = e.GetProperty("pos").EnumerateArray().Select(n => n.GetDouble()).ToArray();
+                Assert.All(pos, v => Assert.True(double.IsFinite(v), line));
+                var task = e.GetProperty("task");
+                enemies.Add((e.GetProperty("name").GetString()!, e.GetProperty("hp").GetInt32(), task.ValueKind == JsonValueKind.String ? task.GetString() : null, pos[1]));
+            }
+            frames.Add(new Frame(f.GetProperty("state").GetString(), f.GetProperty("hp")[0].GetInt32(), enemies));
+        }
+        return frames;
+    }
+
+    [Fact]
+    public void Left_alone_the_gang_closes_in_takes_turns_and_wears_the_hero_down()
+    {
+        var frames = Replay("fight-idle-run.txt", out _);
+        Assert.Equal("dead", frames[^1].State);
+        Assert.Equal(4, frames[1].Enemies.Count);
+        var tasks = frames.SelectMany(f => f.Enemies).Select(e => e.Task).OfType<string>().ToHashSet();
+        foreach (var expected in new[] { "ChaseTargetAstar", "ChaseTarget", "Straffing", "WaitForAttack", "NormalAttackAI" })
+            Assert.Contains(expected, tasks);
+        Assert.True(frames[^1].Hp < frames[0].Hp, $"hp {frames[0].Hp} -> {frames[^1].Hp}");
+        // Turns: two of the four at most go in for a blow at once.
+        Assert.All(frames, f => Assert.True(f.Enemies.Count(e => e.Task is "NormalAttackAI" or "WaitForAttack") <= 2));
+        Assert.All(frames.SelectMany(f => f.Enemies), e => Assert.InRange(e.Y, -1.0, 3.0));
+        Assert.Contains(frames, f => f.State == "stagger");
+    }
+
+    [Fact]
+    public void Mashing_attack_and_dodging_beats_the_easy_gang_well_inside_ninety_seconds_and_the_hero_stands()
+    {
+        var frames = Replay("fight-mash-run.txt", out var stdout);
+        Assert.Contains("groupEliminated", stdout);
+        int cleared = frames.FindIndex(f => f.Enemies.Count == 0 || f.Enemies.All(e => e.Hp <= 0));
+        Assert.InRange(cleared, 1, 90 * 60);
+        Assert.True(frames[^1].Hp > 0);
+        Assert.NotEqual("dead", frames[^1].State);
+        var states = frames.Select(f => f.State).ToHashSet();
+        Assert.Contains("attackCombo0", states);
+        Assert.Contains("attackCombo3", states);
+        Assert.Contains(states, s => s is "leapAttack0" or "leapAttack1");
+    }
+}
