@@ -218,6 +218,20 @@ public sealed class UISystem
         return true;
     }
 
+    /// <summary>The shown, usable buttons that are not on-screen controls (a pause button, a shortcut), for random thumbs.</summary>
+    public List<Button> ShownButtons()
+    {
+        var shown = new List<Button>();
+        foreach (var w in widgets)
+        {
+            if (w is not Button b || !b.IsInteractable || GroupAlpha(b.SceneObject) <= 0f) continue;
+            if (b.GetComponentInParent<Canvas>() is not { IsActiveAndEnabled: true }) continue;
+            if (panels.Exists(p => p.Holds(b))) continue;
+            shown.Add(b);
+        }
+        return shown;
+    }
+
     /// <summary>Taps a widget as a finger would, when it can be used.</summary>
     public void Tap(PointerWidget widget)
     {

@@ -13,7 +13,7 @@ namespace Tessar.Game.Content.UI;
 /// </summary>
 public static class HudWidgets
 {
-    public sealed record Built(HealthBar HeroBar, BossMissionUI Bosses, ComboBox Combo,
+    public sealed record Built(HealthBar HeroBar, BossMissionUI Bosses, ComboBox Combo, Button MissionShortcut,
         SceneObject ClockBar, Text ClockText, Button Pause, SpecialUI Special, FlurryRushUI Ultimate);
 
     static readonly Vector2 HeroBarSize = new(340f, 22f);
@@ -26,7 +26,10 @@ public static class HudWidgets
 
     public static Built Build(HudView hud)
     {
-        var root = hud.Canvas.Transform;
+        // The top row moves down while a banner advertisement shows along the window's top.
+        var topRow = UIFactory.Node(hud.Canvas.Transform, "TopRow");
+        topRow.SceneObject.AddComponent<BannerInset>();
+        var root = topRow.Transform;
         var heroBar = Bar(root, "HeroHealthBar", new Vector2(0f, 0f), new Vector2(36f + HeroBarSize.X / 2f, 38f), HeroBarSize, HeroFill, "HERO");
 
         heroBar.followHero = true;
@@ -39,7 +42,7 @@ public static class HudWidgets
             BarParts(r, BossBarSize, BossFill, "", o.AddComponent<HealthBar>(), hideWhenFull: false);
         });
 
-        var combo = BuildCombo(root);
+        var combo = BuildCombo(hud.Canvas.Transform);
         var (clockBar, clockText) = BuildClock(root);
         var pause = BuildPause(root);
         var special = hud.Button(Controls.Special).SceneObject.AddComponent<SpecialUI>();
@@ -48,7 +51,7 @@ public static class HudWidgets
         special.cooldown.ShadowColour = ScreenStyle.TextShadow;
         var ultimate = hud.Button(Controls.Ultimate).SceneObject.AddComponent<FlurryRushUI>();
         (ultimate.fillEffect, ultimate.readyEffect) = (hud.UltimateFill, hud.UltimateReady);
-        return new Built(heroBar, bossUI, combo, clockBar, clockText, pause, special, ultimate);
+        return new Built(heroBar, bossUI, combo, BuildMissionShortcut(root), clockBar, clockText, pause, special, ultimate);
     }
 
     static HealthBar Bar(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Colour fill, string label)
@@ -124,6 +127,29 @@ public static class HudWidgets
         var clockText = UIFactory.Text(UIFactory.Node(clock.Transform, "ClockText"), "00:00", 22f, ScreenStyle.Ink, FontStyle.Bold);
         clock.SceneObject.SetActive(false);
         return (clock.SceneObject, clockText);
+    }
+
+    /// <summary>
+    /// Under the hero's bar, while a story mission waits: its distance on a button that offers to
+    /// take the hero there.
+    /// </summary>
+    static Button BuildMissionShortcut(Transform parent)
+    {
+        var holder = UIFactory.Node(parent, "MissionIndicator").Place(Vector2.Zero, new Vector2(36f + 80f, 82f), new Vector2(160f, 40f), new Vector2(0.5f));
+        var indicator = holder.SceneObject.AddComponent<MissionIndicator>();
+        var rect = UIFactory.Node(holder.Transform, "MissionButton");
+        indicator.panel = rect.SceneObject;
+        var face = UIFactory.Image(rect, HudSprites.Pill, PillBack);
+        UIFactory.Layer(rect.Transform, "Edge", HudSprites.PillEdge, new Colour(1f, 0.8f, 0.25f, 0.45f));
+        var icon = UIFactory.Node(rect.Transform, "Icon").Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(24f), new Vector2(0.5f));
+        UIFactory.Image(icon, HudSprites.Zip, ScreenStyle.Gold);
+        var distance = UIFactory.Node(rect.Transform, "Distance").Stretch(38f, 0f, 10f, 0f);
+        indicator.distanceText = UIFactory.Text(distance, "", 18f, ScreenStyle.Ink, FontStyle.Bold);
+        indicator.distanceText.Horizontal = HorizontalAlignment.Left;
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        rect.SceneObject.SetActive(false);
+        return button;
     }
 
     static Button BuildPause(Transform parent)
