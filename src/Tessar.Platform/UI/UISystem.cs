@@ -126,7 +126,9 @@ public sealed class UISystem
                 Guard(() => w.OnPointerUp(new PointerEvent(id, lost.LastPosition, Vector2.Zero, lost.PressPosition), false), w);
 
         MarkHovered();
-        if (TopNavigator is { } nav) Guard(() => nav.ReadDevices(engine.Input.Keyboard, engine.Input.Gamepad), nav);
+        // Keys go to the screen only when no full-screen advertisement lies over it.
+        if (TopNavigator is { } nav && engine.Services.Ads.Showing == null)
+            Guard(() => nav.ReadDevices(engine.Input.Keyboard, engine.Input.Gamepad), nav);
 
         widgetPass.Clear();
         widgetPass.AddRange(widgets);
