@@ -90,6 +90,7 @@ public static class CombatStates
         refs.staggerLayered = StaggerLayered(HeroStates.Add<StaggerLayered>(hero, nameof(StatesRef.staggerLayered)));
         refs.knockDown = KnockDown(HeroStates.Add<KnockDown>(hero, nameof(StatesRef.knockDown)));
         refs.dead = Dead(HeroStates.Add<Dead>(hero, nameof(StatesRef.dead)));
+        ((Dead)refs.dead).deadCam = DeathCamera(hero);
         if (telemetry != null)
             foreach (var (role, seconds) in LongestSeconds) telemetry.longestStateSeconds[role] = seconds;
     }
@@ -125,6 +126,24 @@ public static class CombatStates
         dodge.dodgeAnimation = new ClipTransition(clip, 0.05f);
         dodge.counterSkillData = Skills.Counter;
         return dodge;
+    }
+
+    /// <summary>Where the death camera looks from: high over the hero's shoulder, looking down at the fall.</summary>
+    static readonly Vector3 DeathCameraOffset = new(2.2f, 4.5f, -3.2f);
+    const int DeathCameraPriority = 50;
+    const float DeathCameraFieldOfView = 45f;
+
+    /// <summary>The death camera rig: a still camera above the hero that takes over from the follow rigs while it is on.</summary>
+    static SceneObject DeathCamera(SceneObject hero)
+    {
+        var rig = new SceneObject(hero.Engine, "deadCam", hero.Transform);
+        rig.Transform.LocalPosition = DeathCameraOffset;
+        var camera = rig.AddComponent<Platform.Cameras.VirtualCamera>();
+        camera.Priority = DeathCameraPriority;
+        camera.FieldOfView = DeathCameraFieldOfView;
+        camera.LookAt = hero.Transform;
+        rig.SetActive(false);
+        return rig;
     }
 
     static Stagger Stagger(Stagger stagger)
