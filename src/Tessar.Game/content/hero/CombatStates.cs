@@ -25,6 +25,8 @@ public static class CombatStates
     const float RunInSpeed = 20f;
     const float LeapSpeed = 24f;
     const float DodgeSpeed = 12f;
+    /// <summary>The leg sweep's damage to every thug it catches (it rolls no dice).</summary>
+    const int SweepDamage = 14;
 
     /// <summary>The box a blow sweeps, in the model's frame (feet at its origin): chest high, a metre ahead.</summary>
     static readonly (Vector3 At, Vector3 Size) PunchBox = (new(0f, 1.1f, 1f), new(1.4f, 1.4f, 1.6f));
@@ -70,7 +72,14 @@ public static class CombatStates
         combat.leapAttacks.AddRange([flyingKick, leapPunch]);
         var counter = Blow(hero, model, "counters0", CounterKick, SweepBox, reach: CounterReach, damage: 2);
         counter.endWithIdleLow = true;
-        combat.counters.Add(counter);
+        var sweep = HeroStates.Add<EvadeDown>(hero, "counters1");
+        sweep.testAnimation = new ClipTransition(LegSweep, 0.06f);
+        sweep.maxReach = CounterReach;
+        sweep.moveToEnemySpeed = RunInSpeed;
+        sweep.damageMultiplier = SweepDamage;
+        sweep.endWithIdleLow = true;
+        AddHitBox(sweep, model, SmashBox);
+        combat.counters.AddRange([counter, sweep]);
 
         combat.dodgeFront = Dodge(hero, nameof(CombatManager.dodgeFront), DodgeDirection.Front, DodgeRoll);
         combat.dodgeBack = Dodge(hero, nameof(CombatManager.dodgeBack), DodgeDirection.Back, DodgeBackHop);
@@ -83,7 +92,7 @@ public static class CombatStates
         combat.diveAttack = dive;
 
         if (telemetry != null)
-            foreach (var state in combat.attackCombo.Concat(combat.attackCombo2).Concat(combat.leapAttacks).Concat(combat.counters).Append(dive))
+            foreach (var state in combat.attackCombo.Concat(combat.attackCombo2).Concat(combat.leapAttacks).Concat(combat.counters).Append<PlayerStateBase>(dive))
                 telemetry.longestStateSeconds[state.Name] = 3f;
 
         refs.stagger = Stagger(HeroStates.Add<Stagger>(hero, nameof(StatesRef.stagger)));
