@@ -32,11 +32,11 @@ public static class CityScene
     /// and the mission manager at the city's mission places (content scenes that stage their own
     /// fight leave these out).
     /// </summary>
-    static void BuildMissions(Engine engine, SceneReferences hub, CityMap map)
+    static void BuildMissions(Engine engine, SceneReferences hub, CityMap map, Content.UI.HudView hud)
     {
         hub.comboSpawner = new SceneObject(engine, "ComboSpawner").AddComponent<Combat.ComboSpawner>();
         BossGangs.AddTo(ThugGangs.Build(engine));
-        MissionContent.Build(engine, map, hub, hub.playerSpawner!);
+        MissionContent.Build(engine, map, hub, hub.playerSpawner!, hud);
     }
 
     /// <summary>
@@ -76,6 +76,6 @@ public static class CityScene
         hub.playerSpawner = core.Spawner;
         core.Spawner.playableArea = layout.Border;
         hub.userData = core.UserData;
-        if (withMissions) BuildMissions(engine, hub, builder.Map);
+        if (withMissions) BuildMissions(engine, hub, builder.Map, core.Hud);
     }
 }
