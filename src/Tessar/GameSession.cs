@@ -98,6 +98,7 @@ public sealed class GameSession : IDisposable
         if (options.Mission != null && !MissionCatalogue.Names.Concat(MissionCatalogue.Kinds).Contains(options.Mission, StringComparer.OrdinalIgnoreCase))
             throw new CommandLineException($"--mission: no mission named '{options.Mission}' (known: {string.Join(", ", MissionCatalogue.Kinds.Concat(MissionCatalogue.Names))})");
         engine.Launch.Mission = options.Mission;
+        engine.Launch.Quality = options.Quality;
         Log.Info($"Tessar {engine.App.Version}, seed {seed}, data in {dataDir}");
         if (!settings.CanSave) engine.UI.Toast.Show("Your saved progress could not be read: this session is not saved.");
 
@@ -212,6 +213,8 @@ public sealed class GameSession : IDisposable
                     $"bench navigation-build {ground.BuildMilliseconds:0.0} ms, {ground.Graph.RegionCount} regions, {ground.Graph.LinkCount} links"));
                 foreach (var line in NavigationBenchmark.Run(ground.Graph, seed: Engine.Random.Seed)) Console.Out.WriteLine(line);
             }
+            if (string.Equals(Options.Scene, FightScene.Name, StringComparison.OrdinalIgnoreCase))
+                foreach (var line in FightBenchmark.Run(Engine.Random.Seed)) Console.Out.WriteLine(line);
         }
         Engine.Dispose();
         Log.CloseFile();

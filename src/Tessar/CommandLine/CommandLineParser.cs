@@ -46,6 +46,8 @@ public static class CommandLineParser
           --mission NAME        once the city is up, make that mission live and put the hero at its
                                 teleport spot; NAME is a mission's name (listed below) or main,
                                 challenge, emergency for the live or next one of that kind
+          --quality 0|1|2       start at this graphics quality (low, medium, high) instead of the one picked
+                                from the device's memory; the keys 1, 2 and 3 still switch it
           --internet on|off     force the internet state instead of reading the machine's
           --churn-settings      write stored settings every frame and print "churn N" (fault harness)
           --kill-test ROUNDS    kill a playing copy with SIGKILL at random moments and check its saved data
@@ -86,6 +88,7 @@ public static class CommandLineParser
                 case "--scene": o = o with { Scene = Value() }; break;
                 case "--view": o = o with { View = Value() }; break;
                 case "--mission": o = o with { Mission = Value() }; break;
+                case "--quality": o = o with { Quality = QualityLevel(name, Value()) }; break;
                 case "--internet": o = o with { Internet = OnOff(name, Value()) }; break;
                 case "--churn-settings": o = o with { ChurnSettings = true }; break;
                 case "--kill-test": o = o with { KillTestRounds = PositiveInt(name, Value()) }; break;
@@ -99,6 +102,12 @@ public static class CommandLineParser
     static int Int(string option, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)
             ? v : throw new CommandLineException($"{option}: '{text}' is not a whole number");
+
+    static int QualityLevel(string option, string text)
+    {
+        int v = Int(option, text);
+        return v is >= 0 and <= 2 ? v : throw new CommandLineException($"{option}: '{text}' is not 0, 1 or 2");
+    }
 
     static int PositiveInt(string option, string text)
     {

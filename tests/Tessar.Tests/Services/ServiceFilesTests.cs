@@ -55,6 +55,25 @@ public class ServiceFilesTests
         Assert.Contains(f.Logged, l => l.level == LogLevel.Error && l.text.Contains("cannot be read"));
     }
 
+    [Fact]
+    public void A_server_file_whose_read_fails_is_read_again_and_a_retry_that_works_completes_the_fetch()
+    {
+        if (!Settings.SettingsRepairTests.HasFailingFile) return;
+        string? server = null;
+        using var f = new ServicesFixture(e =>
+        {
+            server = Path.Combine(e.App.DataFolder, RemoteConfigService.ServerFileName);
+            File.CreateSymbolicLink(server, Settings.SettingsRepairTests.FailingFile);
+        });
+        f.StepUntil(() => f.Logged.Any(l => l.text.Contains("unless a retry works")), 3f, "the first read to fail");
+        Assert.False(f.Remote.isDataFetched);
+        // The disk recovers before the next try.
+        File.Delete(server!);
+        File.WriteAllText(server!, """{ "ads_interval": 45 }""");
+        f.StepUntil(() => f.Remote.isDataFetched, 3f, "the retry to fetch");
+        Assert.Equal(45, f.Remote.ads_interval);
+    }
+
     static void WriteInbox(ServicesFixture f, int count, string from = "city-news")
     {
         var messages = Enumerable.Range(0, count).Select(i => new { from = $"{from} {i}", title = "t", body = "b" });

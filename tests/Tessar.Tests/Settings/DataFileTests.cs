@@ -63,7 +63,7 @@ public class DataFileTests
 
     [Theory]
     [MemberData(nameof(Reads))]
-    public void AReadIsCappedAndRefusesWhatIsNotARegularFileWithoutBlocking(string what, ReadOutcome expected)
+    public async Task AReadIsCappedAndRefusesWhatIsNotARegularFileWithoutBlocking(string what, ReadOutcome expected)
     {
         var dir = GameProcess.TempDir();
         var path = Path.Combine(dir, "input");
@@ -76,11 +76,12 @@ public class DataFileTests
             case "pipe": SettingsRepairTests.MakePipe(path); break;
             case "endless device": path = "/dev/zero"; break;
         }
-        var read = Task.Run(() => DataFile.Read(path, 100));
-        Assert.True(read.Wait(10_000), $"reading a {what} blocked");
-        Assert.Equal(expected, read.Result.Outcome);
-        if (expected == ReadOutcome.Read) Assert.Equal(File.ReadAllBytes(path), read.Result.Bytes);
-        else Assert.NotEmpty(read.Result.Problem);
+        var reading = Task.Run(() => DataFile.Read(path, 100));
+        Assert.True(await Task.WhenAny(reading, Task.Delay(10_000)) == reading, $"reading a {what} blocked");
+        var read = await reading;
+        Assert.Equal(expected, read.Outcome);
+        if (expected == ReadOutcome.Read) Assert.Equal(File.ReadAllBytes(path), read.Bytes);
+        else Assert.NotEmpty(read.Problem);
     }
 
     [Fact]

@@ -83,6 +83,7 @@ public class SettingsRepairTests
     {
         var kinds = new TheoryData<string> { "folder", "too large" };
         if (!OperatingSystem.IsWindows()) kinds.Add("pipe");
+        if (HasFailingFile) kinds.Add("i/o error");
         return kinds;
     }
 
@@ -99,8 +100,11 @@ public class SettingsRepairTests
             case "too large":
                 File.WriteAllText(path, "{ \"ints\": { \"Cash\": 900 }, \"strings\": { \"pad\": \"" + new string('x', StoredSettings.MaxFileBytes) + "\" } }");
                 break;
-            default:
+            case "pipe":
                 MakePipe(path);
+                break;
+            default:
+                File.CreateSymbolicLink(path, FailingFile);
                 break;
         }
         var before = Snapshot(path);
@@ -118,6 +122,10 @@ public class SettingsRepairTests
         Assert.Equal(new[] { StoredSettings.FileName }, Directory.GetFileSystemEntries(dir).Select(Path.GetFileName));
     }
 
+    /// <summary>Opens fine and fails on the first read with an I/O error, even for root: a disk going bad.</summary>
+    internal const string FailingFile = "/proc/self/mem";
+    internal static bool HasFailingFile => OperatingSystem.IsLinux() && File.Exists(FailingFile);
+
     internal static void MakePipe(string path)
     {
         using var p = System.Diagnostics.Process.Start("mkfifo", path)!;
@@ -126,6 +134,7 @@ public class SettingsRepairTests
 
     static string Snapshot(string path) =>
         Directory.Exists(path) ? "folder"
+        : new FileInfo(path).LinkTarget is { } target ? "link to " + target
         : new FileInfo(path).Length > 0 ? Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(path)))
         : "empty";
 

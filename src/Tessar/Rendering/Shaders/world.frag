@@ -40,14 +40,32 @@ float boxMask(vec2 cell, vec4 box, vec2 pixel)
     return a.x * a.y * b.x * b.y;
 }
 
+// ---- Sun shadow cascades (the renderer's pass structure; see ShadowMap) ----
+in vec3 vLightClipFar;
+uniform vec2 uCascadeAtlas;      // the share of the map's width one cascade takes, and where the far one starts
+uniform float uShadowDistance;   // shadows fade out towards this distance from the camera; past it blocks draw unshadowed
+
+// 1 when the point lies inside a cascade's square with a margin, 0 outside.
+float insideCascade(vec3 p, float margin)
+{
+    vec2 edge = min(p.xy, 1.0 - p.xy);
+    return step(margin, min(edge.x, edge.y)) * step(p.z, 1.0);
+}
+
 float sunShadow(float ndl)
 {
-    vec3 p = vLightClip;
-    // A slope-scaled bias keeps faces from shadowing themselves.
-    float depth = p.z - (0.0015 + 0.004 * (1.0 - ndl));
+#ifdef NO_SHADOWS
+    return 1.0;
+#else
+    // The sharp near cascade where it reaches, the far one beyond it.
+    float near = insideCascade(vLightClip, 0.004);
+    vec3 p = mix(vLightClipFar, vLightClip, near);
+    // The lookup already leans off the surface (see world.vert); a small slope term covers grazing light.
+    float depth = p.z - (0.0003 + 0.0009 * (1.0 - ndl));
+    vec2 uv = vec2(p.x * uCascadeAtlas.x + (1.0 - near) * uCascadeAtlas.y, p.y);
     // The four texels around the point, their tests blended by where the point lies between them,
     // so shadow edges ramp over a texel instead of stepping.
-    vec2 texel = p.xy / uShadowTexel - 0.5;
+    vec2 texel = uv / uShadowTexel - 0.5;
     vec2 f = fract(texel);
 #ifdef GL_ARB_texture_gather
     // One fetch brings all four: x (-, +), y (+, +), z (+, -), w (-, -).
@@ -60,11 +78,14 @@ float sunShadow(float ndl)
                                     texture(uShadowMap, corner).r));
 #endif
     float lit = mix(mix(s.w, s.z, f.x), mix(s.x, s.y, f.x), f.y);
-    // Fade out toward the edge of the shadowed square so its border never shows.
-    vec2 edge = min(p.xy, 1.0 - p.xy);
-    float inside = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0) * step(p.z, 1.0);
+    // Fade out toward the far cascade's edge so the end of the shadows never shows as a line.
+    vec2 edge = min(vLightClipFar.xy, 1.0 - vLightClipFar.xy);
+    float inside = max(near, clamp(min(edge.x, edge.y) * 10.0, 0.0, 1.0) * step(vLightClipFar.z, 1.0));
+    inside *= 1.0 - smoothstep(0.8 * uShadowDistance, uShadowDistance, length(vWorld - uCameraPos));
     return mix(1.0, lit, uShadowStrength * inside);
+#endif
 }
+// ---- end of sun shadow cascades ----
 
 // ---- Character suits ----------------------------------------------------------------------------
 // On the lofted body meshes uv runs around (u) and along (v) each part, a unit per cell. The suit
