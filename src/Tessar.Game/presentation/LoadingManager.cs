@@ -64,7 +64,8 @@ public sealed class LoadingManager : Behaviour
     public void StartGame()
     {
         int memory = Engine.App.DeviceMemoryMegabytes;
-        int level = QualityLevelFor(memory);
+        // A level the player chose stands; otherwise the machine's memory picks one.
+        int level = Options.DisplaySettings.Of(Engine).ChosenQuality ?? QualityLevelFor(memory);
         Engine.App.QualityLevel = level;
         Engine.Services.Analytics.LogEvent("quality_setting_level_" + level);
         Log.Info($"Device memory {memory} MB: graphics quality level {level}, screen {Engine.Input.Screen.Dpi:0} dpi");

@@ -4,6 +4,7 @@ using Tessar.Game.Content.Progression;
 using Tessar.Game.Content.UI;
 using Tessar.Game.Core;
 using Tessar.Game.Progression;
+using Tessar.Game.UI;
 using Tessar.Platform;
 using Tessar.Platform.Scene;
 
@@ -31,6 +32,8 @@ public static class PlayCoreContent
         var hud = HudLayout.Build(engine);
         HudInput.Bind(hud, input);
         ZipHud.AddTo(hud);
+        managers.AddComponent<FocusPause>();
+        FrameRateLayout.Build(engine);
 
         var popup = LoginPopupLayout.Build(engine, DailyRewards.Cash);
         var login = new SceneObject(engine, "LoginManager").AddComponent<LoginManager>();
