@@ -34,6 +34,8 @@ public static class CommandLineParser
                                         (jump swing zip attack ultimate dodge special gadget focus)
                                   FRAME stick X Y        (the on-screen joystick, -1..1)
                                   FRAME look DX DY       (a drag on the look area, pixels per frame)
+                                  FRAME tap NAME         (press the shown widget named NAME or labelled NAME,
+                                                          any case; quotes allow spaces; none shown: a warning)
                                 blank lines and lines starting with # are ignored
           --trace FILE          one JSON object per frame (frame, t, state, pos, vel, anchor, line, zip, cam,
                                 hp, combo, target, enemies, ...)
@@ -45,7 +47,8 @@ public static class CommandLineParser
           --monkey MINUTES      seeded random play for that much game time, with a summary
           --scene NAME          start a content test scene instead of the game (e.g. empty, fight;
                                 the fight takes --set FightGroup=easy|medium|hard, FightGang=grandor|
-                                biker|murkon|prisoner, FightThugs=N, FightScale=1..5)
+                                biker|murkon|prisoner, FightThugs=N, FightScale=1..5; screens shows
+                                every screen in turn over the city, 120 frames each)
           --view NAME           watch the city from a look-out: opening, overview, street, swing, dive, roof;
                                 all plays street, swing, dive, roof and overview for 5 s each, then ends
                                 (with --bench: one "bench view NAME ..." line per view)

@@ -114,4 +114,36 @@ public sealed class WindowMannersTests : IDisposable
         Frame(false, false, 2);
         Assert.Equal(1f, engine.Time.TimeScale);
     }
+
+    [Fact]
+    public void In_the_city_losing_the_focus_brings_up_the_pause_screen_which_stays_when_the_focus_returns()
+    {
+        using var f = new Screens.ScreensFixture();
+        var pause = f.Engine.Scenes.Active.RootObjects.First(o => o.Name == "GameManagers").AddComponent<FocusPause>();
+        pause.sceneUI = f.Screens;
+        var lifecycle = new WindowLifecycle(f.Engine);
+        f.Step(0.1f);
+        Assert.Null(f.Top);
+
+        lifecycle.Observe(false, false);
+        f.Step(0.1f);
+        Assert.Equal("SettingUI", f.Top);
+        Assert.Equal(0f, f.TimeScale);
+
+        lifecycle.Observe(true, false);
+        f.Step(0.5f);
+        Assert.Equal("SettingUI", f.Top);
+        Assert.Equal(0f, f.TimeScale);
+
+        // With a result screen up, the focus going leaves that screen on top.
+        f.Screens.CloseSettings();
+        f.SitThroughAd();
+        f.Step(0.1f);
+        Assert.Null(f.Top);
+        f.Screens.OpenFailed();
+        lifecycle.Observe(false, false);
+        f.Step(0.1f);
+        Assert.Equal("FailedUI", f.Top);
+        Assert.False(f.Setting.ActiveSelf);
+    }
 }

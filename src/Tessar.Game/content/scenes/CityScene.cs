@@ -57,5 +57,7 @@ public static class CityScene
         hub.playerSpawner = core.Spawner;
         core.Spawner.playableArea = layout.Border;
         hub.userData = core.UserData;
+        hub.sceneUIManager = core.Screens.Manager;
+        hub.comboBox = core.Screens.Widgets.Combo;
     }
 }
