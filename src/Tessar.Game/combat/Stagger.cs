@@ -13,6 +13,8 @@ public sealed class Stagger : PlayerStateBase, IHitReactionState
     const float MediumPush = 12f;
 
     public List<ClipTransition> staggerAnimations = new();
+    /// <summary>The body's drag while flinching, so a push is a shove of a metre or two, not a slide across the plaza.</summary>
+    public float groundDrag = 8f;
     public HitInfo? hitInfo;
     public ClipState? mixerState;
 
@@ -21,7 +23,11 @@ public sealed class Stagger : PlayerStateBase, IHitReactionState
     public override void EnterState(StateMachineController stateMachine)
     {
         base.EnterState(stateMachine);
-        if (rb != null) rb.Velocity = Vector3.Zero;
+        if (rb != null)
+        {
+            rb.Velocity = Vector3.Zero;
+            rb.Drag = groundDrag;
+        }
         if (hitInfo is { knockBackType: KnockBackType.Medium } && rb != null)
         {
             var towardAttacker = (hitInfo.source.Position + Vector3.UnitY - Transform.Position).NormalizedOrZero();

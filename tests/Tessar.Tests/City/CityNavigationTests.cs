@@ -74,6 +74,7 @@ public class CityNavigationTests
         using var e = CityFixture.EngineInTheCity();
         var map = e.FindFirst<CityMap>()!;
         Assert.NotNull(map.Navigation);
+        Assert.Same(map.Navigation, NavigationSurface.Of(e));
         Assert.True(map.Navigation.Graph.RegionCount > 1000);
 
         var walk = map.Layout.SidewalkLoops[0].Points;

@@ -116,6 +116,23 @@ public class PathAgentTests
     }
 
     [Fact]
+    public void AGangFollowingOneTargetStandsRoundItAtTheStoppingDistance()
+    {
+        using var e = TestEngine.Create();
+        Surface(e, NavFixture.Ground());
+        var target = new SceneObject(e, "hero").Transform;
+        target.Position = new Vector3(20f, 0f, 20f);
+        var settings = new PathAgentSettings { StoppingDistance = 1.5f };
+        var gang = Enumerable.Range(0, 6).Select(i => Agent(e, new Vector3(5f + 5f * i, 0f, 5f), settings)).ToList();
+        foreach (var thug in gang) thug.Follow(target);
+        Run(e, 60 * 12);
+
+        Assert.All(gang, t => Assert.True(t.HasReachedDestination, $"{t.Name} has not arrived"));
+        Assert.All(gang, t => Assert.InRange(Flat(t.Transform.Position, target.Position), 1.2f, 2.6f));
+        Assert.True(gang.Max(t => t.Velocity.Length()) < 0.05f, "the gang still jostles");
+    }
+
+    [Fact]
     public void AGroupSentToOneSpotGathersRoundItWithoutStacking()
     {
         using var e = TestEngine.Create();
@@ -195,5 +212,22 @@ public class PathAgentTests
 
         Assert.True(agent.HasReachedDestination);
         Assert.InRange(Flat(agent.Transform.Position, new Vector3(20f, 0f, 32f)), 0f, 0.5f);
+    }
+
+    [Fact]
+    public void ABodyPressedAgainstAWallStillFollowsItsPathRoundTheCorner()
+    {
+        using var e = TestEngine.Create();
+        var graph = NavFixture.Ground(NavFixture.Building);
+        Surface(e, graph);
+        // A slim body hugging the building's west wall, inside the strip the graph keeps clear.
+        var agent = Agent(e, new Vector3(14.7f, 0f, 18f), drives: false);
+        var goal = new Vector3(20f, 0f, 29f);
+        agent.SetDestination(goal);
+        Assert.False(graph.IsWalkable(agent.Transform.Position));
+        Run(e, 600, () => agent.Transform.Position += agent.DesiredVelocity * Frame);
+
+        Assert.True(agent.HasReachedDestination, $"stuck at {agent.Transform.Position}");
+        Assert.True(agent.Searches <= 2, $"{agent.Searches} searches");
     }
 }

@@ -103,4 +103,22 @@ public class PathFinderTests
         Assert.Equal(0.15f, curb.Corners[^1].Y);
         Assert.Equal(PathStatus.NoPath, Across(1.5f).Status);
     }
+
+    [Theory]
+    [InlineData(float.NaN, 5f)]
+    [InlineData(float.PositiveInfinity, 5f)]
+    [InlineData(5f, float.NegativeInfinity)]
+    [InlineData(3e9f, -3e9f)]
+    public void PointsThatAreNotNumbersOrFarAwayAreOffTheGraphWithoutFuss(float x, float z)
+    {
+        var graph = NavFixture.Ground(NavFixture.Building);
+        var bad = new Vector3(x, 0f, z);
+        var good = new Vector3(5f, 0f, 5f);
+        Assert.False(graph.IsWalkable(bad));
+        Assert.False(graph.TryFindNearest(bad, 3f, out _));
+        Assert.False(graph.HasLineOfSight(good, bad));
+        Assert.False(graph.HasLineOfSight(bad, good));
+        Assert.Equal(PathStatus.DestinationOffGraph, NavFixture.Find(graph, good, bad).Status);
+        Assert.Equal(PathStatus.StartOffGraph, NavFixture.Find(graph, bad, good).Status);
+    }
 }

@@ -25,7 +25,7 @@ public static class ThugGangs
     public static int MaxThugs => LineUp.Length;
 
     /// <summary>Turns to strike, taken at once: fewer for small gangs so the hero is never swamped.</summary>
-    public static int AttackersFor(int thugs) => thugs <= 4 ? 1 : thugs <= 8 ? 2 : 3;
+    public static int AttackersFor(int thugs) => thugs <= 4 ? 2 : thugs <= 8 ? 3 : 4;
 
     public static EnemyGroupPool Build(Engine engine)
     {

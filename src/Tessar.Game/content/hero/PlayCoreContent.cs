@@ -26,7 +26,7 @@ public static class PlayCoreContent
         managers.AddComponent<TimeManager>();
         var input = managers.AddComponent<InputManager>();
         var userData = managers.AddComponent<UserData>();
-        BackgroundMusic.Build(engine);
+        BackgroundMusic.Build(engine, userData);
         userData.allSkills.AddRange(Skills.All);
 
         var hud = HudLayout.Build(engine);

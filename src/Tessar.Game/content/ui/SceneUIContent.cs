@@ -22,6 +22,7 @@ public static class SceneUIContent
         var o = new SceneObject(engine, "SceneUIManager");
         o.SetActive(false);
         var ui = o.AddComponent<SceneUIManager>();
+        o.AddComponent<ScreenTelemetry>();
         hud.Root.AddComponent<CanvasGroup>();
         hud.Root.AddComponent<Hud>();
         ui.overlayUI = hud.Root;

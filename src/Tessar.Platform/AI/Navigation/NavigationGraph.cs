@@ -44,6 +44,7 @@ public sealed class NavigationGraph
     /// <summary>The region under a point of the ground plan, or -1 off the walkable ground.</summary>
     public int RegionAt(Vector3 point)
     {
+        if (!float.IsFinite(point.X) || !float.IsFinite(point.Z)) return -1;
         int c = (int)MathF.Floor((point.X - originX) / cell), r = (int)MathF.Floor((point.Z - originZ) / cell);
         return c < 0 || r < 0 || c >= Columns || r >= Rows ? -1 : cellRegion[r * Columns + c];
     }
@@ -73,6 +74,10 @@ public sealed class NavigationGraph
     {
         region = RegionAt(point);
         if (region >= 0) return point with { Y = Regions[region].Height };
+        // Nowhere near the grid (or not a number): nothing to search.
+        if (!float.IsFinite(point.X) || !float.IsFinite(point.Z) || !float.IsFinite(searchRadius)
+            || point.X < MinX - searchRadius || point.X > MaxX + searchRadius || point.Z < MinZ - searchRadius || point.Z > MaxZ + searchRadius)
+            return point;
         int c = (int)MathF.Floor((point.X - originX) / cell), r = (int)MathF.Floor((point.Z - originZ) / cell);
         int reach = (int)MathF.Ceiling(searchRadius / cell);
         float best = float.MaxValue;
@@ -114,6 +119,7 @@ public sealed class NavigationGraph
     /// </summary>
     public bool HasLineOfSight(Vector3 from, Vector3 to)
     {
+        if (RegionAt(from) < 0 || RegionAt(to) < 0) return false;
         float fx = (from.X - originX) / cell, fz = (from.Z - originZ) / cell;
         float tx = (to.X - originX) / cell, tz = (to.Z - originZ) / cell;
         int c = (int)MathF.Floor(fx), r = (int)MathF.Floor(fz);

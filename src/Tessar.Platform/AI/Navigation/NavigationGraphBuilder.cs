@@ -127,10 +127,10 @@ public sealed class NavigationGraphBuilder
             var (c0, r0, c1, r1, h) = rects[id];
             int first = links.Count;
             // Below and above run along x; left and right along z.
-            if (r0 > 0) Side(links, cellRegion, rects, h, (r0 - 1) * columns, 1, c0, c1, (k) => new Vector2(X(k), Z(r0)));
-            if (r1 < rows) Side(links, cellRegion, rects, h, r1 * columns, 1, c0, c1, (k) => new Vector2(X(k), Z(r1)));
-            if (c0 > 0) Side(links, cellRegion, rects, h, c0 - 1, columns, r0, r1, (k) => new Vector2(X(c0), Z(k)));
-            if (c1 < columns) Side(links, cellRegion, rects, h, c1, columns, r0, r1, (k) => new Vector2(X(c1), Z(k)));
+            if (r0 > 0) Side(links, cellRegion, rects, h, alongX: true, r0 - 1, Z(r0), c0, c1);
+            if (r1 < rows) Side(links, cellRegion, rects, h, alongX: true, r1, Z(r1), c0, c1);
+            if (c0 > 0) Side(links, cellRegion, rects, h, alongX: false, c0 - 1, X(c0), r0, r1);
+            if (c1 < columns) Side(links, cellRegion, rects, h, alongX: false, c1, X(c1), r0, r1);
             regions[id] = new NavRegion(c0, r0, c1, r1, h, first, links.Count - first);
         }
         return new NavigationGraph(originX, originZ, cell, columns, rows, cellRegion, regions, links.ToArray(), settings);
@@ -149,20 +149,26 @@ public sealed class NavigationGraphBuilder
     }
 
     /// <summary>
-    /// Walks the cells just outside one side of a region (index = offset + k × stride for k in
-    /// [from, to)) and adds one link per run of the same neighbour whose floor is within a step.
+    /// Walks the cells just outside one side of a region (the row or column <paramref name="line"/>,
+    /// from <paramref name="from"/> to <paramref name="to"/> along it) and adds one link per
+    /// neighbour whose floor is within a step; the portal lies at <paramref name="at"/> across.
     /// </summary>
     void Side(List<NavLink> links, int[] cellRegion, List<(int c0, int r0, int c1, int r1, float h)> rects, float h,
-        int offset, int stride, int from, int to, Func<int, Vector2> corner)
+        bool alongX, int line, float at, int from, int to)
     {
         int k = from;
         while (k < to)
         {
-            int n = cellRegion[offset + k * stride];
+            int n = cellRegion[alongX ? line * columns + k : k * columns + line];
+            if (n < 0) { k++; continue; }
+            // The neighbour is a rectangle too: it runs along this side up to its own far edge.
+            var r = rects[n];
             int start = k;
-            while (k < to && cellRegion[offset + k * stride] == n) k++;
-            if (n >= 0 && MathF.Abs(rects[n].h - h) <= settings.MaxStepHeight)
-                links.Add(new NavLink(n, corner(start), corner(k)));
+            k = System.Math.Min(to, alongX ? r.c1 : r.r1);
+            if (MathF.Abs(r.h - h) > settings.MaxStepHeight) continue;
+            links.Add(alongX
+                ? new NavLink(n, new Vector2(X(start), at), new Vector2(X(k), at))
+                : new NavLink(n, new Vector2(at, Z(start)), new Vector2(at, Z(k))));
         }
     }
 }

@@ -32,7 +32,7 @@ public sealed class PathAgent : Behaviour
 
     public PathAgentSettings Settings { get; set; } = new();
 
-    /// <summary>The ground walked; found in the scene on start when not given.</summary>
+    /// <summary>The ground walked; on start, the engine's own (<see cref="NavigationSurface.instance"/>) when not given.</summary>
     public NavigationSurface? Surface
     {
         get => surface;
@@ -128,7 +128,7 @@ public sealed class PathAgent : Behaviour
         if (float.IsNaN(MaxSpeed)) MaxSpeed = Settings.MaxSpeed;
         if (surface == null)
         {
-            Surface = Engine.FindFirst<NavigationSurface>();
+            Surface = NavigationSurface.Of(Engine);
             if (surface == null) Log.Warn($"{Name}: no navigation surface in the scene; the path agent stands still.");
         }
     }
@@ -150,7 +150,15 @@ public sealed class PathAgent : Behaviour
         if (CanMove && !IsStopped)
         {
             if (hasDestination) wanted = Seek(position, dt);
-            wanted += Separation(position);
+            var push = Separation(position);
+            // Arrived, a gang spreads round the destination rather than being shoved into it.
+            if (HasReachedDestination && hasDestination)
+            {
+                var inwards = (Destination - position).Horizontal().NormalizedOrZero();
+                float towards = Vector3.Dot(push, inwards);
+                if (towards > 0f) push -= inwards * towards;
+            }
+            wanted += push;
             wanted = VectorX.ClampMagnitude(wanted, MaxSpeed);
         }
         DesiredVelocity = VectorX.MoveTowards(DesiredVelocity, wanted, Settings.Acceleration * dt);
@@ -166,32 +174,35 @@ public sealed class PathAgent : Behaviour
         var s = Settings;
         if (sinceSearch >= s.RepathInterval)
         {
-            bool moved = Flat(Destination - pathGoal).Length() > s.RepathDistance;
-            // Pushed off the way (by a crowd, a hit): the next corner is no longer in sight.
-            bool lost = path.Found && !surface!.Graph.HasLineOfSight(position, path.Corners[corner]);
+            bool moved = (Destination - pathGoal).Horizontal().Length() > s.RepathDistance;
+            // Pushed off the way (by a crowd, a hit): the next corner is no longer in sight. A body
+            // pressed against a wall may stand in the cells kept clear round it; that is not lost.
+            var graph = surface!.Graph;
+            bool lost = path.Found && graph.IsWalkable(position) && !graph.HasLineOfSight(position, path.Corners[corner]);
             if (searchNeeded || moved || lost) Search(position);
         }
         if (!path.Found) return Vector3.Zero;
 
         // Small moves of the destination only shift the path's end.
         var corners = path.corners;
-        if (Flat(Destination - pathGoal).Length() > 0f && surface!.Graph.IsWalkable(Destination))
+        if ((Destination - pathGoal).Horizontal().Length() > 0f && surface!.Graph.IsWalkable(Destination))
             corners[^1] = Destination with { Y = corners[^1].Y };
 
         int last = corners.Count - 1;
         // A corner counts as passed once close and the one after it is in straight sight, so the
-        // agent never cuts a building's corner.
-        while (corner < last && Flat(corners[corner] - position).Length() <= s.CornerRadius
-               && surface!.Graph.HasLineOfSight(position, corners[corner + 1])) corner++;
-        float remaining = Flat(corners[corner] - position).Length();
-        for (int i = corner + 1; i <= last; i++) remaining += Flat(corners[i] - corners[i - 1]).Length();
+        // agent never cuts a building's corner (seen from the corner itself when the body stands
+        // in the cells kept clear round a wall).
+        while (corner < last && (corners[corner] - position).Horizontal().Length() <= s.CornerRadius
+               && surface!.Graph.HasLineOfSight(surface.Graph.IsWalkable(position) ? position : corners[corner], corners[corner + 1])) corner++;
+        float remaining = (corners[corner] - position).Horizontal().Length();
+        for (int i = corner + 1; i <= last; i++) remaining += (corners[i] - corners[i - 1]).Horizontal().Length();
         RemainingDistance = remaining;
 
         if (remaining <= s.StoppingDistance) HasReachedDestination = true;
         else if (remaining > s.StoppingDistance + s.ResumeMargin) HasReachedDestination = false;
         if (HasReachedDestination) return Vector3.Zero;
 
-        var toward = Flat(corners[corner] - position).NormalizedOrZero();
+        var toward = (corners[corner] - position).Horizontal().NormalizedOrZero();
         float left = remaining - s.StoppingDistance;
         // No faster than it can still brake from, whatever the slowing radius says.
         float speed = MathF.Min(MaxSpeed * MathX.Clamp01(left / MathF.Max(s.SlowingRadius, 1e-3f)), MathF.Sqrt(2f * s.Acceleration * MathF.Max(left, 0f)));
@@ -230,7 +241,7 @@ public sealed class PathAgent : Behaviour
         {
             var other = agents[i];
             if (other == this) continue;
-            var away = Flat(position - other.Transform.Position);
+            var away = (position - other.Transform.Position).Horizontal();
             float d = away.Length();
             if (d >= s.SeparationRadius) continue;
             // Two on the very same spot part along a direction fixed by their order in the list.
@@ -264,6 +275,4 @@ public sealed class PathAgent : Behaviour
         if (!float.IsNaN(floor)) next.Y = floor;
         Transform.Position = next;
     }
-
-    static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 }

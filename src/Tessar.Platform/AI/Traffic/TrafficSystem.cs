@@ -53,7 +53,7 @@ public sealed class TrafficSystem : Behaviour
     /// <summary>A car on the lane, its front bumper this far along it, at this speed, moving the body (if any) with it.</summary>
     public TrafficCar AddCar(int lane, float distance, float speed = 0f, Transform? body = null)
     {
-        var car = new TrafficCar(lane, Clamp(distance, lanes[lane].Length), Driver, body) { Speed = MathF.Max(0f, speed) };
+        var car = new TrafficCar(lane, MathX.Clamp(distance, 0f, lanes[lane].Length), Driver, body) { Speed = MathF.Max(0f, speed) };
         car.NextLane = PickNext(lane);
         int j = lanes[lane].Junction;
         if (j >= 0 && holders[j] == null) Grant(car, j);
@@ -214,6 +214,4 @@ public sealed class TrafficSystem : Behaviour
         car.Heading = lane.Direction;
         car.Body?.SetPositionAndRotation(car.Position, QuaternionX.LookRotation(car.Heading));
     }
-
-    static float Clamp(float v, float max) => v < 0f ? 0f : v > max ? max : v;
 }
