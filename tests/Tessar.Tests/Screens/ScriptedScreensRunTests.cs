@@ -11,6 +11,7 @@ public sealed class ScriptedScreensRunTests
 {
     [Theory]
     [InlineData("screens-run.txt", "play SettingUI RateUsUI SettingUI play SettingUI play")]
+    [InlineData("rebind-jump-run.txt", "play SettingUI play")]
     public void The_screens_come_in_order_over_stopped_play_and_play_runs_again_after(string script, string expectedScreens)
     {
         var root = ScriptedRuns.RepositoryRoot();
