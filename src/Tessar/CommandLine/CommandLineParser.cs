@@ -17,7 +17,13 @@ public static class CommandLineParser
           --data-dir DIR        stored settings, logs and service files (default: the user's data folder);
                                 one running copy per folder ("already running with this data folder")
           --set KEY=VALUE       preset a stored-settings key before start (repeatable; e.g. FirstTime=1);
-                                a known key must get its kind and range (Cash=-5 stops with exit 2)
+                                a known key must get its kind and range (Cash=-5 stops with exit 2);
+                                the player's options are keys too: Controls.Key.ACTION=KEY (Space, E, ...),
+                                Controls.Pad.ACTION=BUTTON (South, RightTrigger, ...), Controls.MouseSensitivity,
+                                Controls.PadSensitivity (0.1..5), Controls.MouseInvertY, Controls.PadInvertY (0|1),
+                                Controls.PadDeadZone (0..0.5), Display.FullScreen, Display.VSync,
+                                Display.ShowFrameRate (0|1), Display.Quality (0..2), Display.WindowX,
+                                Display.WindowY, Display.WindowWidth, Display.WindowHeight
           --seed N              seed of every random choice
           --at X,Y,Z            put the hero at this point once it is spawned (each within ±100000;
                                 a point outside the city's border is refused with a log line)
