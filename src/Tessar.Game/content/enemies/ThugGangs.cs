@@ -1,7 +1,9 @@
 using System.Numerics;
+using Tessar.Game.Content.City;
 using Tessar.Game.Enemies;
 using Tessar.Platform;
 using Tessar.Platform.Animation;
+using Tessar.Platform.Physics;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Content.Enemies;
@@ -46,6 +48,9 @@ public static class ThugGangs
         var obj = new SceneObject(engine, name, parent);
         obj.SetActive(false);
         var group = obj.AddComponent<EnemiesGroup>();
+        var zone = new SceneObject(engine, "Fight zone", obj.Transform) { LayerName = "Ignore Raycast" };
+        zone.AddComponent(new SphereCollider { Radius = TrafficDesign.FightZoneRadius, IsTrigger = true });
+        zone.AddComponent<FightZoneBounding>();
         for (int i = 0; i < LineUp.Length; i++)
         {
             var kind = LineUp[i];
