@@ -136,4 +136,25 @@ public class CityTrafficTests
         Assert.False(car.IsDriving);
         Assert.False(car.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void TheTraceCountsTheCarsOnTheRoadAndNamesNoCarWhileTheHeroIsOnFoot()
+    {
+        using var e = TestEngine.Create();
+        var (traffic, _) = Traffic(e, 5);
+        var telemetry = traffic.SceneObject.AddComponent<CrowdTelemetry>();
+        for (int i = 0; i < 5; i++) e.RunFrame(Step);
+        var buffer = new System.IO.MemoryStream();
+        using (var writer = new System.Text.Json.Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            telemetry.WriteTraceFields(writer);
+            writer.WriteEndObject();
+        }
+        using var json = System.Text.Json.JsonDocument.Parse(buffer.ToArray());
+        var crowd = json.RootElement.GetProperty("crowd");
+        Assert.Equal(5, crowd.GetProperty("cars").GetInt32());
+        Assert.Equal(0, crowd.GetProperty("pedestrians").GetInt32());
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, crowd.GetProperty("ridden").ValueKind);
+    }
 }

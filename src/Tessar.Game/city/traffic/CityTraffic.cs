@@ -21,6 +21,8 @@ public sealed class CityTraffic : Behaviour
     /// <summary>The hero the traffic gathers round (given by <see cref="AssignPlayer"/>).</summary>
     public Transform? player;
     public readonly List<TrafficVehicle> vehicles = new();
+    /// <summary>At most this many cars on the road (the crowd bench turns it down).</summary>
+    public int maxDriving = int.MaxValue;
 
     readonly List<TrafficVehicle> idle = new();
     readonly List<TrafficVehicle> driving = new();
@@ -58,7 +60,8 @@ public sealed class CityTraffic : Behaviour
 
         float near = firstFill ? settings.FirstFillNear : settings.SpawnNear;
         int tries = firstFill ? settings.SpawnTries * settings.CarCount : settings.SpawnTries;
-        for (int t = 0; t < tries && idle.Count > 0 && roadLanes.Count > 0; t++)
+        while (driving.Count > maxDriving) Recycle(driving[^1]);
+        for (int t = 0; t < tries && idle.Count > 0 && driving.Count < maxDriving && roadLanes.Count > 0; t++)
             TrySpawn(hero, near);
         firstFill = false;
     }
