@@ -213,6 +213,8 @@ public sealed class GameSession : IDisposable
                     $"bench navigation-build {ground.BuildMilliseconds:0.0} ms, {ground.Graph.RegionCount} regions, {ground.Graph.LinkCount} links"));
                 foreach (var line in NavigationBenchmark.Run(ground.Graph, seed: Engine.Random.Seed)) Console.Out.WriteLine(line);
             }
+            if (string.Equals(Options.Scene, FightScene.Name, StringComparison.OrdinalIgnoreCase))
+                foreach (var line in FightBenchmark.Run(Engine.Random.Seed)) Console.Out.WriteLine(line);
         }
         Engine.Dispose();
         Log.CloseFile();

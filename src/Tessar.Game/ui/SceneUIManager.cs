@@ -96,8 +96,7 @@ public sealed partial class SceneUIManager : Behaviour, IMissionUI
 
     protected override void OnDisable()
     {
-        if (hero != null) hero.playerDead -= OpenDead;
-        hero = null;
+        Unhook();
         if (spawner != null) spawner.playerSpawned -= PlayerSpawned;
         spawner = null;
         if (subscribedMissions != null) subscribedMissions.missionComplete -= OnMissionComplete;
@@ -106,9 +105,19 @@ public sealed partial class SceneUIManager : Behaviour, IMissionUI
 
     public void PlayerSpawned(PlayerManager player)
     {
-        if (hero != null) hero.playerDead -= OpenDead;
+        Unhook();
         hero = player;
         hero.playerDead += OpenDead;
+        // The combo counter follows the hero's combat.
+        if (hero.fsm?.combatManager is { } combat && SceneReferences.instance?.comboBox is { } combo) combat.comboChanged += combo.ShowCombo;
+    }
+
+    void Unhook()
+    {
+        if (hero == null) return;
+        hero.playerDead -= OpenDead;
+        if (hero.fsm?.combatManager is { } combat && SceneReferences.instance?.comboBox is { } combo) combat.comboChanged -= combo.ShowCombo;
+        hero = null;
     }
 
     protected override void Update()

@@ -218,9 +218,11 @@ public sealed class UISystem
         return true;
     }
 
-    /// <summary>Every shown, usable widget, for random thumbs.</summary>
-    public IEnumerable<PointerWidget> ShownWidgets() =>
-        widgets.Where(w => w.IsInteractable && GroupAlpha(w.SceneObject) > 0f && w.GetComponentInParent<Canvas>() is { IsActiveAndEnabled: true });
+    /// <summary>Taps a widget as a finger would, when it can be used.</summary>
+    public void Tap(PointerWidget widget)
+    {
+        if (widget.IsInteractable) Guard(widget.OnTapped, widget);
+    }
 
     /// <summary>The topmost thing under a window point that would take a finger going down there.</summary>
     public UIHit HitTest(Vector2 point)
