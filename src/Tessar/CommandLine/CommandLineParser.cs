@@ -44,7 +44,7 @@ public static class CommandLineParser
           --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also
                                 the city's build, the walkable graph's build and the cost of path requests;
                                 in the window also present (the buffer swap) and wall (a whole frame),
-                                with the frame-rate cap off
+                                with the frame-rate cap and vsync off
           --monkey MINUTES      seeded random play for that much game time, with a summary
           --scene NAME          start a content test scene instead of the game (e.g. empty, fight;
                                 the fight takes --set FightGroup=easy|medium|hard, FightGang=grandor|

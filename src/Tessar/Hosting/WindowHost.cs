@@ -39,7 +39,7 @@ public sealed class WindowHost : IDisposable
         // No multisampling: under a software renderer it doubles the cost of every frame.
         var engine = session.Engine;
         display = DisplaySettings.Of(engine);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (display.VSync ? ConfigFlags.VSyncHint : 0));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (WantsVSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(DisplayOptions.DefaultWidth, DisplayOptions.DefaultHeight, "Tessar");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DisplayOptions.MinWidth, DisplayOptions.MinHeight);
@@ -102,6 +102,9 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowPosition(placement.X, placement.Y);
     }
 
+    /// <summary>A bench measures what a frame costs, so it never waits for the display's refresh either.</summary>
+    bool WantsVSync => display.VSync && session.Bench == null;
+
     /// <summary>Full screen and vsync as the display settings say, at once.</summary>
     void ApplyDisplay()
     {
@@ -111,9 +114,9 @@ public sealed class WindowHost : IDisposable
             if (display.FullScreen) RememberWindow(settled: true);
             Raylib.ToggleBorderlessWindowed();
         }
-        if (display.VSync != Raylib.IsWindowState(ConfigFlags.VSyncHint))
+        if (WantsVSync != Raylib.IsWindowState(ConfigFlags.VSyncHint))
         {
-            if (display.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            if (WantsVSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
     }
