@@ -36,9 +36,9 @@ public sealed class WindowHost : IDisposable
     {
         this.session = session;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: under a software renderer it doubles the cost of every frame.
         var engine = session.Engine;
         display = DisplaySettings.Of(engine);
+        // No multisampling: under a software renderer it doubles the cost of every frame.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (WantsVSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(DisplayOptions.DefaultWidth, DisplayOptions.DefaultHeight, "Tessar");
         Raylib.SetExitKey(KeyboardKey.Null);
