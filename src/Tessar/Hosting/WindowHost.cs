@@ -91,15 +91,20 @@ public sealed class WindowHost : IDisposable
         RememberWindow(settled: true);
     }
 
-    /// <summary>The window where the player left it last time, clamped onto the screen it opens on.</summary>
+    /// <summary>The window where the player left it last time, on the screen it was on if that is still there.</summary>
     void PutWindowBack()
     {
-        int monitor = Raylib.GetCurrentMonitor();
-        var at = Raylib.GetMonitorPosition(monitor);
-        var screen = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        if (screen.Width <= 0 || screen.Height <= 0 || display.PlacementOn(screen) is not { } placement) return;
+        var screens = Enumerable.Range(0, Raylib.GetMonitorCount()).Select(Monitor).Where(m => m.Width > 0 && m.Height > 0).ToList();
+        var main = Monitor(Raylib.GetCurrentMonitor());
+        if (main.Width <= 0 || main.Height <= 0 || display.PlacementOn(screens, main) is not { } placement) return;
         Raylib.SetWindowSize(placement.Width, placement.Height);
         Raylib.SetWindowPosition(placement.X, placement.Y);
+    }
+
+    static WindowPlacement Monitor(int index)
+    {
+        var at = Raylib.GetMonitorPosition(index);
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(index), Raylib.GetMonitorHeight(index));
     }
 
     /// <summary>A bench measures what a frame costs, so it never waits for the display's refresh either.</summary>
