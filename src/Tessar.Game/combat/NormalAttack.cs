@@ -52,6 +52,11 @@ public class NormalAttack : Attack
 
     protected ClipState? playing;
 
+    /// <summary>False for blows whose clip carries the hero (it keeps its footing whatever the ground does).</summary>
+    protected virtual bool FallsWhenUngrounded => true;
+    /// <summary>True for blows that close the gap only until they first land.</summary>
+    protected virtual bool ClosesOnlyWhileMoving => false;
+
     public override void EnterState(StateMachineController stateMachine)
     {
         base.EnterState(stateMachine);
@@ -96,7 +101,7 @@ public class NormalAttack : Attack
     {
         base.UpdateState();
         ReadInput();
-        MoveTowardEnemy();
+        if (!ClosesOnlyWhileMoving || moveToEnemy) MoveTowardEnemy();
         var combat = combatManager;
         if (fsm == null || combat == null || fsm.currentState != this) return;
         if (canCombo)
@@ -126,7 +131,7 @@ public class NormalAttack : Attack
             if (fsm.ChangeIfAuthored(combat.GetDodgeDirection())) return;
         }
         if (allowJumpCancel && jump) fsm.ChangeIfAuthored(statesRef?.jump);
-        else if (!grounded) fsm.ChangeIfAuthored(statesRef?.fall);
+        else if (!grounded && FallsWhenUngrounded) fsm.ChangeIfAuthored(statesRef?.fall);
     }
 
     protected void ReadInput()
@@ -194,7 +199,7 @@ public class NormalAttack : Attack
     }
 
     /// <summary>The clip's moment of impact: every thug in the hit box takes the blow.</summary>
-    public void HitCheck(int knockBackType)
+    public virtual void HitCheck(int knockBackType)
     {
         hitTriggered = true;
         var found = BlowDelivery.HitBoxOf(this)?.CheckForHit(combatManager?.enemyLayer ?? 0) ?? new();

@@ -54,7 +54,11 @@ public sealed partial class SceneUIManager
         else if (top == completeUI) CloseComplete();
         else if (top == prizeUI) ClosePrize();
         else if (top == skinUnlockPanel) CloseSkinUnlock();
-        else if (top == settingUI) CloseSettings();
+        else if (top == settingUI)
+        {
+            // A page of the settings steps back to the pause card first.
+            if (settingUI.GetComponent<SettingsPages>() is not { } pages || !pages.Back()) CloseSettings();
+        }
         else if (top == menuUI) CloseMenu();
     }
 }

@@ -150,7 +150,7 @@ public sealed class HeroFightTests : IDisposable
     const int HeroSettingsMaxHealth = Game.Content.Hero.HeroSettings.MaxHealth;
 
     [Theory]
-    [InlineData(true, 3f, "counters0")]
+    [InlineData(true, 3f, "counters")]
     [InlineData(false, 3f, "idleStateLow")]
     [InlineData(true, 6.5f, "idleStateLow")]
     public void After_a_dodge_a_close_attacker_is_countered_only_with_the_skill(bool owned, float distance, string expected)
@@ -160,8 +160,8 @@ public sealed class HeroFightTests : IDisposable
         thug.AlertAttack(world.Hero.Transform, true);
         Press(i => i.dodge = true, frames: 1);
         Assert.True(world.StepUntil(() => State != "dodgeLeft", 1f));
-        Assert.Equal(expected, State);
-        if (expected == "counters0") Assert.Same(thug, world.Combat.targetFinder!.target);
+        Assert.StartsWith(expected, State);
+        if (expected == "counters") Assert.Same(thug, world.Combat.targetFinder!.target);
     }
 
     [Theory]
@@ -232,5 +232,20 @@ public sealed class HeroFightTests : IDisposable
         Assert.Contains(lines, l => l.Contains("death screen would open"));
         Assert.False(manager.Hit(new HitInfo(thug.Transform, world.Hero.Transform, 5, KnockBackType.Slight)));
         Assert.Equal("dead", State);
+    }
+
+    [Fact]
+    public void The_leg_sweep_carries_the_hero_on_its_own_motion_and_deals_its_multiplier_to_each_thug()
+    {
+        var first = Thug(new Vector3(-0.6f, 0f, 1.4f));
+        var second = Thug(new Vector3(0.8f, 0f, 1.2f));
+        var sweep = (EvadeDown)world.Combat.counters.First(c => c is EvadeDown);
+        sweep.damageMultiplier = 1;
+        var start = world.Hero.Transform.Position;
+        world.Fsm.ChangeState(sweep);
+        Assert.True(world.StepUntil(() => State != sweep.Name, 2f));
+        Assert.Equal((199, 199), (first.health!.health, second.health!.health));
+        float carried = ((world.Hero.Transform.Position - start) with { Y = 0f }).Length();
+        Assert.InRange(carried, 0.4f, 2.5f);
     }
 }

@@ -17,6 +17,7 @@ public sealed class ScriptedScreensRunTests
     [InlineData("screens-run.txt", "play SettingUI RateUsUI SettingUI play SettingUI play", null)]
     [InlineData("mission-win-run.txt", "play SkinUnlockUI CompleteUI LoginPopup play", "biker-trouble")]
     [InlineData("death-restart-run.txt", "play DeadUI play", "street-brawl")]
+    [InlineData("rebind-jump-run.txt", "play SettingUI play", null)]
     public void The_screens_come_in_order_over_stopped_play_and_play_runs_again_after(string script, string expectedScreens, string? offeredAfter)
     {
         var root = ScriptedRuns.RepositoryRoot();

@@ -130,7 +130,7 @@ public static class BossClips
             new PoseKey(0.25f)
             {
                 HipsOffset = new(0f, -0.04f, 0f),
-                [Hips] = new(-8, 0, 0), [Spine] = new(-16, 0, 0), [Chest] = new(-12, 0, 0), [UpperChest] = new(-8, 0, 0), [Head] = new(-30, 0, 0),
+                [Hips] = new(-4, 0, 0), [Spine] = new(-8, 0, 0), [Chest] = new(-6, 0, 0), [UpperChest] = new(-4, 0, 0), [Head] = new(-16, 0, 0),
                 [LeftUpperArm] = new(-20, 0, -80), [LeftLowerArm] = new(-70, 0, 0),
                 [RightUpperArm] = new(-20, 0, 80), [RightLowerArm] = new(-70, 0, 0),
                 [LeftUpperLeg] = new(-10, 0, -16), [LeftLowerLeg] = new(16, 0, 0),
@@ -139,7 +139,7 @@ public static class BossClips
             new PoseKey(0.75f)
             {
                 HipsOffset = new(0f, -0.05f, 0f),
-                [Hips] = new(-10, 0, 0), [Spine] = new(-18, 0, 0), [Chest] = new(-14, 0, 0), [UpperChest] = new(-10, 0, 0), [Head] = new(-36, 0, 0),
+                [Hips] = new(-5, 0, 0), [Spine] = new(-10, 0, 0), [Chest] = new(-7, 0, 0), [UpperChest] = new(-5, 0, 0), [Head] = new(-20, 0, 0),
                 [LeftUpperArm] = new(-30, 0, -86), [LeftLowerArm] = new(-76, 0, 0),
                 [RightUpperArm] = new(-30, 0, 86), [RightLowerArm] = new(-76, 0, 0),
                 [LeftUpperLeg] = new(-10, 0, -16), [LeftLowerLeg] = new(16, 0, 0),

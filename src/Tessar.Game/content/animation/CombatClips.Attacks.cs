@@ -144,6 +144,31 @@ public static partial class CombatClips
             [LeftUpperArm] = new(-30, 0, -70), [RightUpperArm] = new(-30, 0, 70),
         });
 
+    /// <summary>
+    /// The other answer to a dodged blow: ducking under it into a full turn low on the ground, the leg
+    /// sweeping the attacker's feet away; the clip itself carries the hero a metre and a half on and round.
+    /// </summary>
+    public static readonly AnimationClip LegSweep = LegSweepClip();
+
+    static AnimationClip LegSweepClip()
+    {
+        var clip = Blow("leg sweep", 0.9f, strikeAt: 0.4f, KnockBackType.Strong,
+            windUp: new PoseKey(0.25f)
+            {
+                HipsOffset = new(0f, -0.55f, 0f), [Hips] = new(20, 0, 0), [Spine] = new(30, 0, 0),
+                [LeftUpperLeg] = new(-100, 0, -10), [LeftLowerLeg] = new(130, 0, 0), [RightUpperLeg] = new(-20, 0, 40), [RightLowerLeg] = new(30, 0, 0),
+                [LeftUpperArm] = new(-40, 0, -50), [RightUpperArm] = new(-20, 0, 20), [RightLowerArm] = new(-30, 0, 0),
+            },
+            strike: new PoseKey(0.5f)
+            {
+                HipsOffset = new(0f, -0.6f, 0f), [Hips] = new(25, 0, 0), [Spine] = new(35, 0, 10),
+                [LeftUpperLeg] = new(-110, 0, -10), [LeftLowerLeg] = new(140, 0, 0), [RightUpperLeg] = new(-10, 0, 80), [RightLowerLeg] = new(5, 0, 0),
+                [LeftUpperArm] = new(-70, 0, -40), [RightUpperArm] = new(-10, 0, 30),
+            });
+        clip.RootMotion = new RootMotion { { 0f, System.Numerics.Vector3.Zero }, { 0.5f, new(0f, 0f, 1.1f), 200f }, { 1f, new(0f, 0f, 1.5f), 360f } };
+        return clip;
+    }
+
     // ---- Dodges -------------------------------------------------------------------------------------
 
     public static readonly AnimationClip DodgeSideLeft = Dash("dodge left", new PoseKey(0.35f)

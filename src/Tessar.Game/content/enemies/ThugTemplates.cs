@@ -81,6 +81,9 @@ public static class ThugTemplates
             enemy.skins.Add(skin);
         }
         enemy.alertVFX = AlertMarker(engine, root.Transform);
+        Audio.HeroSounds.EnsureRegistered(engine.Audio);
+        foreach (var sound in Audio.HeroSounds.HitSounds)
+            if (engine.Audio.Clips.Get(sound) is { } clip) enemy.hitSounds.Add(clip);
         return enemy;
     }
 

@@ -25,6 +25,8 @@ public static class CombatStates
     const float RunInSpeed = 20f;
     const float LeapSpeed = 24f;
     const float DodgeSpeed = 12f;
+    /// <summary>The leg sweep's damage to every thug it catches (it rolls no dice).</summary>
+    const int SweepDamage = 14;
 
     /// <summary>The box a blow sweeps, in the model's frame (feet at its origin): chest high, a metre ahead.</summary>
     static readonly (Vector3 At, Vector3 Size) PunchBox = (new(0f, 1.1f, 1f), new(1.4f, 1.4f, 1.6f));
@@ -70,7 +72,14 @@ public static class CombatStates
         combat.leapAttacks.AddRange([flyingKick, leapPunch]);
         var counter = Blow(hero, model, "counters0", CounterKick, SweepBox, reach: CounterReach, damage: 2);
         counter.endWithIdleLow = true;
-        combat.counters.Add(counter);
+        var sweep = HeroStates.Add<EvadeDown>(hero, "counters1");
+        sweep.testAnimation = new ClipTransition(LegSweep, 0.06f);
+        sweep.maxReach = CounterReach;
+        sweep.moveToEnemySpeed = RunInSpeed;
+        sweep.damageMultiplier = SweepDamage;
+        sweep.endWithIdleLow = true;
+        AddHitBox(sweep, model, SmashBox);
+        combat.counters.AddRange([counter, sweep]);
 
         combat.dodgeFront = Dodge(hero, nameof(CombatManager.dodgeFront), DodgeDirection.Front, DodgeRoll);
         combat.dodgeBack = Dodge(hero, nameof(CombatManager.dodgeBack), DodgeDirection.Back, DodgeBackHop);
@@ -83,13 +92,14 @@ public static class CombatStates
         combat.diveAttack = dive;
 
         if (telemetry != null)
-            foreach (var state in combat.attackCombo.Concat(combat.attackCombo2).Concat(combat.leapAttacks).Concat(combat.counters).Append(dive))
+            foreach (var state in combat.attackCombo.Concat(combat.attackCombo2).Concat(combat.leapAttacks).Concat(combat.counters).Append<PlayerStateBase>(dive))
                 telemetry.longestStateSeconds[state.Name] = 3f;
 
         refs.stagger = Stagger(HeroStates.Add<Stagger>(hero, nameof(StatesRef.stagger)));
         refs.staggerLayered = StaggerLayered(HeroStates.Add<StaggerLayered>(hero, nameof(StatesRef.staggerLayered)));
         refs.knockDown = KnockDown(HeroStates.Add<KnockDown>(hero, nameof(StatesRef.knockDown)));
         refs.dead = Dead(HeroStates.Add<Dead>(hero, nameof(StatesRef.dead)));
+        ((Dead)refs.dead).deadCam = DeathCamera(hero);
         if (telemetry != null)
             foreach (var (role, seconds) in LongestSeconds) telemetry.longestStateSeconds[role] = seconds;
     }
@@ -125,6 +135,24 @@ public static class CombatStates
         dodge.dodgeAnimation = new ClipTransition(clip, 0.05f);
         dodge.counterSkillData = Skills.Counter;
         return dodge;
+    }
+
+    /// <summary>Where the death camera looks from: high over the hero's shoulder, looking down at the fall.</summary>
+    static readonly Vector3 DeathCameraOffset = new(2.2f, 4.5f, -3.2f);
+    const int DeathCameraPriority = 50;
+    const float DeathCameraFieldOfView = 45f;
+
+    /// <summary>The death camera rig: a still camera above the hero that takes over from the follow rigs while it is on.</summary>
+    static SceneObject DeathCamera(SceneObject hero)
+    {
+        var rig = new SceneObject(hero.Engine, "deadCam", hero.Transform);
+        rig.Transform.LocalPosition = DeathCameraOffset;
+        var camera = rig.AddComponent<Platform.Cameras.VirtualCamera>();
+        camera.Priority = DeathCameraPriority;
+        camera.FieldOfView = DeathCameraFieldOfView;
+        camera.LookAt = hero.Transform;
+        rig.SetActive(false);
+        return rig;
     }
 
     static Stagger Stagger(Stagger stagger)

@@ -35,11 +35,11 @@ public static class CityScene
     /// and the mission manager at the city's mission places (content scenes that stage their own
     /// fight leave these out).
     /// </summary>
-    static void BuildMissions(Engine engine, SceneReferences hub, CityMap map)
+    static void BuildMissions(Engine engine, SceneReferences hub, CityMap map, Content.UI.HudView hud)
     {
         hub.comboSpawner = new SceneObject(engine, "ComboSpawner").AddComponent<Combat.ComboSpawner>();
         BossGangs.AddTo(ThugGangs.Build(engine));
-        MissionContent.Build(engine, map, hub, hub.playerSpawner!);
+        MissionContent.Build(engine, map, hub, hub.playerSpawner!, hud);
     }
 
     /// <summary>
@@ -59,6 +59,8 @@ public static class CityScene
         foreach (var step in builder.Build()) yield return step;
         builder.Map.LayoutMilliseconds = layoutMs;
         hub.racingRoute = builder.Map.RacingRoute;
+        TrafficContent.Build(engine, layout);
+        PedestrianContent.Build(engine, builder.Map);
 
         var air = CityLook.Build(engine);
         // Unless a look-out is asked for, the main camera is the hero's: it shows the opening view
@@ -67,6 +69,8 @@ public static class CityScene
             ? HeroCameraRig.BuildMainCamera(engine).GetComponent<Camera>()!
             : new SceneObject(engine, "Look-out camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         CityViewpoints.Place(camera, air, layout, engine.Launch.View);
+        // Markers and floating labels are placed on screen through the main camera.
+        engine.UI.Projection = new MainCameraProjection(engine);
         if (engine.Launch.View != null)
         {
             var lookout = camera.SceneObject.AddComponent<LookoutCamera>();
@@ -79,7 +83,7 @@ public static class CityScene
         hub.userData = core.UserData;
         hub.sceneUIManager = core.Screens.Manager;
         hub.comboBox = core.Screens.Widgets.Combo;
-        if (withMissions) BuildMissions(engine, hub, builder.Map);
+        if (withMissions) BuildMissions(engine, hub, builder.Map, core.Hud);
         yield return null;
         core.Spawner.Prepare();
         // The game's and the engine's code compiled ahead, a type a step, so the hero's first moves

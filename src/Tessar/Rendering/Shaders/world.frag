@@ -177,7 +177,9 @@ void main()
     int pattern = int(vSurface.z + 0.5);
     float seed = vSurface.w;
     vec3 base = vColour.rgb;
-    base = mix(base, suitPattern(base, vUv, vSuit), step(0.5, vSuit.x));
+    // Only characters wear a suit. The test holds for a whole mesh, so it never splits a block of
+    // pixels, and the city's pixels skip the suit's work.
+    if (vSuit.x > 0.5) base = suitPattern(base, vUv, vSuit);
 
     // Pattern cells; cells smaller than a few pixels fade to their average so far facades hold still.
     vec2 cell = fract(vUv);
