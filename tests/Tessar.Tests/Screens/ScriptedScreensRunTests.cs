@@ -37,6 +37,7 @@ public sealed class ScriptedScreensRunTests
         int sinceChange = 0;
         int? cash = null;
         int lastPause = -1;
+        JsonElement? hpAfter = null;
         (int frame, string name)? offered = null;
         foreach (var line in File.ReadLines(trace))
         {
@@ -58,12 +59,15 @@ public sealed class ScriptedScreensRunTests
             if (pauses) lastPause = at;
             if (sinceChange >= 1 && pauses) Assert.True(timeScale == 0.0, line);
             if (sinceChange >= 1 && !pauses) Assert.True(timeScale > 0.0, line);
+            if (lastPause >= 0 && at == lastPause + 2 && frame.TryGetProperty("hp", out var hp)) hpAfter = hp.Clone();
             if (lastPause >= 0 && offered == null && frame.TryGetProperty("missions", out var missions) && missions.ValueKind == JsonValueKind.Array)
                 foreach (var m in missions.EnumerateArray())
                     if (m.GetProperty("category").GetString() == "Main" && m.GetProperty("state").GetString() == "offered" && at > lastPause)
                         offered = (at, m.GetProperty("name").GetString()!);
         }
         Assert.Equal(expectedScreens, string.Join(' ', screens));
+        // Whatever the last screen was, the hero comes back to play at full health.
+        if (hpAfter is { ValueKind: JsonValueKind.Array } full) Assert.Equal(full[1].GetInt32(), full[0].GetInt32());
         if (offeredAfter == null) return;
         Assert.NotNull(offered);
         Assert.Equal(offeredAfter, offered.Value.name);
