@@ -5,8 +5,8 @@ namespace Tessar.Game.Content.Rendering;
 /// <summary>
 /// The three graphics quality levels (keys 1, 2 and 3), tuned on Mesa's software renderer at
 /// 1280x720. Low draws props only close by, has no sun shadows or edge smoothing and lets the 3D
-/// view's resolution drop furthest; high keeps props to the fog's start, two shadow cascades and
-/// the smoothing pass.
+/// view's resolution drop furthest; high keeps props to the fog's start, two shadow cascades (the far
+/// one redrawn every other frame) and the smoothing pass.
 /// </summary>
 public static class GraphicsQuality
 {
@@ -19,12 +19,12 @@ public static class GraphicsQuality
         },
         new RenderQuality
         {
-            TrimDistance = 420f, PropDistance = 170f, ShadowCascades = 1, ShadowDistance = 90f, EdgeSmoothing = false,
+            TrimDistance = 420f, PropDistance = 170f, ShadowCascades = 1, ShadowDistance = 70f, EdgeSmoothing = false,
             MinResolutionScale = 0.75f,
         },
         new RenderQuality
         {
-            TrimDistance = 600f, PropDistance = 240f, ShadowCascades = 2, ShadowDistance = 120f, EdgeSmoothing = true,
+            TrimDistance = 600f, PropDistance = 240f, ShadowCascades = 2, ShadowDistance = 90f, EdgeSmoothing = true,
             MinResolutionScale = 0.8f,
         },
     };
