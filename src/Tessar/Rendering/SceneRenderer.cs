@@ -56,6 +56,8 @@ public sealed class SceneRenderer : IDisposable
     static readonly Comparison<(float distance, GpuMesh mesh)> NearestFirst = (a, b) => a.distance.CompareTo(b.distance);
     readonly List<GpuMesh>[] shadowChunks = { new(), new() };
     int frame;
+    /// <summary>How far the sun's shadows reach this frame (further from high up).</summary>
+    float shadowReach;
 
     public SceneRenderer(Engine engine)
     {
@@ -140,7 +142,8 @@ public sealed class SceneRenderer : IDisposable
 
         var map = sun is { CastsShadows: true } ? ShadowsFor(quality) : null;
         bool shadowed = map != null;
-        if (shadowed) map!.Aim(view.Position, view.Rotation, view.FieldOfView, view.Aspect, view.Near, quality.ShadowDistance, quality.ShadowSplit, sunDirection, frame);
+        shadowReach = quality.ShadowReachFrom(view.Position.Y);
+        if (shadowed) map!.Aim(view.Position, view.Rotation, view.FieldOfView, view.Aspect, view.Near, shadowReach, quality.ShadowSplit, sunDirection, frame);
         Collect(world, view, quality, map);
         instances.Upload();
         if (shadowed) DrawShadowMap(map!);
@@ -239,7 +242,7 @@ public sealed class SceneRenderer : IDisposable
                 if (!quality.Draws(detail, bounds, view.Position)) continue;
                 // The far cascade leaves out props past half the shadow distance: their shadows
                 // are a few pixels there, and props are most of the city's triangles.
-                bool casts = detail != StaticDetail.Props || bounds.DistanceTo(view.Position) < quality.ShadowDistance * FarPropShadowShare;
+                bool casts = detail != StaticDetail.Props || bounds.DistanceTo(view.Position) < shadowReach * FarPropShadowShare;
                 for (int c = 0; c < cascades; c++)
                     if ((c == 0 || casts) && map!.Redraws(c) && map.Covers(c, bounds)) shadowChunks[c].Add(gpu);
                 if (!view.Sees(bounds)) continue;
@@ -250,7 +253,7 @@ public sealed class SceneRenderer : IDisposable
                     continue;
                 }
                 // Shadows fade out by the shadow distance, so a patch wholly past it looks the same without them.
-                if (map != null && bounds.DistanceTo(view.Position) < quality.ShadowDistance) visibleChunks.Add(entry);
+                if (map != null && bounds.DistanceTo(view.Position) < shadowReach) visibleChunks.Add(entry);
                 else farChunks.Add(entry);
             }
         }
@@ -342,7 +345,7 @@ public sealed class SceneRenderer : IDisposable
         shader.Set("uAmbientSky", Rgb(atmosphere.AmbientSky));
         shader.Set("uAmbientGround", Rgb(atmosphere.AmbientGround));
         shader.Set("uShadowStrength", map != null ? 1f : 0f);
-        shader.Set("uShadowDistance", engine.Rendering.Quality.ShadowDistance);
+        shader.Set("uShadowDistance", shadowReach);
         if (map == null)
         {
             shader.Set("uLightViewProj", Matrix4x4.Identity);
