@@ -113,11 +113,12 @@ public sealed class SceneRenderer : IDisposable
         var quality = engine.Rendering.Quality;
         scaler.Update(LastFrameMilliseconds, quality.TargetFrameMilliseconds, quality.MinResolutionScale);
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        if (post.IsValid && (quality.EdgeSmoothing || scaler.Scale < 1f))
+        bool smooth = quality.EdgeSmoothing && scaler.SmoothingAffordable;
+        if (post.IsValid && (smooth || scaler.Scale < 1f))
         {
             post.Begin(width, height, scaler.Scale);
             DrawWorld(post.ViewWidth, post.ViewHeight);
-            post.End(quality.EdgeSmoothing);
+            post.End(smooth);
         }
         else DrawWorld(width, height);
 
@@ -240,11 +241,11 @@ public sealed class SceneRenderer : IDisposable
                 // Every chunk goes up to the GPU when first seen, so turning around never stalls.
                 var gpu = meshes.Get(chunk, frame);
                 if (!quality.Draws(detail, bounds, view.Position)) continue;
-                // The far cascade leaves out props past half the shadow distance: their shadows
-                // are a few pixels there, and props are most of the city's triangles.
-                bool casts = detail != StaticDetail.Props || bounds.DistanceTo(view.Position) < shadowReach * FarPropShadowShare;
+                // Past half the shadows' reach only the building masses cast into the (last) cascade:
+                // trim and props throw shadows a few pixels wide there, and they are most of the triangles.
+                bool castsFar = detail == StaticDetail.Structure || bounds.DistanceTo(view.Position) < shadowReach * FarPropShadowShare;
                 for (int c = 0; c < cascades; c++)
-                    if ((c == 0 || casts) && map!.Redraws(c) && map.Covers(c, bounds)) shadowChunks[c].Add(gpu);
+                    if ((castsFar || c < cascades - 1) && map!.Redraws(c) && map.Covers(c, bounds)) shadowChunks[c].Add(gpu);
                 if (!view.Sees(bounds)) continue;
                 var entry = (Vector3.DistanceSquared(bounds.Centre, view.Position), gpu);
                 if (detail != StaticDetail.Structure && FarthestDistance(bounds, view.Position) > FadeStart * (detail == StaticDetail.Props ? quality.PropDistance : quality.TrimDistance))

@@ -58,10 +58,11 @@ public class ShadowFitTests
     [Theory]
     [InlineData(1.7f, 90f)]
     [InlineData(60f, 90f)]
-    [InlineData(150f, 210f)]
-    public void ShadowsReachFurtherFromHighUp(float eyeHeight, float reach)
+    [InlineData(100f, 140f)]
+    [InlineData(300f, 150f)]
+    public void ShadowsReachFurtherFromHighUpButNotWithoutEnd(float eyeHeight, float reach)
     {
-        var quality = new RenderQuality { ShadowDistance = 90f, ShadowHeightReach = 1.4f };
+        var quality = new RenderQuality { ShadowDistance = 90f, ShadowHeightReach = 1.4f, MaxShadowReach = 150f };
         Assert.Equal(reach, quality.ShadowReachFrom(eyeHeight), 3);
     }
 
