@@ -170,8 +170,26 @@ vec3 suitPattern(vec3 base, vec2 uv, vec4 suit)
     return mix(colour, suit.yzw, emblem * emblemMask(uv, metres));
 }
 
+// ---- Distance fade of small pieces (the renderer's level of detail) ----
+#ifdef DISTANCE_FADE
+uniform vec2 uFadeBand;   // whole nearer than x, gone past y, metres from the camera
+#endif
+
+// Props and trim dissolve through a fixed screen-door pattern over the last stretch before the
+// distance they stop at, so a patch of them never pops in or out as a whole.
+void fadeWithDistance()
+{
+#ifdef DISTANCE_FADE
+    float keep = 1.0 - smoothstep(uFadeBand.x, uFadeBand.y, length(vWorld - uCameraPos));
+    float door = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
+    if (keep <= door) discard;
+#endif
+}
+// ---- end of distance fade ----
+
 void main()
 {
+    fadeWithDistance();
     vec3 n = normalize(vNormal);
     vec3 toEye = normalize(uCameraPos - vWorld);
     int pattern = int(vSurface.z + 0.5);
