@@ -186,7 +186,8 @@ void main()
     vec3 glass = mix(vec3(0.10, 0.13, 0.18) + base * 0.08, mix(uSkyHorizon, uSkyZenith, clamp(r.y, 0.0, 1.0)), 0.3 + 0.55 * fresnel);
     glass = mix(glass, vec3(0.98, 0.88, 0.66), lit * 0.7);
     vec3 colour = mix(base, glass, mask * glassy);
-    colour = facadeRelief(colour, base, cell, vUv, box, mask, pixel, punched * (1.0 - far), float(pattern == 7));
+    // Only window walls carry relief; the test holds for a whole face, so roads and roofs skip it.
+    if (punched > 0.5) colour = facadeRelief(colour, base, cell, vUv, box, mask, pixel, 1.0 - far, float(pattern == 7));
 
     // Paving: darker joints and a little variation from slab to slab.
     colour *= mix(1.0, (0.94 + 0.08 * hash(id + seed)) * (1.0 - 0.22 * (1.0 - mask)), tiles);
