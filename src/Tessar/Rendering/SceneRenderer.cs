@@ -18,8 +18,8 @@ public sealed class SceneRenderer : IDisposable
     const float FarPropShadowShare = 0.5f;
     /// <summary>A streak's tail, as a share of its head's width.</summary>
     const float StreakTail = 0.08f;
-    /// <summary>How much wider than a line its glow spreads.</summary>
-    const float GlowWidth = 4f;
+    /// <summary>How many pixels a line's glow spreads beyond it, near or far.</summary>
+    const float GlowPixels = 7f;
     /// <summary>Trim and props start to dissolve at this share of the distance they stop at.</summary>
     const float FadeStart = 0.8f;
     static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.45f, -0.75f, 0.5f));
@@ -423,20 +423,21 @@ public sealed class SceneRenderer : IDisposable
             var line = lines[li];
             int n = line.PositionCount;
             if (n < 2 || !world.IsDrawnLayer(line.SceneObject.Layer)) continue;
-            AddRibbon(line, n, view, 1f, false);
-            if (line.Glow > 0f) AddRibbon(line, n, view, GlowWidth, true);
+            AddRibbon(line, n, view, false);
+            if (line.Glow > 0f) AddRibbon(line, n, view, true);
         }
     }
 
-    /// <summary>The line as a camera-facing ribbon; widened, the soft additive halo around it.</summary>
-    void AddRibbon(LineRenderer line, int n, in RenderView view, float widen, bool halo)
+    /// <summary>The line as a camera-facing ribbon; as a halo, the soft additive glow a few pixels round it.</summary>
+    void AddRibbon(LineRenderer line, int n, in RenderView view, bool halo)
     {
+        float extra = halo ? GlowPixels : 0f;
         var previous = line.WorldPosition(0);
-        var previousSide = RibbonSide(line, 0, n, view) * widen;
+        var previousSide = RibbonSide(line, 0, n, view, extra);
         for (int i = 1; i < n; i++)
         {
             var point = line.WorldPosition(i);
-            var side = RibbonSide(line, i, n, view) * widen;
+            var side = RibbonSide(line, i, n, view, extra);
             float t0 = (i - 1f) / (n - 1f), t1 = i / (n - 1f);
             Colour c0 = line.ColourAt(t0), c1 = line.ColourAt(t1);
             if (halo)
@@ -453,16 +454,17 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Half the ribbon's width at a point, across the line and facing the camera: its width in the
     /// world, but never thinner on screen than the line's least width in pixels, so a far web stays
-    /// a whole line instead of breaking into dashes.
+    /// a whole line instead of breaking into dashes; wider by <paramref name="extraPixels"/> for a halo.
     /// </summary>
-    static Vector3 RibbonSide(LineRenderer line, int i, int n, in RenderView view)
+    static Vector3 RibbonSide(LineRenderer line, int i, int n, in RenderView view, float extraPixels)
     {
         var here = line.WorldPosition(i);
         var tangent = line.WorldPosition(System.Math.Min(n - 1, i + 1)) - line.WorldPosition(System.Math.Max(0, i - 1));
         var side = Vector3.Cross(tangent, view.Position - here).NormalizedOrZero();
         if (side == Vector3.Zero) side = view.Up;
-        float least = line.MinScreenWidth * view.PixelSize * Vector3.Distance(here, view.Position);
-        return side * (MathF.Max(line.WidthAt(i / (n - 1f)), least) * 0.5f);
+        float pixel = view.PixelSize * Vector3.Distance(here, view.Position);
+        float width = MathF.Max(line.WidthAt(i / (n - 1f)), line.MinScreenWidth * pixel) + extraPixels * pixel;
+        return side * (width * 0.5f);
     }
 
     /// <summary>A streak behind the particle along its travel, tapering to a point at its tail; false when it is too slow to streak.</summary>
