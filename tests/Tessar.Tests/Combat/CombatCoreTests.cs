@@ -222,4 +222,13 @@ public sealed class CombatCoreTests
         health.Heal();
         Assert.Equal(100, health.health);
     }
+
+    [Theory]
+    [InlineData(KnockBackType.Medium, true, KnockBackType.Medium)]
+    [InlineData(KnockBackType.Medium, false, KnockBackType.Slight)]
+    [InlineData(KnockBackType.Slight, false, KnockBackType.Slight)]
+    [InlineData(KnockBackType.None, true, KnockBackType.Slight)]
+    [InlineData(KnockBackType.Strong, false, KnockBackType.Medium)]
+    public void A_blow_gives_its_target_its_own_knock_back_and_others_in_the_box_one_step_less_but_never_none(KnockBackType blow, bool isTarget, KnockBackType expected) =>
+        Assert.Equal(expected, BlowDelivery.Graded(blow, isTarget));
 }

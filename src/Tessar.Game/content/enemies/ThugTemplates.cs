@@ -67,11 +67,31 @@ public static class ThugTemplates
             enemy.skins.Add(skin);
         }
         enemy.alertVFX = AlertMarker(engine, root.Transform);
+        enemy.killCam = KillCamera(engine, root.Transform);
         Audio.HeroSounds.EnsureRegistered(engine.Audio);
         foreach (var sound in Audio.HeroSounds.HitSounds)
             if (engine.Audio.Clips.Get(sound) is { } clip) enemy.hitSounds.Add(clip);
         if (kind == ThugKind.Gunman) Arm(engine, enemy);
         return enemy;
+    }
+
+    /// <summary>The last thug of a gang goes down under this: low, in front and to the side, looking up at its fall.</summary>
+    static readonly Vector3 KillCameraOffset = new(1.8f, 0.9f, 3.2f);
+    const int KillCameraPriority = 40;
+    const float KillCameraFieldOfView = 50f;
+
+    static SceneObject KillCamera(Engine engine, Transform thug)
+    {
+        var rig = new SceneObject(engine, "killCam", thug);
+        rig.Transform.LocalPosition = KillCameraOffset;
+        var camera = rig.AddComponent<Platform.Cameras.VirtualCamera>();
+        camera.Priority = KillCameraPriority;
+        camera.FieldOfView = KillCameraFieldOfView;
+        var chest = new SceneObject(engine, "KillCamAim", thug).Transform;
+        chest.LocalPosition = new Vector3(0f, Height * 0.6f, 0f);
+        camera.LookAt = chest;
+        rig.SetActive(false);
+        return rig;
     }
 
     /// <summary>A red diamond with a glow over the head: a blow is coming.</summary>
