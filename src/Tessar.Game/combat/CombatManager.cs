@@ -80,14 +80,21 @@ public sealed class CombatManager : Behaviour
     public void ResetCombo()
     {
         currentCombo = 0;
-        comboChanged?.Invoke(0);
+        ShowCombo();
+    }
+
+    /// <summary>The HUD's counter and any listener see the count.</summary>
+    void ShowCombo()
+    {
+        Presentation.SceneReferences.instance?.comboBox?.ShowCombo(currentCombo);
+        comboChanged?.Invoke(currentCombo);
     }
 
     /// <summary>A blow landed: one more in the combo, and the time-out starts over.</summary>
     public void IncreaseCombo()
     {
         currentCombo += 1;
-        comboChanged?.Invoke(currentCombo);
+        ShowCombo();
         SetComboTimeout();
     }
 

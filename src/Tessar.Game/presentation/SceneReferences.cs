@@ -18,6 +18,8 @@ public sealed class SceneReferences : Behaviour
     public UserData? userData;
     /// <summary>Floats the damage numbers, misses and knock-outs of fights.</summary>
     public Combat.ComboSpawner? comboSpawner;
+    /// <summary>The HUD's combo counter.</summary>
+    public UI.ComboBox? comboBox;
     public MissionManager? missionManager;
     /// <summary>The screens, as the missions see them: the mission clock and the overlay's opacity.</summary>
     public IMissionUI? sceneUIManager;

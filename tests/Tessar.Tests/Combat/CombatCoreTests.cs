@@ -231,4 +231,25 @@ public sealed class CombatCoreTests
     [InlineData(KnockBackType.Strong, false, KnockBackType.Medium)]
     public void A_blow_gives_its_target_its_own_knock_back_and_others_in_the_box_one_step_less_but_never_none(KnockBackType blow, bool isTarget, KnockBackType expected) =>
         Assert.Equal(expected, BlowDelivery.Graded(blow, isTarget));
+
+    [Fact]
+    public void The_huds_counter_shows_a_combo_from_its_second_blow_and_goes_when_it_breaks()
+    {
+        using var world = new CombatFixture();
+        var hub = new SceneObject(world.Engine, "Hub").AddComponent<Game.Presentation.SceneReferences>();
+        var box = new SceneObject(world.Engine, "Combo");
+        var counter = box.AddComponent<Game.UI.ComboBox>();
+        counter.box = box;
+        counter.comboText = new SceneObject(world.Engine, "Text", box.Transform).AddComponent<Platform.UI.Text>();
+        hub.comboBox = counter;
+        world.Step();
+        world.Combat.IncreaseCombo();
+        Assert.False(box.ActiveSelf);
+        world.Combat.IncreaseCombo();
+        world.Combat.IncreaseCombo();
+        Assert.True(box.ActiveSelf);
+        Assert.Equal("3 HITS", counter.comboText.Content);
+        world.Combat.ResetCombo();
+        Assert.False(box.ActiveSelf);
+    }
 }

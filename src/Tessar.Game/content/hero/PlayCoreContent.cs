@@ -4,6 +4,7 @@ using Tessar.Game.Content.Progression;
 using Tessar.Game.Content.UI;
 using Tessar.Game.Core;
 using Tessar.Game.Progression;
+using Tessar.Game.UI;
 using Tessar.Platform;
 using Tessar.Platform.Scene;
 
@@ -17,7 +18,7 @@ namespace Tessar.Game.Content.Hero;
 public static class PlayCoreContent
 {
     /// <summary>What was built, for the scene hub.</summary>
-    public sealed record Built(PlayerSpawner Spawner, UserData UserData, HudView Hud);
+    public sealed record Built(PlayerSpawner Spawner, UserData UserData, HudView Hud, ComboBox Combo);
 
     public static Built Build(Engine engine, Transform opening, IEnumerable<Transform> spawnPoints)
     {
@@ -31,6 +32,7 @@ public static class PlayCoreContent
         var hud = HudLayout.Build(engine);
         HudInput.Bind(hud, input);
         ZipHud.AddTo(hud);
+        var combo = ComboHud.AddTo(hud);
 
         var popup = LoginPopupLayout.Build(engine, DailyRewards.Cash);
         var login = new SceneObject(engine, "LoginManager").AddComponent<LoginManager>();
@@ -50,6 +52,6 @@ public static class PlayCoreContent
             spawner.spawnPoints.Add(heroStand.Transform);
         }
         spawner.zipPointLayer = engine.Layers.Mask("ZipPoint");
-        return new Built(spawner, userData, hud);
+        return new Built(spawner, userData, hud, combo);
     }
 }

@@ -57,5 +57,7 @@ public static class CityScene
         hub.playerSpawner = core.Spawner;
         core.Spawner.playableArea = layout.Border;
         hub.userData = core.UserData;
+        hub.comboBox = core.Combo;
+        hub.comboSpawner = new SceneObject(engine, "ComboSpawner").AddComponent<Combat.ComboSpawner>();
     }
 }

@@ -21,7 +21,6 @@ public static class FightScene
     public static void Build(Engine engine)
     {
         foreach (var _ in CityScene.BuildWorld(engine)) { }
-        new SceneObject(engine, "ComboSpawner").AddComponent<Combat.ComboSpawner>();
         var pool = ThugGangs.Build(engine);
         new SceneObject(engine, "FightArena").AddComponent<FightArena>().pool = pool;
     }
