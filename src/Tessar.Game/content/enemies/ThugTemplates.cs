@@ -58,6 +58,8 @@ public static class ThugTemplates
         enemy.mixer = mixer;
         enemy.characterController = controller;
         enemy.radius = BodyRadius;
+        // Thugs flinch from any blow unless a heavy move of their own rides through it.
+        enemy.canBeStagger = true;
         enemy.damage = kind switch { ThugKind.Blocker => BlockerDamage, ThugKind.Gunman => GunmanDamage, _ => BrawlerDamage };
         foreach (var look in looks)
         {
