@@ -70,6 +70,7 @@ public static class ThugTemplates
         }
         enemy.alertVFX = AlertMarker(engine, root.Transform);
         enemy.killCam = KillCamera(engine, root.Transform);
+        enemy.counterCam = CounterCamera(engine, root.Transform);
         Audio.HeroSounds.EnsureRegistered(engine.Audio);
         foreach (var sound in Audio.HeroSounds.HitSounds)
             if (engine.Audio.Clips.Get(sound) is { } clip) enemy.hitSounds.Add(clip);
@@ -92,6 +93,24 @@ public static class ThugTemplates
         var chest = new SceneObject(engine, "KillCamAim", thug).Transform;
         chest.LocalPosition = new Vector3(0f, Height * 0.6f, 0f);
         camera.LookAt = chest;
+        rig.SetActive(false);
+        return rig;
+    }
+
+    /// <summary>The hero's counter on this thug is seen over the thug's shoulder, close, for the length of the blow.</summary>
+    static readonly Vector3 CounterCameraOffset = new(-1.3f, 1.7f, -1.9f);
+    const int CounterCameraPriority = 45;
+
+    static SceneObject CounterCamera(Engine engine, Transform thug)
+    {
+        var rig = new SceneObject(engine, "counterCam", thug);
+        rig.Transform.LocalPosition = CounterCameraOffset;
+        var camera = rig.AddComponent<Platform.Cameras.VirtualCamera>();
+        camera.Priority = CounterCameraPriority;
+        camera.FieldOfView = KillCameraFieldOfView;
+        var ahead = new SceneObject(engine, "CounterCamAim", thug).Transform;
+        ahead.LocalPosition = new Vector3(0f, Height * 0.55f, 1.2f);
+        camera.LookAt = ahead;
         rig.SetActive(false);
         return rig;
     }

@@ -72,6 +72,8 @@ public static class CombatStates
         combat.leapAttacks.AddRange([flyingKick, leapPunch]);
         var counter = Blow(hero, model, "counters0", CounterKick, SweepBox, reach: CounterReach, damage: 2);
         counter.endWithIdleLow = true;
+        // The kick is seen close over the thug's shoulder, in slow motion until it lands.
+        counter.triggerCinemaCam = true;
         var sweep = HeroStates.Add<EvadeDown>(hero, "counters1");
         sweep.testAnimation = new ClipTransition(LegSweep, 0.06f);
         sweep.maxReach = CounterReach;
