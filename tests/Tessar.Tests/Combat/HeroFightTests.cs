@@ -248,4 +248,18 @@ public sealed class HeroFightTests : IDisposable
         float carried = ((world.Hero.Transform.Position - start) with { Y = 0f }).Length();
         Assert.InRange(carried, 0.4f, 2.5f);
     }
+
+    [Fact]
+    public void With_no_thug_near_the_finisher_steps_in_by_its_motion_table_and_a_jab_stays_put()
+    {
+        var start = world.Hero.Transform.Position;
+        world.Fsm.ChangeState(world.Combat.attackCombo[^1]);
+        Assert.True(world.StepUntil(() => State == "idleState", 2f));
+        var stepped = world.Hero.Transform.Position - start;
+        Assert.InRange(stepped.Z, 0.45f, 0.75f);
+        start = world.Hero.Transform.Position;
+        world.Fsm.ChangeState(world.Combat.attackCombo[0]);
+        Assert.True(world.StepUntil(() => State == "idleState", 2f));
+        Assert.InRange((world.Hero.Transform.Position - start).Length(), 0f, 0.05f);
+    }
 }

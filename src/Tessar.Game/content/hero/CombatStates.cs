@@ -65,6 +65,11 @@ public static class CombatStates
             Blow(hero, model, "attackCombo2_3", Hammer, SweepBox, damage: 2),
         ]);
         combat.choosenCombo = combat.attackCombo;
+        // The finisher steps in when it swings at the air, so a lone combo still travels.
+        var finisher = (NormalAttack)combat.attackCombo[^1];
+        finisher.enableAttackMotion = true;
+        finisher.motionMultiplier = 1f;
+        finisher.motions = Uppercut.RootMotionSteps(Platform.Timing.GameTime.DefaultFixedDeltaTime).ToList();
         var leapPunch = Blow(hero, model, "leapAttack0", LeapPunch, PunchBox, reach: LeapPunchReach, speed: LeapSpeed);
         var flyingKick = Blow(hero, model, "leapAttack1", FlyingKick, PunchBox, reach: FlyingKickReach, speed: LeapSpeed);
         // Leaps start no chain: the next press starts one afresh.
