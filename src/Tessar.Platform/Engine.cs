@@ -432,14 +432,27 @@ public sealed class Engine : IDisposable
 
     // Application state, from the host.
 
-    /// <summary>The window lost (true) or regained (false) the foreground; the settings are written either way.</summary>
+    /// <summary>
+    /// The application went to the background (true: the window was minimised) or came back (false);
+    /// the settings are written either way.
+    /// </summary>
     public void SetApplicationPaused(bool paused)
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
         Broadcast(b => b.OnApplicationPause(paused), "OnApplicationPause");
-        Broadcast(b => b.OnApplicationFocus(!paused), "OnApplicationFocus");
         Settings.Save();
+    }
+
+    /// <summary>Whether the window has the keyboard's focus; the game pauses play when it loses it.</summary>
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>The window lost (false) or regained (true) the focus, without going to the background.</summary>
+    public void SetApplicationFocused(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        Broadcast(b => b.OnApplicationFocus(focused), "OnApplicationFocus");
     }
 
     public void Quit()

@@ -22,6 +22,7 @@ public static class Program
         if (options.Help)
         {
             Console.Out.WriteLine(CommandLineParser.Usage);
+            Console.Out.WriteLine($"Missions for --mission: {string.Join(", ", Game.Content.Missions.MissionCatalogue.Names)}");
             return 0;
         }
         if (options.KillTestRounds is { } rounds) return new KillTest(rounds, options.Seed ?? Environment.TickCount & 0xffff).Run();
@@ -65,7 +66,7 @@ public static class Program
 
     static int RunMonkey(GameSession session, float minutes)
     {
-        var soak = new SoakRun(session.Engine, session.Engine.Random.Seed, Controls.MonkeyWeights);
+        var soak = new SoakRun(session.Engine, session.Engine.Random.Seed, Controls.MonkeyWeights, Controls.MonkeyScreenHabits);
         Console.Out.WriteLine($"monkey seed {soak.Monkey.Seed}, {minutes} game minutes");
         var host = new HeadlessHost(dt =>
         {

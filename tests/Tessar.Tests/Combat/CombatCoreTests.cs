@@ -233,23 +233,20 @@ public sealed class CombatCoreTests
         Assert.Equal(expected, BlowDelivery.Graded(blow, isTarget));
 
     [Fact]
-    public void The_huds_counter_shows_a_combo_from_its_second_blow_and_goes_when_it_breaks()
+    public void The_combo_feeds_the_scenes_counter_and_its_break_takes_the_counter_away()
     {
         using var world = new CombatFixture();
         var hub = new SceneObject(world.Engine, "Hub").AddComponent<Game.Presentation.SceneReferences>();
         var box = new SceneObject(world.Engine, "Combo");
         var counter = box.AddComponent<Game.UI.ComboBox>();
-        counter.box = box;
-        counter.comboText = new SceneObject(world.Engine, "Text", box.Transform).AddComponent<Platform.UI.Text>();
+        counter.comboNumber = new SceneObject(world.Engine, "Number", box.Transform).AddComponent<Platform.UI.Text>();
         hub.comboBox = counter;
         world.Step();
-        world.Combat.IncreaseCombo();
-        Assert.False(box.ActiveSelf);
-        world.Combat.IncreaseCombo();
-        world.Combat.IncreaseCombo();
+        for (int i = 0; i < 3; i++) world.Combat.IncreaseCombo();
         Assert.True(box.ActiveSelf);
-        Assert.Equal("3 HITS", counter.comboText.Content);
+        Assert.Equal("x3", counter.comboNumber.Content);
         world.Combat.ResetCombo();
+        world.Seconds(0.7f);
         Assert.False(box.ActiveSelf);
     }
 }

@@ -18,6 +18,8 @@ public static class TestScenes
         [ChaseTestScene.Name] = ChaseTestScene.Build,
         // A gang in a city plaza that engages the hero at once.
         [FightScene.Name] = FightScene.Build,
+        // Grandor's arrival cutscene at his mission's spot, then his fight.
+        [GrandorStage.Name] = GrandorStage.Build,
     };
 
     public static void Register(string name, Action<Engine> build) => builders[name] = build;
