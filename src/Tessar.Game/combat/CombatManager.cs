@@ -83,12 +83,8 @@ public sealed class CombatManager : Behaviour
         ShowCombo();
     }
 
-    /// <summary>The HUD's counter and any listener see the count.</summary>
-    void ShowCombo()
-    {
-        Presentation.SceneReferences.instance?.comboBox?.ShowCombo(currentCombo);
-        comboChanged?.Invoke(currentCombo);
-    }
+    /// <summary>The HUD's counter (the screens hook it up) and any other listener see the count.</summary>
+    void ShowCombo() => comboChanged?.Invoke(currentCombo);
 
     /// <summary>A blow landed: one more in the combo, and the time-out starts over.</summary>
     public void IncreaseCombo()

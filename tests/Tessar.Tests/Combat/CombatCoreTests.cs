@@ -233,14 +233,13 @@ public sealed class CombatCoreTests
         Assert.Equal(expected, BlowDelivery.Graded(blow, isTarget));
 
     [Fact]
-    public void The_combo_feeds_the_scenes_counter_and_its_break_takes_the_counter_away()
+    public void The_combo_feeds_a_counter_that_listens_and_its_break_takes_the_counter_away()
     {
         using var world = new CombatFixture();
-        var hub = new SceneObject(world.Engine, "Hub").AddComponent<Game.Presentation.SceneReferences>();
         var box = new SceneObject(world.Engine, "Combo");
         var counter = box.AddComponent<Game.UI.ComboBox>();
         counter.comboNumber = new SceneObject(world.Engine, "Number", box.Transform).AddComponent<Platform.UI.Text>();
-        hub.comboBox = counter;
+        world.Combat.comboChanged += counter.ShowCombo;
         world.Step();
         for (int i = 0; i < 3; i++) world.Combat.IncreaseCombo();
         Assert.True(box.ActiveSelf);

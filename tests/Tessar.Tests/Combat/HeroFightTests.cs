@@ -229,7 +229,7 @@ public sealed class HeroFightTests : IDisposable
             Assert.True(world.StepUntil(() => deaths == 1, 12f));
         }
         finally { Log.Written -= Listen; }
-        Assert.Contains(lines, l => l.Contains("death screen would open"));
+        Assert.Contains("The hero is dead.", lines);
         Assert.False(manager.Hit(new HitInfo(thug.Transform, world.Hero.Transform, 5, KnockBackType.Slight)));
         Assert.Equal("dead", State);
     }
