@@ -39,10 +39,11 @@ public static class CommandLineParser
                                 blank lines and lines starting with # are ignored
           --trace FILE          one JSON object per frame (frame, t, state, pos, vel, anchor, line, zip, cam,
                                 hp, combo, target, enemies, missions, screen: the open screen's name or
-                                null, cash, ...)
+                                null, cash, crowd: pedestrians, cars, ridden, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
           --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also
-                                the city's build, the walkable graph's build and the cost of path requests;
+                                the city's build, the walkable graph's build, the cost of path requests and
+                                what the crowd and traffic add ("bench crowd ..." lines, 30/60 pedestrians, 15/30 cars);
                                 in the window also present (the buffer swap) and wall (a whole frame),
                                 with the frame-rate cap off
           --monkey MINUTES      seeded random play for that much game time, with a summary

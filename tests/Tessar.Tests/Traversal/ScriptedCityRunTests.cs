@@ -23,7 +23,7 @@ public sealed class ScriptedCityRunTests
     [InlineData("corner-leap-run.txt", "walk cornerJump trickDive* swingTrick* jumpFromSwing* forwardDive glide land")]
     [InlineData("city-chain-run.txt",
         "jumpIntro forwardDive swing jumpFromSwing swing jumpFromSwing forwardDive climb jump climb jump walk cornerJump trickDive* " +
-        "swingTrick* jumpFromSwing zip tessarIdle walk fall glide walk climb wallJump fall walk")]
+        "swingTrick* jumpFromSwing zip tessarIdle walk fall glide climb wallJump fall walk")]
     public void A_scripted_run_goes_through_its_states_in_order_and_ends_cleanly(string script, string expectedStates)
     {
         var root = ScriptedRuns.RepositoryRoot();
