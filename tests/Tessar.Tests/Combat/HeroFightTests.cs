@@ -262,4 +262,27 @@ public sealed class HeroFightTests : IDisposable
         Assert.True(world.StepUntil(() => State == "idleState", 2f));
         Assert.InRange((world.Hero.Transform.Position - start).Length(), 0f, 0.05f);
     }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_dodge_out_of_a_blow_moves_the_chain_on_only_once_the_blow_has_landed(bool landed, int index)
+    {
+        Thug(new Vector3(0f, 0f, 1.6f));
+        Press(i => i.attack = true, frames: 1);
+        var blow = (NormalAttack)world.Fsm.currentState!;
+        if (landed) Assert.True(world.StepUntil(() => blow.hitTriggered, 1f));
+        Press(i => i.dodge = true, frames: 1);
+        Assert.StartsWith("dodge", State);
+        Assert.Equal(index, world.Combat.currentAttackIndex);
+    }
+
+    [Fact]
+    public void Leaving_a_dodge_puts_the_time_scale_back_to_one_whatever_slowed_it()
+    {
+        Press(i => i.dodge = true, frames: 1);
+        world.Engine.Time.TimeScale = 0.3f;
+        Assert.True(world.StepUntil(() => !State!.StartsWith("dodge"), 3f));
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
+    }
 }
