@@ -169,6 +169,9 @@ public static class ThugTemplates
         line.StartColour = new Colour(1f, 0.1f, 0.1f, 0.9f);
         line.EndColour = new Colour(1f, 0.2f, 0.2f, 0.4f);
         line.Enabled = false;
+        Audio.ThugSounds.EnsureRegistered(engine.Audio);
+        enemy.aimSound = engine.Audio.Clips.Get(Audio.ThugSounds.PistolCock);
+        enemy.fireSound = engine.Audio.Clips.Get(Audio.ThugSounds.PistolShot);
         var shooter = enemy.SceneObject.AddComponent<Shooter>();
         shooter.enemy = enemy;
         shooter.aimLine = line;
