@@ -37,6 +37,7 @@ public sealed class FightArena : Behaviour
     {
         var hub = SceneReferences.instance;
         if (hub == null) return;
+        hub.comboSpawner ??= Engine.FindFirst<Combat.ComboSpawner>();
         spawner = hub.playerSpawner;
         plaza = FightScene.PlazaCentre(Engine);
         if (spawner == null) return;
