@@ -60,4 +60,29 @@ public class CityMissionRunTests
         var phases = Missions(trace).SelectMany(f => f).Where(m => m.name == "grandor-yard").Select(m => m.phase).Distinct().ToArray();
         Assert.Equal(new int?[] { 0, 1, 2 }, phases);
     }
+
+    [Theory]
+    [InlineData("mission-fight-run.txt", "street-brawl")]
+    [InlineData("mission-boss-run.txt", "grandor-yard")]
+    public void MashingAttackAndDodgingWinsAMissionAskedForByNameAndItIsReportedWon(string script, string mission)
+    {
+        var root = ScriptedRuns.RepositoryRoot();
+        var args = ScriptedRuns.CommandLineOf(Path.Combine(root, "scripts", script));
+        var dir = GameProcess.TempDir();
+        var trace = Path.Combine(dir, "t.jsonl");
+        args.AddRange(["--trace", trace, "--data-dir", dir]);
+        var info = GameProcess.StartInfo(args.ToArray());
+        info.WorkingDirectory = root;
+        var (code, stdout, err) = GameProcess.Run(info);
+        Assert.True(code == 0, err);
+        Assert.DoesNotContain("Exception", stdout + err);
+        var entries = Missions(trace).SelectMany(f => f).Where(m => m.name == mission).ToArray();
+        Assert.Equal(new[] { "offered", "accepted", "finished" }, entries.Select(m => m.state).Distinct());
+        if (mission == "grandor-yard") Assert.Equal(new int?[] { 0, 1, 2 }, entries.Select(m => m.phase).Distinct());
+        var reports = File.ReadLines(Path.Combine(dir, "analytics.jsonl")).Where(l => l.Contains("\"level_status\"")).ToArray();
+        Assert.Equal(2, reports.Length);
+        Assert.Contains("\"_start\"", reports[0]);
+        Assert.Contains("\"_finish\"", reports[1]);
+        Assert.Contains("\"result\":\"_win\"", reports[1]);
+    }
 }
