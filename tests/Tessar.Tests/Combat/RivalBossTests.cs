@@ -91,4 +91,30 @@ public sealed class RivalBossTests
         else ((Murkon)boss).AttackGrabRage();
         Assert.Equal(100 - lost, world.Hero.Health.health);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]   // a paused game does not hold her back: the escape runs on real time
+    public void NightpawsEscapeSlowsTimeThenTakesHerGangAwayFiveRealSecondsLater(float timeScale)
+    {
+        using var world = new CombatFixture();
+        var nightpaw = (Nightpaw)Boss(world, "nightpaw");
+        var gang = (NightpawGroup)nightpaw.enemiesGroup!;
+        Vector3? escapedFrom = null;
+        gang.onNightpawEscape += at => escapedFrom = at;
+        nightpaw.Escape();
+        Assert.Equal(nightpaw.Transform.Position + Vector3.UnitY, escapedFrom);
+
+        nightpaw.StartEscape();
+        world.Engine.Time.TimeScale = timeScale;
+        world.Seconds(1f);
+        Assert.Equal(0.4f, world.TimeManager.expectedTimeScale);
+        Assert.True(world.Input.disableInput);
+        world.Seconds(1.5f);
+        Assert.Equal(1f, world.TimeManager.expectedTimeScale);
+        Assert.False(world.Input.disableInput);
+        Assert.False(gang.SceneObject.IsDestroyed);
+        world.Seconds(2.7f);
+        Assert.True(gang.SceneObject.IsDestroyed);
+    }
 }
