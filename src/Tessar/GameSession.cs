@@ -198,6 +198,8 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        // Measured on the live city before it stops: frames with and without the crowd.
+        var crowd = Bench != null && Engine.FindFirst<CityMap>() != null ? CrowdBenchmark.Run(Engine) : Array.Empty<string>();
         Engine.Quit();
         trace?.Dispose();
         if (Bench != null)
@@ -213,6 +215,7 @@ public sealed class GameSession : IDisposable
                     $"bench navigation-build {ground.BuildMilliseconds:0.0} ms, {ground.Graph.RegionCount} regions, {ground.Graph.LinkCount} links"));
                 foreach (var line in NavigationBenchmark.Run(ground.Graph, seed: Engine.Random.Seed)) Console.Out.WriteLine(line);
             }
+            foreach (var line in crowd) Console.Out.WriteLine(line);
             if (string.Equals(Options.Scene, FightScene.Name, StringComparison.OrdinalIgnoreCase))
                 foreach (var line in FightBenchmark.Run(Engine.Random.Seed)) Console.Out.WriteLine(line);
         }

@@ -7,8 +7,9 @@ namespace Tessar.Game.City;
 /// <summary>
 /// The city's look as merged static geometry: the ground, asphalt with painted lanes and zebra
 /// crossings, raised sidewalks, lawns and paved plazas, and the buildings with their window
-/// patterns, cornices and shop fronts. The small pieces (painted lanes and crossings, cornices,
-/// shop fronts) go into the trim batch, which is drawn only to a middle distance.
+/// patterns, cornices and shop fronts, dressed with awnings, signs, parapets and fire escapes. The
+/// small pieces (painted lanes and crossings, cornices, shop fronts) go into the trim batch, which is
+/// drawn only to a middle distance.
 /// </summary>
 public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch, StaticMeshBatch trim)
 {
@@ -19,6 +20,7 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch, Stati
 
     readonly CityPalette palette = layout.Settings.Palette;
     readonly float curb = layout.Settings.Grid.CurbHeight;
+    readonly FacadeDressing? dressing = layout.Settings.FacadeDetail is { } d ? new FacadeDressing(layout, d, trim) : null;
 
     /// <summary>Adds everything, reporting how many pieces went in as it goes.</summary>
     public IEnumerable<int> Build()
@@ -144,7 +146,8 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch, Stati
         var f = b.Facade;
         var walls = f.Style switch
         {
-            WindowStyle.Punched => new FaceStyle(f.Wall, SurfacePattern.Windows),
+            // The low streets are brick: the shader lays its courses between the windows.
+            WindowStyle.Punched => new FaceStyle(f.Wall, b.Class == HeightClass.Low ? SurfacePattern.BrickWindows : SurfacePattern.Windows),
             WindowStyle.Bands => new FaceStyle(f.Wall, SurfacePattern.RibbonWindows),
             _ => new FaceStyle(f.Glass, SurfacePattern.Glass, Material.Satin),
         };
@@ -162,5 +165,6 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch, Stati
             trim.AddBox(new Vector3(front.Centre.X, f.GroundFloorHeight * 0.5f, front.Centre.Y), new Vector3(front.Width, f.GroundFloorHeight, front.Depth),
                 BoxFaces.Building(new FaceStyle(f.Shopfront, SurfacePattern.Glass, Material.Satin), f.Trim));
         }
+        dressing?.Build(b);
     }
 }

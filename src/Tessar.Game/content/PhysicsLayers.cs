@@ -10,7 +10,7 @@ public static class PhysicsLayers
 {
     /// <summary>The game's own layers, defined after the engine's in this order.</summary>
     public static readonly string[] Names =
-        { "Player", "Enemy", "ZipPoint", "NoCollisions", "Props", "NoPhysicInteractions", "Ground", "Climbable" };
+        { "Player", "Enemy", "ZipPoint", "NoCollisions", "Props", "NoPhysicInteractions", "Ground", "Climbable", "Pedestrian" };
 
     const string PassThrough = """
         # A hero flying a zip touches nothing.

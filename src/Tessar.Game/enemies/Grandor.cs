@@ -1,4 +1,5 @@
 using Tessar.Game.Combat;
+using Tessar.Game.Presentation;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
 
@@ -26,6 +27,26 @@ public sealed class Grandor : Enemy
     {
         base.Awake();
         radius = BossRadius;
+        healthRegistered = false;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        // His bar comes up on the HUD once he joins the fight and goes when he falls.
+        var bars = SceneReferences.instance?.sceneUIManager?.bossMissionUI;
+        if (bars == null || health == null) return;
+        if (!healthRegistered && active && !health.IsDead())
+        {
+            bars.AddBossHealth(health, bossName.ToUpperInvariant());
+            healthRegistered = true;
+        }
+        else if (healthRegistered && health.IsDead()) RemoveBar();
+    }
+
+    void RemoveBar()
+    {
+        if (healthRegistered && health != null) SceneReferences.instance?.sceneUIManager?.bossMissionUI?.RemoveBoss(health);
         healthRegistered = false;
     }
 
@@ -61,7 +82,7 @@ public sealed class Grandor : Enemy
 
     public override void ResetEnemy()
     {
-        healthRegistered = false;
+        RemoveBar();
         PlayChargeEffect(false);
         base.ResetEnemy();
     }

@@ -17,7 +17,13 @@ public static class CommandLineParser
           --data-dir DIR        stored settings, logs and service files (default: the user's data folder);
                                 one running copy per folder ("already running with this data folder")
           --set KEY=VALUE       preset a stored-settings key before start (repeatable; e.g. FirstTime=1);
-                                a known key must get its kind and range (Cash=-5 stops with exit 2)
+                                a known key must get its kind and range (Cash=-5 stops with exit 2);
+                                the player's options are keys too: Controls.Key.ACTION=KEY (Space, E, ...),
+                                Controls.Pad.ACTION=BUTTON (South, RightTrigger, ...), Controls.MouseSensitivity,
+                                Controls.PadSensitivity (0.1..5), Controls.MouseInvertY, Controls.PadInvertY (0|1),
+                                Controls.PadDeadZone (0..0.5), Display.FullScreen, Display.VSync,
+                                Display.ShowFrameRate (0|1), Display.Quality (0..2), Display.WindowX,
+                                Display.WindowY, Display.WindowWidth, Display.WindowHeight
           --seed N              seed of every random choice
           --at X,Y,Z            put the hero at this point once it is spawned (each within ±100000;
                                 a point outside the city's border is refused with a log line)
@@ -28,18 +34,23 @@ public static class CommandLineParser
                                         (jump swing zip attack ultimate dodge special gadget focus)
                                   FRAME stick X Y        (the on-screen joystick, -1..1)
                                   FRAME look DX DY       (a drag on the look area, pixels per frame)
+                                  FRAME tap NAME         (press the shown widget named NAME or labelled NAME,
+                                                          any case; quotes allow spaces; none shown: a warning)
                                 blank lines and lines starting with # are ignored
           --trace FILE          one JSON object per frame (frame, t, state, pos, vel, anchor, line, zip, cam,
-                                hp, combo, target, enemies, ...)
+                                hp, combo, target, enemies, missions, screen: the open screen's name or
+                                null, cash, crowd: pedestrians, cars, ridden, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
           --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also
-                                the city's build, the walkable graph's build and the cost of path requests;
+                                the city's build, the walkable graph's build, the cost of path requests and
+                                what the crowd and traffic add ("bench crowd ..." lines, 30/60 pedestrians, 15/30 cars);
                                 in the window also present (the buffer swap) and wall (a whole frame),
                                 with the frame-rate cap off
           --monkey MINUTES      seeded random play for that much game time, with a summary
           --scene NAME          start a content test scene instead of the game (e.g. empty, fight;
                                 the fight takes --set FightGroup=easy|medium|hard, FightGang=grandor|
                                 biker|murkon|prisoner, FightThugs=N, FightScale=1..5)
+                                screens shows every screen in turn over the city, 120 frames each
           --view NAME           watch the city from a look-out: opening, overview, street, swing, dive, roof;
                                 all plays street, swing, dive, roof and overview for 5 s each, then ends
                                 (with --bench: one "bench view NAME ..." line per view)

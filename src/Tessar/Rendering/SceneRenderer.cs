@@ -16,6 +16,10 @@ public sealed class SceneRenderer : IDisposable
 {
     const int ReleaseEveryFrames = 60;
     const float FarPropShadowShare = 0.5f;
+    /// <summary>A streak's tail, as a share of its head's width.</summary>
+    const float StreakTail = 0.08f;
+    /// <summary>How much wider than a line its glow spreads.</summary>
+    const float GlowWidth = 4f;
     static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.45f, -0.75f, 0.5f));
     static readonly Colour DefaultSunColour = new(1.1f, 1.03f, 0.92f);
     /// <summary>The look of a scene that sets no atmosphere of its own.</summary>
@@ -394,12 +398,6 @@ public sealed class SceneRenderer : IDisposable
             if (line.Glow > 0f) AddRibbon(line, n, view, GlowWidth, true);
         }
     }
-
-    /// <summary>A streak's tail, as a share of its head's width.</summary>
-    const float StreakTail = 0.08f;
-
-    /// <summary>How much wider than the line its glow spreads.</summary>
-    const float GlowWidth = 4f;
 
     /// <summary>The line as a camera-facing ribbon; widened, the soft additive halo around it.</summary>
     void AddRibbon(LineRenderer line, int n, in RenderView view, float widen, bool halo)

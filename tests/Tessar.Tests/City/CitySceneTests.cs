@@ -92,7 +92,10 @@ public class CitySceneTests
             Assert.Same(w[0], at);
         }
         int zipLayer = e.Layers.IndexOf("ZipPoint");
-        Assert.Equal(map.Layout.ZipPoints.Count, e.AllObjects().Count(o => o.Layer == zipLayer));
+        // The city's own, and one on the roof of every car of the traffic.
+        var onCars = e.AllObjects().Where(o => o.Layer == zipLayer && o.GetComponentInParent<Tessar.Game.City.Traffic.TrafficVehicle>() != null).ToList();
+        Assert.Equal(map.Layout.ZipPoints.Count, e.AllObjects().Count(o => o.Layer == zipLayer) - onCars.Count);
+        Assert.Equal(Tessar.Game.Content.City.TrafficDesign.Settings.CarCount, onCars.Count);
         Assert.Equal(map.Layout.MissionPlaces.Count, map.MissionPlaces.Count);
         Assert.Equal(map.Layout.Opening.Position, map.Opening.Position);
         var facing = map.Opening.Forward;

@@ -114,4 +114,31 @@ public class TrafficSystemTests
         Assert.Equal(car.Position, body.Position);
         Assert.True(Vector3.Dot(body.Forward, Vector3.UnitZ) > 0.999f);
     }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(1.2f, true)]
+    [InlineData(4f, false)]
+    [InlineData(-6f, false)]
+    public void ACarStopsShortOfAPlayerStandingInItsLaneAndDrivesPastOneBeside(float sideways, bool stops)
+    {
+        using var e = TestEngine.Create();
+        var traffic = System(e, Road(2000f));
+        var player = new SceneObject(e, "hero").Transform;
+        player.Position = new Vector3(sideways, 1f, 120f);
+        traffic.Player = player;
+        var car = traffic.AddCar(0, 10f, 13.9f);
+        for (int i = 0; i < 60 * 20; i++) traffic.Step(Step);
+
+        if (stops)
+        {
+            Assert.True(car.Speed < 0.05f, $"still at {car.Speed} m/s");
+            Assert.InRange(car.Distance, 110f, 120f);
+        }
+        else Assert.True(car.Distance > 200f, $"held at {car.Distance} m");
+        // Once the player steps out of the road the car goes on.
+        player.Position = new Vector3(10f, 1f, 120f);
+        for (int i = 0; i < 60 * 20; i++) traffic.Step(Step);
+        Assert.True(car.Distance > 200f);
+    }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Tessar.Game.Content.City;
 using Tessar.Game.Enemies;
 using Tessar.Platform;
 using Tessar.Platform.Animation;
+using Tessar.Platform.Physics;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Content.Enemies;

@@ -53,6 +53,9 @@ public static class HeroTemplate
         combat.targetFinder = finder;
         root.AddComponent<CombatTelemetry>();
         var checker = root.AddComponent<StateChecker>();
+        var sensor = root.AddComponent<Tessar.Game.City.Pedestrians.NPCInteractor>();
+        sensor.interactionRange = City.PedestrianDesign.SensorRange;
+        sensor.npcLayer = engine.Layers.Mask("Pedestrian");
         var telemetry = root.AddComponent<HeroTelemetry>();
         telemetry.worldFloor = HeroSettings.WorldFloor;
 

@@ -34,11 +34,16 @@ public static class MissionContent
         spawner.missionManager = manager;
         var navigation = NavigationPanel.Build(engine, manager, NavigationSortOrder);
 
-        // What the missions ask of the screens: the overlay fades out for a cutscene.
-        var screens = new SceneObject(engine, "SceneUI").AddComponent<OverlayVisibility>();
-        screens.overlays.Add(Group(hud.Root));
-        screens.overlays.Add(Group(navigation.Transform.Root.SceneObject));
-        hub.sceneUIManager = screens;
+        // What the missions ask of the screens (the clock, the overlay fading out for a cutscene):
+        // the scene's screen controller, or where a scene has none, a stand-in that fades the HUD.
+        if (hub.sceneUIManager != null) manager.sceneUIManager = hub.sceneUIManager;
+        else
+        {
+            var screens = new SceneObject(engine, "SceneUI").AddComponent<OverlayVisibility>();
+            screens.overlays.Add(Group(hud.Root));
+            screens.overlays.Add(Group(navigation.Transform.Root.SceneObject));
+            manager.sceneUIManager = screens;
+        }
         // The missions begin when the opening is over (a first run) or when the spawner places the hero (a later one).
         var starter = new SceneObject(engine, "MissionStart");
         starter.AddComponent<OpeningMissionStart>().manager = manager;

@@ -61,6 +61,11 @@ public static class LoginPopupLayout
 
         ui.btnActiveClaim = PillButton(card, "ClaimButton", "CLAIM", new Vector2(-150f, -62f), ClaimGreen, null, () => ui.ButtonClaim(1));
         ui.btnActiveClaimX2 = PillButton(card, "ClaimX2Button", "CLAIM x2", new Vector2(150f, -62f), VideoOrange, RewardSprites.Video, ui.ButtonClaimX2Ads);
+        // Tab, the arrows and Enter (or the pad) work the popup too; Enter claims.
+        var navigator = canvas.SceneObject.AddComponent<ButtonNavigator>();
+        navigator.Buttons.Add(ui.btnActiveClaim.GetComponent<Button>()!);
+        navigator.Buttons.Add(ui.btnActiveClaimX2.GetComponent<Button>()!);
+        navigator.DefaultButton = navigator.Buttons[0];
 
         var claimed = Label(card, "TextClaimed", "Claimed! Come back tomorrow for the next reward.",
             new Vector2(0.5f, 1f), new Vector2(0f, -62f), new Vector2(800f, 40f), 22f, TickGreen, FontStyle.Bold);
@@ -69,7 +74,9 @@ public static class LoginPopupLayout
 
         var close = UIFactory.Node(card.Transform, "CloseButton").Place(new Vector2(1f, 0f), new Vector2(-34f, 34f), new Vector2(44f), new Vector2(0.5f));
         UIFactory.Image(close, RewardSprites.Close, new Colour(1f, 1f, 1f, 0.75f));
-        close.SceneObject.AddComponent<Button>().Clicked += ui.DisablePopup;
+        var closeButton = close.SceneObject.AddComponent<Button>();
+        closeButton.Clicked += ui.DisablePopup;
+        navigator.Buttons.Add(closeButton);
 
         canvas.SceneObject.SetActive(false);
         return ui;

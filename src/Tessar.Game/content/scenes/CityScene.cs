@@ -9,6 +9,7 @@ using Tessar.Game.Content.Missions;
 using Tessar.Game.Presentation;
 using Tessar.Platform;
 using Tessar.Platform.Cameras;
+using Tessar.Platform.Hosting;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Content.Scenes;
@@ -17,7 +18,9 @@ namespace Tessar.Game.Content.Scenes;
 /// The city scene. The scene loader comes first (a launch straight into the city goes back to the
 /// loading scene before anything else runs), then the hub, then the city itself, its sun and air,
 /// the main camera (or, asked for, a fixed look-out), and the hero's managers,
-/// the HUD and the spawner that creates the hero when the city starts.
+/// the HUD and the spawner that creates the hero when the city starts. The hero itself is built here
+/// too, behind the loading screen, and the code compiled ahead, so the city's first frames only
+/// switch the hero on.
 /// </summary>
 public static class CityScene
 {
@@ -56,6 +59,8 @@ public static class CityScene
         foreach (var step in builder.Build()) yield return step;
         builder.Map.LayoutMilliseconds = layoutMs;
         hub.racingRoute = builder.Map.RacingRoute;
+        TrafficContent.Build(engine, layout);
+        PedestrianContent.Build(engine, builder.Map);
 
         var air = CityLook.Build(engine);
         // Unless a look-out is asked for, the main camera is the hero's: it shows the opening view
@@ -76,6 +81,14 @@ public static class CityScene
         hub.playerSpawner = core.Spawner;
         core.Spawner.playableArea = layout.Border;
         hub.userData = core.UserData;
+        hub.sceneUIManager = core.Screens.Manager;
+        hub.comboBox = core.Screens.Widgets.Combo;
         if (withMissions) BuildMissions(engine, hub, builder.Map, core.Hud);
+        yield return null;
+        core.Spawner.Prepare();
+        // The game's and the engine's code compiled ahead, a type a step, so the hero's first moves
+        // and the city's first updates do not stop a frame to compile.
+        foreach (var _ in CodeWarmUp.Compile(typeof(CityScene).Assembly)) yield return null;
+        foreach (var _ in CodeWarmUp.Compile(typeof(Engine).Assembly)) yield return null;
     }
 }

@@ -45,6 +45,9 @@ public sealed class NavigationSurface : Behaviour
         if (Engine.Registry.Get<NavigationSurface>() == this) Engine.Registry.Set<NavigationSurface>(null);
     }
 
+    /// <summary>The agents' places this frame, for keeping apart.</summary>
+    internal AgentGrid Grid { get; } = new();
+
     internal void Join(PathAgent agent)
     {
         if (!agents.Contains(agent)) agents.Add(agent);

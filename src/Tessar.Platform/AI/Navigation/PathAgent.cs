@@ -20,6 +20,7 @@ namespace Tessar.Platform.AI.Navigation;
 public sealed class PathAgent : Behaviour
 {
     readonly NavPath path = new();
+    readonly List<int> near = new();
     int corner;
     /// <summary>Where the current path was searched to (the destination may have moved on since).</summary>
     Vector3 pathGoal;
@@ -235,18 +236,21 @@ public sealed class PathAgent : Behaviour
         var s = Settings;
         var push = Vector3.Zero;
         var agents = surface!.Agents;
+        var grid = surface.Grid;
+        grid.Refresh(agents, Time.FrameCount);
+        grid.Near(position, near);
         int self = 0;
         while (self < agents.Count && agents[self] != this) self++;
-        for (int i = 0; i < agents.Count; i++)
+        float reach = MathF.Min(s.SeparationRadius, AgentGrid.CellSize);
+        foreach (int i in near)
         {
-            var other = agents[i];
-            if (other == this) continue;
-            var away = (position - other.Transform.Position).Horizontal();
+            if (i == self || i >= agents.Count) continue;
+            var away = (position - grid.Positions[i]).Horizontal();
             float d = away.Length();
-            if (d >= s.SeparationRadius) continue;
+            if (d >= reach) continue;
             // Two on the very same spot part along a direction fixed by their order in the list.
             var dir = d > 1e-4f ? away / d : Spread(i, self);
-            push += dir * (1f - d / s.SeparationRadius);
+            push += dir * (1f - d / reach);
         }
         return push * (s.SeparationStrength * MaxSpeed);
     }

@@ -44,6 +44,13 @@ public sealed class TrafficSystem : Behaviour
     public float JunctionApproach { get; set; } = 30f;
     public IReadOnlyList<TrafficCar> Cars => cars;
 
+    /// <summary>The player the traffic gathers round; cars stop rather than run it down. Null: nobody to stop for.</summary>
+    public Transform? Player { get; set; }
+    /// <summary>Cars stop for the player when it stands within this many metres of the line they drive.</summary>
+    public float PlayerClearance { get; set; } = 1.8f;
+    /// <summary>The player counts as in the road only this far above or below a car.</summary>
+    public float PlayerHeightBand { get; set; } = 2.5f;
+
     /// <summary>Seeds the choice of way out at the end of each lane.</summary>
     public void Seed(int seed) => random = new GameRandom(seed);
 
@@ -140,7 +147,25 @@ public sealed class TrafficSystem : Behaviour
             gap = remaining;
             closing = car.Speed;
         }
+        float toPlayer = GapToPlayer(car);
+        if (toPlayer < gap)
+        {
+            gap = toPlayer;
+            closing = car.Speed;
+        }
         return IntelligentDriverModel.Acceleration(d, car.Speed, gap, closing);
+    }
+
+    /// <summary>Metres from the car's front bumper to a player standing in its way, or infinity.</summary>
+    float GapToPlayer(TrafficCar car)
+    {
+        if (Player == null) return float.PositiveInfinity;
+        var offset = Player.Position - car.Position;
+        if (MathF.Abs(offset.Y) > PlayerHeightBand) return float.PositiveInfinity;
+        float ahead = offset.X * car.Heading.X + offset.Z * car.Heading.Z;
+        if (ahead < -0.5f || ahead > LookAhead) return float.PositiveInfinity;
+        float side = MathF.Abs(offset.X * car.Heading.Z - offset.Z * car.Heading.X);
+        return side > PlayerClearance ? float.PositiveInfinity : MathF.Max(0f, ahead - PlayerClearance * 0.5f);
     }
 
     /// <summary>The last car of the first lane ahead that has one, and the gap to its back bumper.</summary>

@@ -208,6 +208,9 @@ public sealed class InvariantMonitor
             Fail("stable memory", $"{bytes / (1024 * 1024)} MB managed, from {memoryBaseline / (1024 * 1024)} MB after warm-up");
     }
 
+    /// <summary>A rule kept by a watcher of its own (the screens') is broken.</summary>
+    public void Report(string rule, string detail) => Fail(rule, detail);
+
     void Fail(string rule, string detail)
     {
         FailureCount++;
