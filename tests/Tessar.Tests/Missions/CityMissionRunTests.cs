@@ -14,7 +14,7 @@ public class CityMissionRunTests
             using var doc = JsonDocument.Parse(line);
             var root = doc.RootElement;
             int frame = root.GetProperty("frame").GetInt32();
-            if (!root.TryGetProperty("missions", out var list)) { frames.Add([]); continue; }
+            if (!root.TryGetProperty("missions", out var list) || list.ValueKind == JsonValueKind.Null) { frames.Add([]); continue; }
             frames.Add(list.EnumerateArray().Select(m => (frame, m.GetProperty("name").GetString()!, m.GetProperty("state").GetString()!,
                 m.GetProperty("phase").ValueKind == JsonValueKind.Number ? m.GetProperty("phase").GetInt32() : (int?)null)).ToArray());
         }
