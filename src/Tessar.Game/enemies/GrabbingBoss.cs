@@ -11,22 +11,17 @@ namespace Tessar.Game.Enemies;
 /// and whatever happens the boss's tree learns whether the grab missed, so its grab combo can end.
 /// While its combo runs the boss cannot be staggered.
 /// </summary>
-public abstract class GrabbingBoss : Enemy
+public abstract class GrabbingBoss : Boss
 {
-    public string bossName = "";
     public HitBox? frontHitboxGrab;
     public int playerLayerMask;
-    public bool healthRegistered;
 
     protected override void Awake()
     {
         base.Awake();
-        healthRegistered = false;
         // Staggerable from the start, as after every reset; only a grab combo takes it away.
         canBeStagger = true;
     }
-
-    protected override bool TakesDifficultyFactor => false;
 
     /// <summary>Held by this boss: the hero's state machine takes the grab, or refuses it.</summary>
     protected abstract bool Grab(StateMachineController fsm, HitInfo hold);
@@ -61,10 +56,8 @@ public abstract class GrabbingBoss : Enemy
         OnGrabMissed();
     }
 
-    /// <summary>The boss's bar goes with it when it is reset.</summary>
     public override void ResetEnemy()
     {
-        healthRegistered = false;
         canBeStagger = true;
         base.ResetEnemy();
     }

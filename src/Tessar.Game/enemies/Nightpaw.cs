@@ -67,7 +67,7 @@ public sealed class Nightpaw : GrabbingBoss
     /// <summary>She is gone: the story hears where she left from.</summary>
     public void Escape()
     {
-        healthRegistered = false;
+        RemoveBar();
         (enemiesGroup as NightpawGroup)?.Escape(Transform.Position + System.Numerics.Vector3.UnitY);
     }
 
