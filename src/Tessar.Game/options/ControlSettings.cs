@@ -69,9 +69,9 @@ public sealed class ControlSettings
     public string? PadRefusal(string action, GamepadButton button)
     {
         if (Find(action) is not { DefaultPad: not null }) return "that action has no pad button";
-        if (ControlOptions.ReservedPadButtons.TryGetValue(button, out var job)) return $"{ControlOptions.PadLabel(button)} is kept for {job}";
+        if (ControlOptions.ReservedPadButtons.TryGetValue(button, out var job)) return $"{PadLabels.Of(button)} is kept for {job}";
         foreach (var (other, bound) in pads)
-            if (bound == button && other != action) return $"{ControlOptions.PadLabel(button)} is already {Find(other)!.Label}";
+            if (bound == button && other != action) return $"{PadLabels.Of(button)} is already {Find(other)!.Label}";
         return null;
     }
 
@@ -172,7 +172,7 @@ public sealed class ControlSettings
         {
             var key = KeyOf(b.Control);
             var pad = PadOf(b.Control) ?? b.PadButtons[0];
-            return b with { Keys = new[] { key }, PadButtons = new[] { pad }, KeyHint = KeyLabel(key), PadHint = ControlOptions.PadLabel(pad) };
+            return b with { Keys = new[] { key }, PadButtons = new[] { pad }, KeyHint = KeyLabel(key), PadHint = PadLabels.Of(pad) };
         }).ToArray();
         return defaults with
         {

@@ -77,9 +77,15 @@ public sealed class DisplaySettings
                 store.GetInt(StoredKeys.WindowWidth), store.GetInt(StoredKeys.WindowHeight))
             : null;
 
-    /// <summary>Where the window should open on this screen: the remembered place clamped onto it, or null to leave it where the system puts it.</summary>
-    public WindowPlacement? PlacementOn(WindowPlacement screen) =>
-        Window?.ClampTo(screen, DisplayOptions.MinWidth, DisplayOptions.MinHeight, DisplayOptions.TitleBarRoom);
+    /// <summary>
+    /// Where the window should open: the remembered place, on the screen that holds it (or the
+    /// main screen when that one is gone), clamped onto that screen; null to leave the window where
+    /// the system puts it.
+    /// </summary>
+    public WindowPlacement? PlacementOn(IReadOnlyList<WindowPlacement> screens, WindowPlacement main) =>
+        Window is { } w
+            ? w.ClampTo(w.ScreenAmong(screens, main), DisplayOptions.MinWidth, DisplayOptions.MinHeight, DisplayOptions.TitleBarRoom)
+            : null;
 
     /// <summary>Keeps the window's size and place for the next launch (the host calls it once the window has settled).</summary>
     public void RememberWindow(WindowPlacement window)

@@ -116,7 +116,7 @@ public sealed class ControlsPage : Behaviour
         {
             // Start is the pad's Esc.
             if (b == GamepadButton.Start || !pad.WasPressed(b)) continue;
-            Bind(row, controls!.TryBindPad(row.Action, b, out var refusal), refusal, ControlOptions.PadLabel(b));
+            Bind(row, controls!.TryBindPad(row.Action, b, out var refusal), refusal, PadLabels.Of(b));
             return;
         }
     }
@@ -147,7 +147,7 @@ public sealed class ControlsPage : Behaviour
         {
             if (row == waitingFor) continue;
             row.KeyLabel.Content = KeyNames.Label(controls.KeyOf(row.Action));
-            if (row.PadLabel != null && controls.PadOf(row.Action) is { } pad) row.PadLabel.Content = ControlOptions.PadLabel(pad);
+            if (row.PadLabel != null && controls.PadOf(row.Action) is { } pad) row.PadLabel.Content = PadLabels.Of(pad);
         }
         Show(mouseSensitivity, controls.MouseSensitivity, "0.0");
         Show(padSensitivity, controls.PadSensitivity, "0.0");
@@ -175,5 +175,5 @@ public sealed class ControlsPage : Behaviour
     string Label(Row row) => controls?.Actions.First(a => a.Name == row.Action).Label ?? row.Action;
 
     string Current(Row row, bool pad) =>
-        pad ? controls?.PadOf(row.Action) is { } b ? ControlOptions.PadLabel(b) : "none" : KeyNames.Label(controls?.KeyOf(row.Action) ?? Key.None);
+        pad ? controls?.PadOf(row.Action) is { } b ? PadLabels.Of(b) : "none" : KeyNames.Label(controls?.KeyOf(row.Action) ?? Key.None);
 }

@@ -33,7 +33,8 @@ public sealed class ScreenTelemetry : Behaviour, ITraceFieldSource, ISoakScreens
         {
             if (Engine.Services.Ads.Showing != null) return true;
             if (Top is not { } top) return true;
-            return top.GetComponent<ButtonNavigator>() is { } nav && nav.Buttons.Any(b => b.IsInteractable);
+            // A screen's pages (the settings' controls and display pages) carry navigators of their own.
+            return top.GetComponentsInChildren<ButtonNavigator>().Any(nav => nav.Buttons.Any(b => b.IsInteractable));
         }
     }
 

@@ -18,4 +18,13 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
         int y = System.Math.Clamp(Y, top, screen.Y + screen.Height - height);
         return new WindowPlacement(x, y, width, height);
     }
+
+    /// <summary>The screen that holds this window's middle, or <paramref name="otherwise"/> when none does (that screen is gone).</summary>
+    public WindowPlacement ScreenAmong(IEnumerable<WindowPlacement> screens, WindowPlacement otherwise)
+    {
+        long cx = X + (long)Width / 2, cy = Y + (long)Height / 2;
+        foreach (var s in screens)
+            if (cx >= s.X && cx < (long)s.X + s.Width && cy >= s.Y && cy < (long)s.Y + s.Height) return s;
+        return otherwise;
+    }
 }

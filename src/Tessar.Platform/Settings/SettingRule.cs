@@ -46,5 +46,8 @@ public sealed record SettingRule(SettingKind Kind, double Min = double.NegativeI
             : what;
     }
 
-    static string Format(double v) => v.ToString(CultureInfo.InvariantCulture);
+    // A float key's numbers read as the float they are: 0.1, not 0.100000001490116.
+    string Format(double v) => Kind == SettingKind.Float && double.IsFinite(v) && System.Math.Abs(v) <= float.MaxValue
+        ? ((float)v).ToString(CultureInfo.InvariantCulture)
+        : v.ToString(CultureInfo.InvariantCulture);
 }

@@ -45,7 +45,7 @@ public static class CommandLineParser
                                 the city's build, the walkable graph's build, the cost of path requests and
                                 what the crowd and traffic add ("bench crowd ..." lines, 30/60 pedestrians, 15/30 cars);
                                 in the window also present (the buffer swap) and wall (a whole frame),
-                                with the frame-rate cap off
+                                with the frame-rate cap and vsync off
           --monkey MINUTES      seeded random play for that much game time, with a summary
           --scene NAME          start a content test scene instead of the game (e.g. empty, fight;
                                 the fight takes --set FightGroup=easy|medium|hard, FightGang=grandor|

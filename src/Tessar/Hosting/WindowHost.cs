@@ -36,10 +36,10 @@ public sealed class WindowHost : IDisposable
     {
         this.session = session;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: under a software renderer it doubles the cost of every frame.
         var engine = session.Engine;
         display = DisplaySettings.Of(engine);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (display.VSync ? ConfigFlags.VSyncHint : 0));
+        // No multisampling: under a software renderer it doubles the cost of every frame.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (WantsVSync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(DisplayOptions.DefaultWidth, DisplayOptions.DefaultHeight, "Tessar");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DisplayOptions.MinWidth, DisplayOptions.MinHeight);
@@ -91,16 +91,24 @@ public sealed class WindowHost : IDisposable
         RememberWindow(settled: true);
     }
 
-    /// <summary>The window where the player left it last time, clamped onto the screen it opens on.</summary>
+    /// <summary>The window where the player left it last time, on the screen it was on if that is still there.</summary>
     void PutWindowBack()
     {
-        int monitor = Raylib.GetCurrentMonitor();
-        var at = Raylib.GetMonitorPosition(monitor);
-        var screen = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        if (screen.Width <= 0 || screen.Height <= 0 || display.PlacementOn(screen) is not { } placement) return;
+        var screens = Enumerable.Range(0, Raylib.GetMonitorCount()).Select(Monitor).Where(m => m.Width > 0 && m.Height > 0).ToList();
+        var main = Monitor(Raylib.GetCurrentMonitor());
+        if (main.Width <= 0 || main.Height <= 0 || display.PlacementOn(screens, main) is not { } placement) return;
         Raylib.SetWindowSize(placement.Width, placement.Height);
         Raylib.SetWindowPosition(placement.X, placement.Y);
     }
+
+    static WindowPlacement Monitor(int index)
+    {
+        var at = Raylib.GetMonitorPosition(index);
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(index), Raylib.GetMonitorHeight(index));
+    }
+
+    /// <summary>A bench measures what a frame costs, so it never waits for the display's refresh either.</summary>
+    bool WantsVSync => display.VSync && session.Bench == null;
 
     /// <summary>Full screen and vsync as the display settings say, at once.</summary>
     void ApplyDisplay()
@@ -111,9 +119,9 @@ public sealed class WindowHost : IDisposable
             if (display.FullScreen) RememberWindow(settled: true);
             Raylib.ToggleBorderlessWindowed();
         }
-        if (display.VSync != Raylib.IsWindowState(ConfigFlags.VSyncHint))
+        if (WantsVSync != Raylib.IsWindowState(ConfigFlags.VSyncHint))
         {
-            if (display.VSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            if (WantsVSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
     }

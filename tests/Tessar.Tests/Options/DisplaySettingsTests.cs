@@ -33,7 +33,7 @@ public sealed class DisplaySettingsTests
 
         var after = new DisplaySettings(new StoredSettings(path, StoredKeyRules.Build()), new Platform.Application.ApplicationServices());
         Assert.Equal(new WindowPlacement(x, y, w, h), after.Window);
-        Assert.Equal(new WindowPlacement(ex, ey, ew, eh), after.PlacementOn(FullHd));
+        Assert.Equal(new WindowPlacement(ex, ey, ew, eh), after.PlacementOn(new[] { FullHd }, FullHd));
     }
 
     [Fact]
@@ -41,7 +41,20 @@ public sealed class DisplaySettingsTests
     {
         var display = new DisplaySettings(StoredSettings.InMemory(), new Platform.Application.ApplicationServices());
         Assert.Null(display.Window);
-        Assert.Null(display.PlacementOn(FullHd));
+        Assert.Null(display.PlacementOn(new[] { FullHd }, FullHd));
+    }
+
+    [Theory]
+    // Remembered window -> where it opens with a 1920x1080 main screen and a 1280x1024 one to its right.
+    [InlineData(2200, 300, 1000, 600, 2200, 300, 1000, 600)]     // on the second screen: stays there
+    [InlineData(2600, 700, 1000, 600, 2200, 424, 1000, 600)]      // its middle on the second screen: clamped onto it
+    [InlineData(5000, 300, 1000, 600, 920, 300, 1000, 600)]      // a third screen that is gone: the main one
+    public void A_window_left_on_a_second_screen_opens_there_or_on_the_main_screen_when_it_is_gone(int x, int y, int w, int h, int ex, int ey, int ew, int eh)
+    {
+        var second = new WindowPlacement(1920, 0, 1280, 1024);
+        var display = new DisplaySettings(StoredSettings.InMemory(), new Platform.Application.ApplicationServices());
+        display.RememberWindow(new WindowPlacement(x, y, w, h));
+        Assert.Equal(new WindowPlacement(ex, ey, ew, eh), display.PlacementOn(new[] { FullHd, second }, FullHd));
     }
 
     [Theory]

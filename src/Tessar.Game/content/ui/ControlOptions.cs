@@ -6,7 +6,7 @@ namespace Tessar.Game.Content.UI;
 /// <summary>
 /// What the controls page offers: every rebindable action with its default key and pad button (the
 /// buttons' defaults are the HUD's), the keys and pad buttons that keep a fixed job and cannot be
-/// taken, the pad buttons' names as an Xbox pad prints them, and the ranges of the look options.
+/// taken, and the ranges of the look options.
 /// </summary>
 public static class ControlOptions
 {
@@ -65,18 +65,6 @@ public static class ControlOptions
         [GamepadButton.Start] = "pause", [GamepadButton.DpadUp] = "menus", [GamepadButton.DpadDown] = "menus",
         [GamepadButton.DpadLeft] = "menus", [GamepadButton.DpadRight] = "menus",
     };
-
-    static readonly Dictionary<GamepadButton, string> padLabels = new()
-    {
-        [GamepadButton.South] = "A", [GamepadButton.East] = "B", [GamepadButton.West] = "X", [GamepadButton.North] = "Y",
-        [GamepadButton.LeftShoulder] = "LB", [GamepadButton.RightShoulder] = "RB",
-        [GamepadButton.LeftTrigger] = "LT", [GamepadButton.RightTrigger] = "RT",
-        [GamepadButton.Select] = "Back", [GamepadButton.Start] = "Start",
-        [GamepadButton.LeftStick] = "LS", [GamepadButton.RightStick] = "RS",
-        [GamepadButton.DpadUp] = "D-up", [GamepadButton.DpadDown] = "D-down", [GamepadButton.DpadLeft] = "D-left", [GamepadButton.DpadRight] = "D-right",
-    };
-
-    public static string PadLabel(GamepadButton button) => padLabels.TryGetValue(button, out var label) ? label : button.ToString();
 
     // The look options: (lowest, highest, default), and the step a click on the page moves them by.
     public static readonly (float min, float max, float normal) MouseSensitivity = (0.1f, 5f, 1f);
