@@ -26,6 +26,8 @@ public sealed class MissionPointer : Behaviour
         // The hero already there needs no arrow.
         if (target is { isMissionActive: true }) target = null;
         navigation.targetTransform = target?.Transform;
+        // The whole tile goes with its target, glass and all.
+        if (navigation.SceneObject.ActiveSelf != (target != null)) navigation.SceneObject.SetActive(target != null);
         if (arrowImage != null && target?.GetComponent<OffScreenMarker>() is { } marker) arrowImage.Colour = marker.Colour;
     }
 }

@@ -14,7 +14,7 @@ public class CityMissionRunTests
             using var doc = JsonDocument.Parse(line);
             var root = doc.RootElement;
             int frame = root.GetProperty("frame").GetInt32();
-            if (!root.TryGetProperty("missions", out var list)) { frames.Add([]); continue; }
+            if (!root.TryGetProperty("missions", out var list) || list.ValueKind == JsonValueKind.Null) { frames.Add([]); continue; }
             frames.Add(list.EnumerateArray().Select(m => (frame, m.GetProperty("name").GetString()!, m.GetProperty("state").GetString()!,
                 m.GetProperty("phase").ValueKind == JsonValueKind.Number ? m.GetProperty("phase").GetInt32() : (int?)null)).ToArray());
         }
@@ -59,5 +59,30 @@ public class CityMissionRunTests
         Assert.True(code == 0, err);
         var phases = Missions(trace).SelectMany(f => f).Where(m => m.name == "grandor-yard").Select(m => m.phase).Distinct().ToArray();
         Assert.Equal(new int?[] { 0, 1, 2 }, phases);
+    }
+
+    [Theory]
+    [InlineData("mission-fight-run.txt", "street-brawl")]
+    [InlineData("mission-boss-run.txt", "grandor-yard")]
+    public void MashingAttackAndDodgingWinsAMissionAskedForByNameAndItIsReportedWon(string script, string mission)
+    {
+        var root = ScriptedRuns.RepositoryRoot();
+        var args = ScriptedRuns.CommandLineOf(Path.Combine(root, "scripts", script));
+        var dir = GameProcess.TempDir();
+        var trace = Path.Combine(dir, "t.jsonl");
+        args.AddRange(["--trace", trace, "--data-dir", dir]);
+        var info = GameProcess.StartInfo(args.ToArray());
+        info.WorkingDirectory = root;
+        var (code, stdout, err) = GameProcess.Run(info);
+        Assert.True(code == 0, err);
+        Assert.DoesNotContain("Exception", stdout + err);
+        var entries = Missions(trace).SelectMany(f => f).Where(m => m.name == mission).ToArray();
+        Assert.Equal(new[] { "offered", "accepted", "finished" }, entries.Select(m => m.state).Distinct());
+        if (mission == "grandor-yard") Assert.Equal(new int?[] { 0, 1, 2 }, entries.Select(m => m.phase).Distinct());
+        var reports = File.ReadLines(Path.Combine(dir, "analytics.jsonl")).Where(l => l.Contains("\"level_status\"")).ToArray();
+        Assert.Equal(2, reports.Length);
+        Assert.Contains("\"_start\"", reports[0]);
+        Assert.Contains("\"_finish\"", reports[1]);
+        Assert.Contains("\"result\":\"_win\"", reports[1]);
     }
 }

@@ -17,10 +17,10 @@ public static class MissionCatalogue
         new("street-brawl", Fight, MissionCategory.Main, Place: 0),
         new("biker-trouble", Fight, MissionCategory.Main, Place: 1),
         new("market-rumble", Fight, MissionCategory.Main, Place: 2, Gang: EnemiesGroupType.Medium),
-        new("grandor-yard", Boss, MissionCategory.Main, Place: 3, ShowRate: true),
+        new("grandor-yard", MissionKind.Boss, MissionCategory.Main, Place: 3, ShowRate: true),
         new("dockside-gang", Fight, MissionCategory.Main, Place: 4, Gang: EnemiesGroupType.Medium),
         new("prison-break", Fight, MissionCategory.Main, Place: 5, Gang: EnemiesGroupType.Hard),
-        new("grandor-returns", Boss, MissionCategory.Main, Place: 6, StartPhase: 1),
+        new("grandor-returns", MissionKind.Boss, MissionCategory.Main, Place: 6, StartPhase: 1),
     ];
 
     public static readonly IReadOnlyList<MissionPlan> ChallengeMissions =

@@ -1,12 +1,9 @@
 using Tessar.Game.City;
-using Tessar.Game.Content.UI;
 using Tessar.Game.Core;
 using Tessar.Game.Missions;
 using Tessar.Game.Presentation;
-using Tessar.Game.UI;
 using Tessar.Platform;
 using Tessar.Platform.Scene;
-using Tessar.Platform.UI;
 
 namespace Tessar.Game.Content.Missions;
 
@@ -21,37 +18,30 @@ public static class MissionContent
     /// <summary>Over the HUD's controls, under the screens.</summary>
     const int NavigationSortOrder = 5;
 
-    public static MissionManager Build(Engine engine, CityMap map, SceneReferences hub, PlayerSpawner spawner, HudView hud)
+    public static MissionManager Build(Engine engine, CityMap map, SceneReferences hub, PlayerSpawner spawner)
     {
         var root = new SceneObject(engine, "MissionManager");
         root.SetActive(false);
         var manager = root.AddComponent<MissionManager>();
-        root.AddComponent<MissionTelemetry>();
         Bind(manager.mainMissions, MissionCatalogue.MainMissions, map);
         Bind(manager.challengeMissions, MissionCatalogue.ChallengeMissions, map);
         Bind(manager.emergencyMissions, MissionCatalogue.EmergencyMissions, map);
         hub.missionManager = manager;
         spawner.missionManager = manager;
-        var navigation = NavigationPanel.Build(engine, manager, NavigationSortOrder);
+        NavigationPanel.Build(engine, manager, NavigationSortOrder);
 
-        // What the missions ask of the screens (the clock, the overlay fading out for a cutscene):
-        // the scene's screen controller, or where a scene has none, a stand-in that fades the HUD.
-        if (hub.sceneUIManager != null) manager.sceneUIManager = hub.sceneUIManager;
-        else
-        {
-            var screens = new SceneObject(engine, "SceneUI").AddComponent<OverlayVisibility>();
-            screens.overlays.Add(Group(hud.Root));
-            screens.overlays.Add(Group(navigation.Transform.Root.SceneObject));
-            manager.sceneUIManager = screens;
-        }
+        // What the missions ask of the screens: the mission clock, the overlay fading out for a cutscene.
+        manager.sceneUIManager = hub.sceneUIManager;
         // The missions begin when the opening is over (a first run) or when the spawner places the hero (a later one).
         var starter = new SceneObject(engine, "MissionStart");
+        starter.SetActive(false);
         starter.AddComponent<OpeningMissionStart>().manager = manager;
         starter.AddComponent<MissionLauncher>().manager = manager;
+        // Traced from the start, so the trace shows the missions as null until they begin.
+        starter.AddComponent<MissionTelemetry>().manager = manager;
+        starter.SetActive(true);
         return manager;
     }
-
-    static CanvasGroup Group(SceneObject canvas) => canvas.GetComponent<CanvasGroup>() ?? canvas.AddComponent<CanvasGroup>();
 
     static void Bind(List<MissionTemplate> list, IReadOnlyList<MissionPlan> plans, CityMap map)
     {

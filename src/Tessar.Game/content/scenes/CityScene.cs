@@ -35,11 +35,11 @@ public static class CityScene
     /// and the mission manager at the city's mission places (content scenes that stage their own
     /// fight leave these out).
     /// </summary>
-    static void BuildMissions(Engine engine, SceneReferences hub, CityMap map, Content.UI.HudView hud)
+    static void BuildMissions(Engine engine, SceneReferences hub, CityMap map)
     {
         hub.comboSpawner = new SceneObject(engine, "ComboSpawner").AddComponent<Combat.ComboSpawner>();
         BossGangs.AddTo(ThugGangs.Build(engine));
-        MissionContent.Build(engine, map, hub, hub.playerSpawner!, hud);
+        MissionContent.Build(engine, map, hub, hub.playerSpawner!);
     }
 
     /// <summary>
@@ -83,7 +83,7 @@ public static class CityScene
         hub.userData = core.UserData;
         hub.sceneUIManager = core.Screens.Manager;
         hub.comboBox = core.Screens.Widgets.Combo;
-        if (withMissions) BuildMissions(engine, hub, builder.Map, core.Hud);
+        if (withMissions) BuildMissions(engine, hub, builder.Map);
         yield return null;
         core.Spawner.Prepare();
         // The game's and the engine's code compiled ahead, a type a step, so the hero's first moves
