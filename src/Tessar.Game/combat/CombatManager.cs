@@ -54,6 +54,8 @@ public sealed class CombatManager : Behaviour
     /// <summary>Hits landed in the running combo.</summary>
     public int currentCombo;
     public Routine? timeOutCombo;
+    /// <summary>The focus gauge the combo fills (on the hero beside this hub).</summary>
+    public SkillManager? skillManager;
     public List<PlayerStateBase> choosenCombo = new();
 
     /// <summary>The combo count changed (the HUD's counter shows it).</summary>
@@ -92,6 +94,15 @@ public sealed class CombatManager : Behaviour
         currentCombo += 1;
         ShowCombo();
         SetComboTimeout();
+        // The fifth blow of a combo adds five: long combos charge the ultimate fastest.
+        (skillManager ??= GetComponent<SkillManager>())?.IncreaseFocus(currentCombo);
+    }
+
+    /// <summary>The ultimate when the focus gauge is full (or the hero has no gauge), else none: a half-charged press is refused.</summary>
+    public PlayerStateBase? ChargedUltimate()
+    {
+        var gauge = skillManager ??= GetComponent<SkillManager>();
+        return gauge == null || gauge.IsFull ? ultimate : null;
     }
 
     /// <summary>Starts the combo's time-out afresh; at most one runs.</summary>

@@ -67,10 +67,10 @@ public sealed class DiveAttack : Attack
                 if (combat.choosenCombo.Count > 0) fsm.ChangeState(combat.choosenCombo[0]);
                 return;
             }
-            if (ultimate && combat.ultimate != null)
+            if (ultimate && combat.ChargedUltimate() is { } charged)
             {
                 combat.currentAttackIndex = 0;
-                fsm.ChangeState(combat.ultimate);
+                fsm.ChangeState(charged);
                 return;
             }
         }

@@ -118,10 +118,10 @@ public class NormalAttack : Attack
                 if (combat.choosenCombo.Count > 0) fsm.ChangeState(combat.choosenCombo[combat.currentAttackIndex]);
                 return;
             }
-            if (ultimate && combat.ultimate != null)
+            if (ultimate && combat.ChargedUltimate() is { } charged)
             {
                 combat.currentAttackIndex = 0;
-                fsm.ChangeState(combat.ultimate);
+                fsm.ChangeState(charged);
                 return;
             }
             if (special && fsm.ChangeIfAuthored(combat.special)) return;

@@ -65,7 +65,7 @@ public class StopSprint : PlayerStateBase
         if ((jump || swing) && fsm.ChangeIfAuthored(statesRef?.jump)) return;
         if (attack && fsm.StartCombo()) return;
         if (throwSpin && fsm.ChangeIfAuthored(combat?.throwSpin)) return;
-        if (ultimate && fsm.ChangeIfAuthored(combat?.ultimate)) return;
+        if (ultimate && fsm.ChangeIfAuthored(combat?.ChargedUltimate())) return;
         if (dodge && fsm.Dodge()) return;
         if (gadget) fsm.ChangeIfAuthored(combat?.webShoot);
     }

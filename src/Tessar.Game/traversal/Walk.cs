@@ -111,7 +111,7 @@ public class Walk : GroundState
         if (!grounded && !isStepping && fsm.ChangeIfAuthored(statesRef?.fall)) return;
         if (attack && fsm.StartCombo()) return;
         if (throwSpin && fsm.ChangeIfAuthored(combat?.throwSpin)) return;
-        if (ultimate && fsm.ChangeIfAuthored(combat?.ultimate)) return;
+        if (ultimate && fsm.ChangeIfAuthored(combat?.ChargedUltimate())) return;
         if (dodge && fsm.Dodge()) return;
         if (special && fsm.ChangeIfAuthored(combat?.special)) return;
 

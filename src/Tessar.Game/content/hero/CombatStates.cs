@@ -124,7 +124,7 @@ public static class CombatStates
     }
 
     /// <summary>The state's hit box: its sweeper below the state, the box itself on the model so it turns with the hero.</summary>
-    static void AddHitBox(PlayerStateBase state, Transform model, (Vector3 At, Vector3 Size) box)
+    internal static void AddHitBox(PlayerStateBase state, Transform model, (Vector3 At, Vector3 Size) box)
     {
         var engine = state.Engine;
         var sweeper = new SceneObject(engine, "HitBox", state.Transform).AddComponent<HitBox>();

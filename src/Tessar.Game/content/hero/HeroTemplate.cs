@@ -91,6 +91,8 @@ public static class HeroTemplate
         TraversalStates.AddTo(root);
         // The hit reactions and the fighting moves.
         CombatStates.AddTo(root);
+        // The slam, the flurry and the focus gauge that charges it.
+        PowerStates.AddTo(root);
         BossVictimStates.AddTo(root);
         refs.carAction = State(root, nameof(StatesRef.carAction));
         refs.murkonCutscene = State(root, nameof(StatesRef.murkonCutscene));

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Tessar.Game.Combat;
+using Tessar.Game.Content.Enemies;
+using Tessar.Game.Core;
+using Tessar.Game.Enemies;
+using Tessar.Game.Progression;
+using Tessar.Platform.AI.BehaviourTrees;
+using Tessar.Platform.Scene;
+using Tessar.Tests.Traversal;
+
+namespace Tessar.Tests.Combat;
+
+/// <summary>The real hero's power moves against thugs that only stand about: the focus gauge, the slam and the flurry.</summary>
+public sealed class PowerTests : IDisposable
+{
+    readonly TraversalFixture world = new(realCamera: true);
+    readonly EnemiesGroup gang;
+
+    public PowerTests()
+    {
+        world.Floor(0f);
+        new SceneObject(world.Engine, "Profile").AddComponent<UserData>();
+        var groupObject = new SceneObject(world.Engine, "Gang");
+        groupObject.SetActive(false);
+        gang = groupObject.AddComponent<EnemiesGroup>();
+        world.Spawn(Vector3.Zero, r => r.tessarIdle);
+        world.Fsm.ChangeState(world.Combat.idleState);
+        world.Step();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    SkillManager Gauge => world.Hero.GetComponent<SkillManager>()!;
+    string? State => world.Fsm.currentState?.Name;
+    float TimeScale => TimeManager.instance!.expectedTimeScale;
+
+    /// <summary>Thugs standing still (their trees only wait) at points on the floor.</summary>
+    List<Enemy> Thugs(params Vector3[] feet)
+    {
+        var made = new List<Enemy>();
+        foreach (var _ in feet)
+        {
+            var thug = ThugTemplates.Build(world.Engine, gang.Transform, $"thug{gang.enemies.Count}", ThugKind.Brawler, [ThugLooks.Brawler]);
+            thug.health!.baseMaxHealth = thug.health.maxHealth = 200;
+            thug.GetComponent<BehaviourTreeOwner>()!.tree = new TreeBuilder("still").Wait(100f).Build();
+            gang.enemies.Add(thug);
+            made.Add(thug);
+        }
+        gang.enemyCount = gang.enemies.Count;
+        gang.SceneObject.SetActive(true);
+        gang.playerTarget = world.Hero.Transform;
+        world.Step();
+        for (int i = 0; i < feet.Length; i++) made[i].Transform.Position = feet[i];
+        world.Step();
+        return made;
+    }
+
+    void Press(Action<InputManager> press, int frames = 2)
+    {
+        press(world.Input);
+        world.Step(frames);
+        world.Input.attack = world.Input.ultimate = world.Input.special = false;
+    }
+
+    [Fact]
+    public void Each_landed_blow_adds_the_combo_count_and_the_gauge_drains_after_three_quiet_seconds()
+    {
+        for (int hit = 0; hit < 5; hit++) world.Combat.IncreaseCombo();
+        // 1 + 2 + 3 + 4 + 5.
+        Assert.Equal(15f, Gauge.focus, 3);
+        world.StepSeconds(2.9f);
+        Assert.Equal(15f, Gauge.focus, 3);
+        // Half a second past the delay drains 10 a second.
+        world.StepSeconds(0.6f);
+        Assert.InRange(Gauge.focus, 9.7f, 10.3f);
+        world.StepSeconds(5f);
+        Assert.Equal(0f, Gauge.focus);
+        Assert.Equal(100f, Gauge.maxFocus);
+    }
+
+    [Theory]
+    [InlineData(99f, "idleState")]
+    [InlineData(100f, "ultimate")]
+    public void The_ultimate_is_refused_below_a_full_gauge_and_spends_all_of_it(float focus, string expected)
+    {
+        Gauge.focus = focus;
+        Press(i => i.ultimate = true);
+        Assert.Equal(expected, State);
+        Assert.Equal(focus < 100f ? focus : 0f, Gauge.focus, 1);
+        if (expected != "ultimate") return;
+        // Blows while it plays charge nothing; once it ends the gauge fills again.
+        world.Combat.IncreaseCombo();
+        Assert.Equal(0f, Gauge.focus);
+        Assert.True(world.StepUntil(() => State != "ultimate", 6f));
+        world.Combat.IncreaseCombo();
+        Assert.True(Gauge.focus > 0f);
+    }
+
+    [Theory]
+    [InlineData("special", SpecialAttack.SlamDamage)]
+    [InlineData("ultimate", UltimateAttack.FlurryDamage)]
+    public void A_power_move_deals_its_own_damage_once_to_every_thug_in_reach(string move, int damage)
+    {
+        var thugs = Thugs(new Vector3(0f, 0f, 1.6f), new Vector3(1.2f, 0f, 2.2f), new Vector3(-1.2f, 0f, 2.2f));
+        world.Combat.SetTarget(thugs[0]);
+        Gauge.focus = Gauge.maxFocus;
+        var state = move == "special" ? world.Combat.special : world.Combat.ultimate;
+        world.Fsm.ChangeState(state);
+        Assert.Equal(move, State);
+        Assert.True(world.StepUntil(() => State != move, 6f));
+        // The whole window long a thug stays in reach, yet the flurry strikes it once.
+        Assert.All(thugs, t => Assert.Equal(200 - damage, t.health!.health));
+    }
+
+    [Fact]
+    public void The_slam_throws_down_the_ring_behind_the_hero_too_and_shakes_the_camera()
+    {
+        var thugs = Thugs(new Vector3(0f, 0f, -2f), new Vector3(2.5f, 0f, 0f), new Vector3(0f, 0f, 6f));
+        var camera = world.Fsm.cameraController!;
+        bool shook = false;
+        world.Fsm.ChangeState(world.Combat.special);
+        for (int i = 0; i < 60 && !shook; i++)
+        {
+            world.Step();
+            shook = camera.virtualCamLocomotion!.Noise.AmplitudeGain > 0f;
+        }
+        Assert.True(shook, "the slam shakes the camera");
+        Assert.True(world.StepUntil(() => State != "special", 3f));
+        // The ring around the hero is thrown down (its trees take the strong blow); the thug beyond it is untouched.
+        foreach (var thug in thugs.Take(2))
+        {
+            Assert.Equal(200 - SpecialAttack.SlamDamage, thug.health!.health);
+            Assert.Equal(KnockBackType.Strong, thug.blackboard!.Get<KnockBackType>(EnemyBlackboard.KnockBackType));
+            Assert.False(thug.canBeTarget);
+        }
+        Assert.Equal(200, thugs[2].health!.health);
+        Assert.Equal(1, world.Combat.currentCombo);
+    }
+
+    [Fact]
+    public void The_ultimate_slows_time_locks_input_while_it_plays_and_gives_both_back()
+    {
+        Thugs(new Vector3(0f, 0f, 3f));
+        Gauge.focus = Gauge.maxFocus;
+        Press(i => i.ultimate = true);
+        Assert.Equal("ultimate", State);
+        Assert.True(world.Input.disableInput);
+        Assert.True(world.StepUntil(() => TimeScale < 1f, 1.5f), "time slows");
+        Assert.Equal(UltimateAttack.SlowTimeScale, TimeScale);
+        Assert.True(world.StepUntil(() => State != "ultimate", 8f));
+        Assert.Equal(1f, TimeScale);
+        Assert.Equal("idleState", State);
+        world.StepSeconds(0.4f);
+        Assert.False(world.Input.disableInput);
+    }
+}
