@@ -4,7 +4,7 @@ using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Combat;
 
-/// <summary>The trace's "hp" ([health, max] of the hero), "combo" (blows landed in the running combo) and "target" (the locked thug's name, or null).</summary>
+/// <summary>The trace's "hp" ([health, max] of the hero), "combo" (blows landed in the running combo), "focus" (the ultimate's gauge) and "target" (the locked thug's name, or null).</summary>
 public sealed class CombatTelemetry : Behaviour, ITraceFieldSource
 {
     Health? health;
@@ -35,6 +35,9 @@ public sealed class CombatTelemetry : Behaviour, ITraceFieldSource
         }
         if (combat == null) writer.WriteNull("combo");
         else writer.WriteNumber("combo", combat.currentCombo);
+        var gauge = combat?.skillManager;
+        if (gauge == null) writer.WriteNull("focus");
+        else writer.WriteNumber("focus", MathF.Round(gauge.focus, 1));
         var target = combat?.targetFinder?.target;
         writer.WriteString("target", target != null && target.IsAlive ? target.Name : null);
     }

@@ -10,7 +10,7 @@ namespace Tessar.Tests.Combat;
 public sealed class ScriptedFightTests
 {
     /// <summary>A frame of the trace, boiled down to what these tests read.</summary>
-    sealed record Frame(string? State, int Hp, List<(string Name, int Hp, string? Task, double Y)> Enemies);
+    sealed record Frame(string? State, int Hp, List<(string Name, int Hp, string? Task, double Y)> Enemies, double TimeScale, double? Focus);
 
     static List<Frame> Replay(string script, out string stdout)
     {
@@ -40,7 +40,8 @@ public sealed class ScriptedFightTests
                 var task = e.GetProperty("task");
                 enemies.Add((e.GetProperty("name").GetString()!, e.GetProperty("hp").GetInt32(), task.ValueKind == JsonValueKind.String ? task.GetString() : null, pos[1]));
             }
-            frames.Add(new Frame(f.GetProperty("state").GetString(), f.GetProperty("hp")[0].GetInt32(), enemies));
+            var focus = f.TryGetProperty("focus", out var gauge) && gauge.ValueKind == JsonValueKind.Number ? gauge.GetDouble() : (double?)null;
+            frames.Add(new Frame(f.GetProperty("state").GetString(), f.GetProperty("hp")[0].GetInt32(), enemies, f.GetProperty("timeScale").GetDouble(), focus));
         }
         return frames;
     }
@@ -74,5 +75,27 @@ public sealed class ScriptedFightTests
         Assert.Contains("attackCombo0", states);
         Assert.Contains("attackCombo3", states);
         Assert.Contains(states, s => s is "leapAttack0" or "leapAttack1");
+    }
+
+    [Fact]
+    public void A_mashed_combo_fills_the_gauge_and_the_ultimate_spends_it_in_slow_motion_throwing_the_thugs_in_reach()
+    {
+        var frames = Replay("fight-ultimate-run.txt", out _);
+        int first = frames.FindIndex(f => f.State == "ultimate");
+        Assert.True(first > 0, "the ultimate plays");
+        // Refused until full: the gauge stood at 100 the frame before and is empty from its start.
+        Assert.Equal(100, frames[first - 1].Focus);
+        Assert.Equal(0, frames[first].Focus);
+        Assert.All(frames.Take(first), f => Assert.NotEqual("ultimate", f.State));
+        int end = frames.FindIndex(first, f => f.State != "ultimate");
+        var flurry = frames.Skip(first).Take(end - first).ToList();
+        Assert.Contains(flurry, f => f.TimeScale < 1);
+        Assert.Equal(1, frames[end].TimeScale);
+        // Thugs in reach lose the ultimate's 60 (or all they had left) and are thrown.
+        var before = frames[first].Enemies.ToDictionary(e => e.Name, e => e.Hp);
+        var struck = flurry[^1].Enemies.Where(e => before.TryGetValue(e.Name, out var hp) && e.Hp < hp).ToList();
+        Assert.NotEmpty(struck);
+        Assert.All(struck, e => Assert.Equal(System.Math.Max(0, before[e.Name] - 60), e.Hp));
+        Assert.Contains(flurry, f => f.Enemies.Any(e => e.Task == "Stagger"));
     }
 }
