@@ -33,6 +33,8 @@ public class Idle : GroundState
     public bool attack;
     public bool ultimate;
     public bool dodge;
+    /// <summary>The slam is taken from a standstill too: at guard in a fight is where it is wanted most.</summary>
+    public bool special;
     public bool throwSpin;
     public ClipTransition? idleAnim;
 
@@ -69,6 +71,7 @@ public class Idle : GroundState
             attack = input.attack;
             ultimate = input.ultimate;
             dodge = input.dodge;
+            special = input.special;
         }
         throwSpin = ThrowSpinPressed(Engine);
     }
@@ -88,6 +91,7 @@ public class Idle : GroundState
         if (throwSpin && fsm.ChangeIfAuthored(combat?.throwSpin)) return;
         if (ultimate && fsm.ChangeIfAuthored(combat?.ChargedUltimate())) return;
         if (dodge && fsm.Dodge()) return;
+        if (special && fsm.ChangeIfAuthored(combat?.special)) return;
         if ((verticalInput != 0f || horizontalInput != 0f) && fsm.ChangeIfAuthored(statesRef?.walk)) return;
         if (autoRotate && !rotating) TurnAwayFromCamera();
     }

@@ -3,7 +3,10 @@ using Tessar.Game.Combat;
 using Tessar.Game.Content.Enemies;
 using Tessar.Game.Core;
 using Tessar.Game.Enemies;
+using Tessar.Game.Presentation;
 using Tessar.Game.Progression;
+using Tessar.Game.UI;
+using Tessar.Platform.UI;
 using Tessar.Platform.AI.BehaviourTrees;
 using Tessar.Platform.Scene;
 using Tessar.Tests.Traversal;
@@ -152,5 +155,42 @@ public sealed class PowerTests : IDisposable
         Assert.Equal("idleState", State);
         world.StepSeconds(0.4f);
         Assert.False(world.Input.disableInput);
+    }
+
+    [Fact]
+    public void The_HUD_rings_follow_the_gauge_and_the_slam_starts_the_special_rings_eight_second_refill()
+    {
+        var hub = new SceneObject(world.Engine, "Hub").AddComponent<SceneReferences>();
+        var spawner = new SceneObject(world.Engine, "PlayerSpawner");
+        spawner.SetActive(false);
+        hub.playerSpawner = spawner.AddComponent<PlayerSpawner>();
+        hub.playerSpawner.player = world.Hero.GetComponent<PlayerManager>();
+        var buttons = new SceneObject(world.Engine, "Buttons");
+        var special = buttons.AddComponent<SpecialUI>();
+        special.fillEffect = new SceneObject(world.Engine, "SpecialFill", buttons.Transform).AddComponent<Image>();
+        var ultimate = buttons.AddComponent<FlurryRushUI>();
+        ultimate.fillEffect = new SceneObject(world.Engine, "UltimateFill", buttons.Transform).AddComponent<Image>();
+        Gauge.focus = 40f;
+        world.Step(2);
+        Assert.Equal(0.4f, ultimate.targetFillAmount, 3);
+        ultimate.OnPressed();
+        Assert.False(world.Input.ultimate);
+        Assert.Equal(1f, special.targetFillAmount);
+
+        special.OnPressed();
+        world.Step(2);
+        special.OnRelease();
+        Assert.Equal("special", State);
+        world.Step();
+        Assert.Equal(special.skillCooldown, special.currentCooldown, 1);
+        Assert.Equal(8f, special.skillCooldown);
+        Assert.True(world.StepUntil(() => State != "special", 3f));
+        // Still refilling: a press is refused.
+        world.StepSeconds(5f);
+        special.OnPressed();
+        Assert.False(world.Input.special);
+        Assert.True(world.StepUntil(() => special.targetFillAmount >= 1f, 3.5f));
+        special.OnPressed();
+        Assert.True(world.Input.special);
     }
 }
