@@ -8,6 +8,7 @@ using Tessar.Game.Progression;
 using Tessar.Game.UI;
 using Tessar.Platform.UI;
 using Tessar.Platform.AI.BehaviourTrees;
+using Tessar.Platform.Math;
 using Tessar.Platform.Scene;
 using Tessar.Tests.Traversal;
 
@@ -192,5 +193,40 @@ public sealed class PowerTests : IDisposable
         Assert.True(world.StepUntil(() => special.targetFillAmount >= 1f, 3.5f));
         special.OnPressed();
         Assert.True(world.Input.special);
+    }
+
+    [Theory]
+    [InlineData(5f, true)]
+    [InlineData(10f, false)]
+    public void The_ultimate_dashes_at_a_target_within_eight_metres_and_plays_in_place_beyond(float distance, bool dashes)
+    {
+        var thug = Thugs(new Vector3(0f, 0f, distance))[0];
+        world.Combat.SetTarget(thug);
+        Gauge.focus = Gauge.maxFocus;
+        var start = world.Hero.Transform.Position;
+        world.Fsm.ChangeState(world.Combat.ultimate);
+        world.StepSeconds(0.3f);
+        float moved = (world.Hero.Transform.Position - start).Horizontal().Length();
+        if (dashes) Assert.InRange(moved, distance - 2.5f, distance - 1f);
+        else Assert.True(moved < 0.5f, $"moved {moved}");
+    }
+
+    [Fact]
+    public void An_ultimate_cut_short_gives_back_time_the_gauge_and_the_controls_and_takes_its_web_lines_away()
+    {
+        Thugs(new Vector3(0f, 0f, 2f));
+        Gauge.focus = Gauge.maxFocus;
+        world.Fsm.ChangeState(world.Combat.ultimate);
+        var flurry = (UltimateAttack)world.Combat.ultimate!;
+        Assert.True(world.StepUntil(() => TimeScale < 1f, 1.5f));
+        Assert.NotNull(flurry.zipLeft);
+        var line = flurry.zipLeft!.SceneObject;
+        world.Fsm.ChangeState(world.Refs.knockDown);
+        Assert.Equal(1f, TimeScale);
+        Assert.True(Gauge.canIncreaseFocus);
+        world.Step();
+        Assert.False(line.IsAlive);
+        world.StepSeconds(0.4f);
+        Assert.False(world.Input.disableInput);
     }
 }
