@@ -62,6 +62,7 @@ public sealed partial class SceneUIManager : Behaviour, IMissionUI
     PlayerManager? hero;
     PlayerSpawner? spawner;
     MissionManager? subscribedMissions;
+    bool adUp;
 
     MissionManager? Missions => missionManager ??= SceneReferences.instance?.missionManager;
 
@@ -123,6 +124,10 @@ public sealed partial class SceneUIManager : Behaviour, IMissionUI
     protected override void Update()
     {
         Subscribe();
+        // The Esc that closes an advertisement is the advertisement's: it must not close the screen under it too.
+        bool adWasUp = adUp;
+        adUp = Engine.Services.Ads.Showing != null;
+        if (adWasUp || adUp) return;
         if (Engine.Input.Keyboard.WasPressed(Key.Escape) || Engine.Input.Gamepad.WasPressed(GamepadButton.Start)) Back();
     }
 

@@ -72,6 +72,9 @@ public sealed class OnScreenControlPanel : Behaviour, IOnScreenControlSurface
 
     public Button? Button(string name) => Find(name)?.Button;
 
+    /// <summary>Whether the widget is one of the named controls.</summary>
+    public bool Holds(PointerWidget widget) => controls.Exists(c => ReferenceEquals(c.Button, widget));
+
     Control? Find(string name)
     {
         foreach (var c in controls)

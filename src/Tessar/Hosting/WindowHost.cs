@@ -143,8 +143,8 @@ public sealed class WindowHost : IDisposable
         if (settled || ++seenFrames == DisplayOptions.SettleFrames) display.RememberWindow(now);
     }
 
-    /// <summary>Draws the frame; returns the CPU side of the drawing and the buffer swap, in milliseconds.</summary>
-    (double render, double present) Draw(bool lastFrame)
+    /// <summary>Draws the frame; returns the CPU side of the drawing and the buffer swap in milliseconds, and the 3D view's resolution.</summary>
+    (double render, double present, float resolutionScale) Draw(bool lastFrame)
     {
         long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
@@ -157,7 +157,7 @@ public sealed class WindowHost : IDisposable
         if (lastFrame && session.Options.Screenshot is { } path) SaveScreenshot(path);
         long swapStart = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
-        return (Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds, Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds);
+        return (Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds, Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds, scene.ResolutionScale);
     }
 
     static void SaveScreenshot(string path)

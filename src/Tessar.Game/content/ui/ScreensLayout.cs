@@ -116,7 +116,7 @@ public static class ScreensLayout
         s.Line("Subtitle", "Every mission brings a new suit closer.", 124f);
         s.Line("Hint", "Suits and skills wait in the hero menu.", 164f, ScreenStyle.Body - 2f, ScreenStyle.FaintInk);
         s.Button("SkinContinueButton", "CONTINUE", ScreenButtonKind.Primary, ui.CloseSkinUnlock, fromBottom: 80f, isDefault: true);
-        s.KeyHints();
+        s.KeyHints("Enter  continue      Esc  continue");
         return s.Root;
     }
 

@@ -143,6 +143,12 @@ public sealed class MonkeyPlayer
             nextScreenFrame = -1;
             // Now and then, in play, the back key opens the pause screen.
             if (random.Chance(habits.BackPressesPerMinuteOfPlay / 3600f)) PressBack();
+            else if (random.Chance(habits.OtherButtonsPerMinuteOfPlay / 3600f) && engine.UI.ShownButtons() is { Count: > 0 } others)
+            {
+                engine.UI.Tap(others[random.Range(0, others.Count)]);
+                ScreenTaps++;
+                ActionsTaken++;
+            }
             return false;
         }
         if (nextScreenFrame < 0)
