@@ -21,12 +21,12 @@ public static class GraphicsQuality
         },
         new RenderQuality
         {
-            TrimDistance = 420f, PropDistance = 170f, ShadowCascades = 1, ShadowDistance = 70f, MaxShadowReach = 100f, EdgeSmoothing = false,
+            TrimDistance = 420f, PropDistance = 170f, ShadowCascades = 1, ShadowDistance = 70f, MaxShadowReach = 70f, EdgeSmoothing = false,
             MinResolutionScale = 1f,
         },
         new RenderQuality
         {
-            TrimDistance = 600f, PropDistance = 240f, ShadowCascades = 2, ShadowDistance = 80f, MaxShadowReach = 150f, EdgeSmoothing = true,
+            TrimDistance = 600f, PropDistance = 240f, ShadowCascades = 2, ShadowDistance = 80f, MaxShadowReach = 100f, EdgeSmoothing = true,
             MinResolutionScale = 1f,
         },
     };
