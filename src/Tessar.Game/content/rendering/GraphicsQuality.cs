@@ -16,7 +16,7 @@ public static class GraphicsQuality
     {
         new RenderQuality
         {
-            TrimDistance = 260f, PropDistance = 110f, ShadowCascades = 0, EdgeSmoothing = false,
+            TrimDistance = 220f, PropDistance = 90f, ShadowCascades = 0, EdgeSmoothing = false,
             MinResolutionScale = 0.6f,
         },
         new RenderQuality
