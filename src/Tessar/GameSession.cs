@@ -193,11 +193,11 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Books the wall time of the frame run last (the window knows it once the swap is done).</summary>
-    public void BookWall(double milliseconds)
+    public void BookWall(double milliseconds, double cpuMilliseconds = 0)
     {
         if (Bench == null || Engine.Scenes.Active.BuildIndex == GameContent.LoadingSceneIndex) return;
-        Bench.SetLastWall(milliseconds);
-        lastBooked?.SetLastWall(milliseconds);
+        Bench.SetLastWall(milliseconds, cpuMilliseconds);
+        lastBooked?.SetLastWall(milliseconds, cpuMilliseconds);
     }
 
     public void Dispose()
