@@ -3,6 +3,7 @@ using System.Reflection;
 using Tessar.CommandLine;
 using Tessar.Game.City;
 using Tessar.Game.Content.City;
+using Tessar.Game.Content.Missions;
 using Tessar.Game.Content.Progression;
 using Tessar.Game.Content;
 using Tessar.Game.Content.TestScenes;
@@ -94,7 +95,10 @@ public sealed class GameSession : IDisposable
         if (options.View != null && !CityViewpoints.Names.Contains(options.View))
             throw new CommandLineException($"--view: no look-out named '{options.View}' (known: {string.Join(", ", CityViewpoints.Names)})");
         engine.Launch.View = options.View;
+        if (options.Mission != null && !MissionCatalogue.Names.Concat(MissionCatalogue.Kinds).Contains(options.Mission, StringComparer.OrdinalIgnoreCase))
+            throw new CommandLineException($"--mission: no mission named '{options.Mission}' (known: {string.Join(", ", MissionCatalogue.Kinds.Concat(MissionCatalogue.Names))})");
         engine.Launch.Mission = options.Mission;
+        engine.Launch.Quality = options.Quality;
         Log.Info($"Tessar {engine.App.Version}, seed {seed}, data in {dataDir}");
         if (!settings.CanSave) engine.UI.Toast.Show("Your saved progress could not be read: this session is not saved.");
 
@@ -211,6 +215,8 @@ public sealed class GameSession : IDisposable
                     $"bench navigation-build {ground.BuildMilliseconds:0.0} ms, {ground.Graph.RegionCount} regions, {ground.Graph.LinkCount} links"));
                 foreach (var line in NavigationBenchmark.Run(ground.Graph, seed: Engine.Random.Seed)) Console.Out.WriteLine(line);
             }
+            if (string.Equals(Options.Scene, FightScene.Name, StringComparison.OrdinalIgnoreCase))
+                foreach (var line in FightBenchmark.Run(Engine.Random.Seed)) Console.Out.WriteLine(line);
             foreach (var line in crowd) Console.Out.WriteLine(line);
         }
         Engine.Dispose();

@@ -22,6 +22,7 @@ public static class Program
         if (options.Help)
         {
             Console.Out.WriteLine(CommandLineParser.Usage);
+            Console.Out.WriteLine($"Missions for --mission: {string.Join(", ", Game.Content.Missions.MissionCatalogue.Names)}");
             return 0;
         }
         if (options.KillTestRounds is { } rounds) return new KillTest(rounds, options.Seed ?? Environment.TickCount & 0xffff).Run();

@@ -24,6 +24,8 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
 {
     /// <summary>Objects made between two yields; a step stays well inside a frame's loading budget.</summary>
     const int ObjectsPerStep = 400;
+    /// <summary>The side of a patch of merged props, metres.</summary>
+    const float PropCellSize = 48f;
 
     readonly Stopwatch work = new();
     int sinceYield;
@@ -39,10 +41,13 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
 
         BuildGround(root.Transform);
         var batch = new SceneObject(engine, "City geometry", root.Transform).AddComponent<StaticMeshBatch>();
-        foreach (var step in Steps(new CityGeometry(layout, batch).Build())) yield return step;
+        var trim = new SceneObject(engine, "City trim", root.Transform).AddComponent(new StaticMeshBatch { Detail = StaticDetail.Trim });
+        // Props come and go with the distance patch by patch, so their patches are smaller.
+        var props = new SceneObject(engine, "City props", root.Transform).AddComponent(new StaticMeshBatch { Detail = StaticDetail.Props, CellSize = PropCellSize });
+        foreach (var step in Steps(new CityGeometry(layout, batch, trim).Build())) yield return step;
         foreach (var step in Steps(BuildBuildings(Group(root, "Buildings")))) yield return step;
         foreach (var step in Steps(BuildZipPoints(Group(root, "Zip points")))) yield return step;
-        foreach (var step in Steps(BuildProps(Group(root, "Props"), batch))) yield return step;
+        foreach (var step in Steps(BuildProps(Group(root, "Props"), props))) yield return step;
         foreach (var step in Steps(BuildWalks(Group(root, "Sidewalk walks")))) yield return step;
         // The graph is one long step of its own; the load shows a frame before it.
         work.Stop();

@@ -7,9 +7,11 @@ namespace Tessar.Game.City;
 /// <summary>
 /// The city's look as merged static geometry: the ground, asphalt with painted lanes and zebra
 /// crossings, raised sidewalks, lawns and paved plazas, and the buildings with their window
-/// patterns, cornices and shop fronts.
+/// patterns, cornices and shop fronts, dressed with awnings, signs, parapets and fire escapes. The
+/// small pieces (painted lanes and crossings, cornices, shop fronts) go into the trim batch, which is
+/// drawn only to a middle distance.
 /// </summary>
-public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch)
+public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch, StaticMeshBatch trim)
 {
     // Heights of the painted layers above the road, so they never fight with what lies under them.
     const float AsphaltLift = 0.005f, LaneLift = 0.01f, PaintLift = 0.02f;
@@ -18,6 +20,7 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch)
 
     readonly CityPalette palette = layout.Settings.Palette;
     readonly float curb = layout.Settings.Grid.CurbHeight;
+    readonly FacadeDressing? dressing = layout.Settings.FacadeDetail is { } d ? new FacadeDressing(layout, d, trim) : null;
 
     /// <summary>Adds everything, reporting how many pieces went in as it goes.</summary>
     public IEnumerable<int> Build()
@@ -42,14 +45,25 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch)
         }
     }
 
-    void Flat(PlanRect r, float y, FaceStyle style) =>
-        batch.AddQuad(new Vector3(r.MinX, y, r.MinZ), new Vector3(r.MinX, y, r.MaxZ), new Vector3(r.MaxX, y, r.MaxZ), new Vector3(r.MaxX, y, r.MinZ), style);
+    void Flat(PlanRect r, float y, FaceStyle style) => Flat(batch, r, y, style);
+
+    static void Flat(StaticMeshBatch into, PlanRect r, float y, FaceStyle style) =>
+        into.AddQuad(new Vector3(r.MinX, y, r.MinZ), new Vector3(r.MinX, y, r.MaxZ), new Vector3(r.MaxX, y, r.MaxZ), new Vector3(r.MaxX, y, r.MinZ), style);
 
     void Ground()
     {
+        var (g, c) = (layout.Ground, layout.Bounds);
         if (layout.Settings.Shore is { } shore) new ShoreGeometry(layout, shore, batch).Build();
-        else Flat(layout.Ground, 0f, palette.Ground);
-        Flat(layout.Bounds, AsphaltLift, palette.Road);
+        else
+        {
+            // The plain is a frame round the city rather than a sheet under it: two surfaces a few
+            // millimetres apart fight in the depth test when seen from far away (bands across the streets).
+            Flat(new PlanRect(g.MinX, g.MinZ, g.MaxX, c.MinZ), 0f, palette.Ground);
+            Flat(new PlanRect(g.MinX, c.MaxZ, g.MaxX, g.MaxZ), 0f, palette.Ground);
+            Flat(new PlanRect(g.MinX, c.MinZ, c.MinX, c.MaxZ), 0f, palette.Ground);
+            Flat(new PlanRect(c.MaxX, c.MinZ, g.MaxX, c.MaxZ), 0f, palette.Ground);
+        }
+        Flat(c, AsphaltLift, palette.Road);
     }
 
     /// <summary>The street between each pair of crossings: lanes painted along it, a median down an avenue.</summary>
@@ -81,9 +95,9 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch)
     {
         var style = new FaceStyle(palette.Road, SurfacePattern.Road);
         if (northSouth)
-            batch.AddQuad(new(acrossFrom, LaneLift, alongFrom), new(acrossFrom, LaneLift, alongTo), new(acrossTo, LaneLift, alongTo), new(acrossTo, LaneLift, alongFrom), style);
+            trim.AddQuad(new(acrossFrom, LaneLift, alongFrom), new(acrossFrom, LaneLift, alongTo), new(acrossTo, LaneLift, alongTo), new(acrossTo, LaneLift, alongFrom), style);
         else
-            batch.AddQuad(new(alongTo, LaneLift, acrossFrom), new(alongFrom, LaneLift, acrossFrom), new(alongFrom, LaneLift, acrossTo), new(alongTo, LaneLift, acrossTo), style);
+            trim.AddQuad(new(alongTo, LaneLift, acrossFrom), new(alongFrom, LaneLift, acrossFrom), new(alongFrom, LaneLift, acrossTo), new(alongTo, LaneLift, acrossTo), style);
     }
 
     /// <summary>Zebra stripes across every street where it meets a crossing street, on each side that has a block.</summary>
@@ -108,7 +122,7 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch)
         for (float x = acrossFrom + StripeGap; x + StripeWidth <= acrossTo - StripeGap * 0.5f; x += StripeWidth + StripeGap)
         {
             var r = northSouth ? new PlanRect(x, alongFrom, x + StripeWidth, alongTo) : new PlanRect(alongFrom, x, alongTo, x + StripeWidth);
-            Flat(r, PaintLift, palette.LaneMarking);
+            Flat(trim, r, PaintLift, palette.LaneMarking);
         }
     }
 
@@ -132,7 +146,8 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch)
         var f = b.Facade;
         var walls = f.Style switch
         {
-            WindowStyle.Punched => new FaceStyle(f.Wall, SurfacePattern.Windows),
+            // The low streets are brick: the shader lays its courses between the windows.
+            WindowStyle.Punched => new FaceStyle(f.Wall, b.Class == HeightClass.Low ? SurfacePattern.BrickWindows : SurfacePattern.Windows),
             WindowStyle.Bands => new FaceStyle(f.Wall, SurfacePattern.RibbonWindows),
             _ => new FaceStyle(f.Glass, SurfacePattern.Glass, Material.Satin),
         };
@@ -141,14 +156,15 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch)
             batch.AddBox(m.Centre, m.Size, BoxFaces.Building(walls, f.Roof));
             // A cornice just under the roof line; its top shows as a thin rim round the roof.
             var cornice = m.Footprint.Inset(-CorniceDepth);
-            batch.AddBox(new Vector3(cornice.Centre.X, m.Top - 0.04f - CorniceHeight * 0.5f, cornice.Centre.Y),
+            trim.AddBox(new Vector3(cornice.Centre.X, m.Top - 0.04f - CorniceHeight * 0.5f, cornice.Centre.Y),
                 new Vector3(cornice.Width, CorniceHeight, cornice.Depth), BoxFaces.Building(f.Trim, f.Trim));
         }
         if (f.HasShopfront)
         {
             var front = b.Masses[0].Footprint.Inset(-ShopfrontDepth);
-            batch.AddBox(new Vector3(front.Centre.X, f.GroundFloorHeight * 0.5f, front.Centre.Y), new Vector3(front.Width, f.GroundFloorHeight, front.Depth),
+            trim.AddBox(new Vector3(front.Centre.X, f.GroundFloorHeight * 0.5f, front.Centre.Y), new Vector3(front.Width, f.GroundFloorHeight, front.Depth),
                 BoxFaces.Building(new FaceStyle(f.Shopfront, SurfacePattern.Glass, Material.Satin), f.Trim));
         }
+        dressing?.Build(b);
     }
 }

@@ -17,6 +17,9 @@ public class KnockDown : PlayerStateBase, IHitReactionState
     public HitInfo? hitInfo;
     public float gravity = 80f;
     public Quaternion rotation = Quaternion.Identity;
+    /// <summary>The camera's jolt as the hero is thrown down.</summary>
+    public float shakeIntensity = 7f;
+    public float shakeSeconds = 0.25f;
 
     protected ClipState? playing;
 
@@ -50,6 +53,7 @@ public class KnockDown : PlayerStateBase, IHitReactionState
             fsm?.vfxManager?.SpawnHitParticle(Transform.Position);
             fsm?.combatManager?.ResetCombo();
         }
+        fsm?.cameraController?.SetCameraShake(shakeIntensity, shakeSeconds);
         rb?.AddForce(-dir * ThrowImpulse, ForceMode.Impulse);
         if (InputManager.instance != null) InputManager.instance.disableInput = true;
         if (fsm != null) fsm.SceneObject.LayerName = "NoPhysicInteractions";

@@ -16,6 +16,7 @@ public static class GameContent
         engine.Scenes.Register(new SceneDefinition(LoadingSceneIndex, "Loading", LoadingScene.Build));
         engine.Scenes.Register(new SceneDefinition(CitySceneIndex, "City", CityScene.Build));
         PhysicsLayers.Apply(engine);
+        engine.Rendering.QualityLevels = Rendering.GraphicsQuality.Levels;
         UI.UIContent.Register(engine);
         Progression.ProgressionContent.Register();
         AdsTestScene.Register();

@@ -10,9 +10,11 @@ namespace Tessar.Game.Core;
 /// <summary>
 /// Creates the hero when the city starts and puts it back on demand. A first run starts at the
 /// spawner's own place, leaping off in the opening jump; later runs start standing on a zip point
-/// near the next mission (at least one ring out from it), facing it. A hero who leaves the world by
-/// any route (across the city's border, below the bottom of the world, or to no position at all)
-/// is brought back to a spawn point, with one log line.
+/// near the next mission (at least one ring out from it), facing it. The hero is built ahead, while
+/// the loading screen still shows (<see cref="Prepare"/>), and only switched on when the city starts,
+/// so the first frames of play do not stall on building it. A hero who leaves the world by any route
+/// (across the city's border, below the bottom of the world, or to no position at all) is brought
+/// back to a spawn point, with one log line.
 /// </summary>
 public sealed class PlayerSpawner : Behaviour
 {
@@ -34,8 +36,21 @@ public sealed class PlayerSpawner : Behaviour
     /// <summary>Where the hero may be: the city inside its border. Without one only the fall and lost positions count.</summary>
     public PlanRect? playableArea;
 
+    /// <summary>The hero built ahead of the start, switched off until it is placed.</summary>
+    PlayerManager? prepared;
     readonly List<Collider> found = new();
     readonly List<Collider> nearMission = new();
+
+    /// <summary>
+    /// Builds the hero now, switched off, for the start to place and switch on: called while the
+    /// city is still being built behind the loading screen.
+    /// </summary>
+    public void Prepare()
+    {
+        if (heroTemplate == null || prepared != null) return;
+        prepared = Engine.Templates.Instantiate<PlayerManager>(heroTemplate, Transform.Position, Transform.Rotation);
+        prepared.SceneObject.SetActive(false);
+    }
 
     protected override void Start()
     {
@@ -50,6 +65,8 @@ public sealed class PlayerSpawner : Behaviour
             player = Create(Transform.Position, Transform.Rotation);
             player.fsm?.ChangeState(player.fsm.stateRef?.jumpIntro);
         }
+        if (prepared != null && prepared != player) Destroy(prepared.SceneObject);
+        prepared = null;
         if (player == null) return;
         if (Engine.Launch.HeroStart is { } start)
         {
@@ -110,8 +127,15 @@ public sealed class PlayerSpawner : Behaviour
         if (player.startUpCinematicCam != null) Destroy(player.startUpCinematicCam);
     }
 
-    PlayerManager Create(Vector3 position, Quaternion rotation) =>
-        Engine.Templates.Instantiate<PlayerManager>(heroTemplate!, position, rotation);
+    /// <summary>The hero at a place: the one built ahead when there is one, else a new one.</summary>
+    PlayerManager Create(Vector3 position, Quaternion rotation)
+    {
+        if (prepared == null) return Engine.Templates.Instantiate<PlayerManager>(heroTemplate!, position, rotation);
+        var hero = prepared;
+        hero.Transform.SetPositionAndRotation(position, rotation);
+        hero.SceneObject.SetActive(true);
+        return hero;
+    }
 
     /// <summary>Puts the hero at a random spawn point, standing, with the controls locked for the screen that follows.</summary>
     public void RespawnPlayer()

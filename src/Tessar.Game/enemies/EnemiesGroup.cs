@@ -41,6 +41,10 @@ public class EnemiesGroup : Behaviour
     /// <summary>The thugs whose turn it is to strike, with the time their turn runs out.</summary>
     readonly Dictionary<Enemy, float> turns = new();
     readonly List<Enemy> expired = new();
+    /// <summary>The thugs that asked for a turn and did not get one, longest waiting first, with when each last asked.</summary>
+    readonly List<(Enemy enemy, float lastAsked)> waiting = new();
+    /// <summary>A thug that has not asked again for this long has given up its place in the queue.</summary>
+    const float QueueMemorySeconds = 8f;
 
     /// <summary>Raised once all the thugs that took part are down.</summary>
     public event Action? groupEliminated;
@@ -129,7 +133,8 @@ public class EnemiesGroup : Behaviour
 
     /// <summary>
     /// Asks for a turn to strike, good for a number of seconds (a blow called off midway gives it
-    /// back by running out); true while the thug holds one.
+    /// back by running out); true while the thug holds one. Turns go to the thugs that have waited
+    /// longest, so every thug of the gang gets its go, gunmen as much as the quick brawlers.
     /// </summary>
     public bool TakeTurn(Enemy enemy, float seconds)
     {
@@ -138,7 +143,21 @@ public class EnemiesGroup : Behaviour
         foreach (var (holder, until) in turns)
             if (until < now || !holder.SceneObject.ActiveInHierarchy || holder.health is { } h && h.IsDead()) expired.Add(holder);
         foreach (var holder in expired) turns.Remove(holder);
-        if (!turns.ContainsKey(enemy) && turns.Count >= maxAttackers) return false;
+        if (turns.ContainsKey(enemy))
+        {
+            turns[enemy] = now + seconds;
+            return true;
+        }
+        waiting.RemoveAll(w => now - w.lastAsked > QueueMemorySeconds || !w.enemy.SceneObject.ActiveInHierarchy);
+        int place = waiting.FindIndex(w => w.enemy == enemy);
+        if (place < 0)
+        {
+            waiting.Add((enemy, now));
+            place = waiting.Count - 1;
+        }
+        else waiting[place] = (enemy, now);
+        if (place >= maxAttackers - turns.Count) return false;
+        waiting.RemoveAt(place);
         turns[enemy] = now + seconds;
         return true;
     }
@@ -165,6 +184,7 @@ public class EnemiesGroup : Behaviour
         paused = false;
         eliminating = false;
         turns.Clear();
+        waiting.Clear();
     }
 
     /// <summary>Ends the gang's fight at once (a mission called off): every thug reset, the group off.</summary>

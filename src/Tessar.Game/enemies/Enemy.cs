@@ -103,6 +103,7 @@ public class Enemy : Behaviour
             enemiesGroup?.OnEnemyDie(this);
             SceneObject.LayerName = "NoPhysicInteractions";
         }
+        else hitInfo.knockBackType = ReactionTo(hitInfo.knockBackType);
         switch (hitInfo.knockBackType)
         {
             case KnockBackType.Slight or KnockBackType.Medium:
@@ -119,6 +120,12 @@ public class Enemy : Behaviour
         if (!Muted) TempAudio.PlayAny(Engine, hitSounds, 1f);
         return true;
     }
+
+    /// <summary>How this enemy answers a blow's knock-back while it stays up: a thug takes it as it comes, a boss shrugs most off.</summary>
+    protected virtual KnockBackType ReactionTo(KnockBackType incoming) => incoming;
+
+    /// <summary>A harder gang doubles a thug's blows; a boss's damage is its mission's alone.</summary>
+    protected virtual bool TakesDifficultyFactor => true;
 
     void React(KnockBackType type)
     {
@@ -165,7 +172,7 @@ public class Enemy : Behaviour
         hero?.RemoveTarget(this);
         if (!dodged && Vector3.Distance(Transform.Position, player.Position) <= AttackReach)
         {
-            int factor = enemiesGroup is { difficultyScale: > 3 } ? 2 : 1;
+            int factor = TakesDifficultyFactor && enemiesGroup is { difficultyScale: > 3 } ? 2 : 1;
             hero?.Hit(new HitInfo(Transform, player, damage * factor, knockBack));
             dodged = false;
             return;

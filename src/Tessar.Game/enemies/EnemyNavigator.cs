@@ -89,6 +89,14 @@ public sealed class EnemyNavigator : Behaviour
         }
         else velocity = halted ? Vector3.Zero : StraightOn();
         if (!halted) controller!.SimpleMove(velocity);
+        else if (canMove && controller is { IsActiveAndEnabled: true }) StandApart(controller);
+    }
+
+    /// <summary>Standing thugs still edge apart from a mate that came to stand on their spot.</summary>
+    void StandApart(CharacterController body)
+    {
+        var push = Separation();
+        if (push.LengthSquared() > 1e-6f) body.Move(push * separationWeight * 0.5f * Time.DeltaTime);
     }
 
     /// <summary>Hands the path agent this frame's orders; a new search runs only when they change enough.</summary>

@@ -64,7 +64,7 @@ public sealed class LoadingManager : Behaviour
     public void StartGame()
     {
         int memory = Engine.App.DeviceMemoryMegabytes;
-        int level = QualityLevelFor(memory);
+        int level = Engine.Launch.Quality ?? QualityLevelFor(memory);
         Engine.App.QualityLevel = level;
         Engine.Services.Analytics.LogEvent("quality_setting_level_" + level);
         Log.Info($"Device memory {memory} MB: graphics quality level {level}, screen {Engine.Input.Screen.Dpi:0} dpi");

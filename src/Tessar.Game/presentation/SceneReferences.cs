@@ -1,6 +1,7 @@
 using Tessar.Game.Core;
 using Tessar.Game.Missions;
 using Tessar.Game.Progression;
+using Tessar.Game.UI;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Presentation;
@@ -19,8 +20,10 @@ public sealed class SceneReferences : Behaviour
     /// <summary>Floats the damage numbers, misses and knock-outs of fights.</summary>
     public Combat.ComboSpawner? comboSpawner;
     public MissionManager? missionManager;
-    /// <summary>The screens, as the missions see them: the mission clock and the overlay's opacity.</summary>
-    public IMissionUI? sceneUIManager;
+    /// <summary>The screens: the mission results, the death screen, the mission clock and the panels.</summary>
+    public SceneUIManager? sceneUIManager;
+    /// <summary>The combo counter that combat feeds.</summary>
+    public ComboBox? comboBox;
 
     /// <summary>The closed loop the racing car drives.</summary>
     public Route? racingRoute;

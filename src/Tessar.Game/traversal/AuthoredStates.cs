@@ -11,4 +11,17 @@ internal static class AuthoredStates
 {
     public static bool ChangeIfAuthored(this StateMachineController? fsm, PlayerStateBase? state) =>
         fsm != null && state != null && fsm.ChangeState(state);
+
+    /// <summary>A fresh combo from the ground: the first blow of a newly picked chain.</summary>
+    public static bool StartCombo(this StateMachineController? fsm)
+    {
+        var combat = fsm?.combatManager;
+        if (combat == null) return false;
+        combat.currentAttackIndex = 0;
+        combat.ShuffleCombo();
+        return combat.choosenCombo.Count > 0 && fsm.ChangeIfAuthored(combat.choosenCombo[0]);
+    }
+
+    /// <summary>The dodge the stick asks for.</summary>
+    public static bool Dodge(this StateMachineController? fsm) => fsm.ChangeIfAuthored(fsm?.combatManager?.GetDodgeDirection());
 }

@@ -84,8 +84,10 @@ public class Idle : GroundState
             return;
         }
         if (!grounded && fsm.ChangeIfAuthored(statesRef?.fall)) return;
+        if (attack && fsm.StartCombo()) return;
         if (throwSpin && fsm.ChangeIfAuthored(combat?.throwSpin)) return;
         if (ultimate && fsm.ChangeIfAuthored(combat?.ultimate)) return;
+        if (dodge && fsm.Dodge()) return;
         if ((verticalInput != 0f || horizontalInput != 0f) && fsm.ChangeIfAuthored(statesRef?.walk)) return;
         if (autoRotate && !rotating) TurnAwayFromCamera();
     }

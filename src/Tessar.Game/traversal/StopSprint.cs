@@ -63,8 +63,10 @@ public class StopSprint : PlayerStateBase
         var move = InputManager.instance?.move ?? Vector2.Zero;
         if (move != Vector2.Zero && fsm.ChangeIfAuthored(statesRef?.walk)) return;
         if ((jump || swing) && fsm.ChangeIfAuthored(statesRef?.jump)) return;
+        if (attack && fsm.StartCombo()) return;
         if (throwSpin && fsm.ChangeIfAuthored(combat?.throwSpin)) return;
         if (ultimate && fsm.ChangeIfAuthored(combat?.ultimate)) return;
+        if (dodge && fsm.Dodge()) return;
         if (gadget) fsm.ChangeIfAuthored(combat?.webShoot);
     }
 

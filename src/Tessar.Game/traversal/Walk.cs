@@ -109,8 +109,10 @@ public class Walk : GroundState
         }
         if (jump && fsm.ChangeIfAuthored(statesRef?.jump)) return;
         if (!grounded && !isStepping && fsm.ChangeIfAuthored(statesRef?.fall)) return;
+        if (attack && fsm.StartCombo()) return;
         if (throwSpin && fsm.ChangeIfAuthored(combat?.throwSpin)) return;
         if (ultimate && fsm.ChangeIfAuthored(combat?.ultimate)) return;
+        if (dodge && fsm.Dodge()) return;
         if (special && fsm.ChangeIfAuthored(combat?.special)) return;
 
         if (RunUpWall()) return;

@@ -64,9 +64,9 @@ public static class HumanoidModelBuilder
                 var tilt = new Vector3(0f, side * 22f, side * -24f);
                 string name = side < 0 ? "Left" : "Right";
                 Detail(headBone, "LensRim" + name, PrimitiveShape.Sphere, new(side * 0.045f * head, 0.14f * head, 0.1f * head),
-                    new(0.09f * head, 0.064f * head, 0.026f * head), LensRim(c.Head), tilt);
+                    new(0.1f * head, 0.07f * head, 0.026f * head), LensRim(c.Head), tilt);
                 Detail(headBone, "Lens" + name, PrimitiveShape.Sphere, new(side * 0.045f * head, 0.14f * head, 0.105f * head),
-                    new(0.074f * head, 0.05f * head, 0.024f * head), lenses, tilt, Material.Satin);
+                    new(0.084f * head, 0.056f * head, 0.024f * head), lenses, tilt, Material.Satin);
             }
         }
         else
@@ -101,8 +101,7 @@ public static class HumanoidModelBuilder
             Mesh(shin, HumanoidMeshes.Shin, Vector3.Zero, new(girth, lowerLeg, girth), c.Shins, suit.For(HumanoidRegion.Shins, c.Shins));
             // A rounded boot on a flat sole, so the foot stands on the ground rather than on a ball.
             Shape(foot, PrimitiveShape.Sphere, new(0f, -0.035f * s, 0.05f * s), new(0.1f * girth, 0.095f * s, 0.255f * s), c.Feet, suit.For(HumanoidRegion.Feet, c.Feet));
-            Shape(foot, PrimitiveShape.Capsule, new(0f, -0.072f * s, 0.055f * s), new(0.098f * girth, 0.02f * s, 0.25f * s), c.Feet * 0.6f, Material.Matte,
-                new Vector3(90f, 0f, 0f));
+            Shape(foot, PrimitiveShape.Sphere, new(0f, -0.074f * s, 0.052f * s), new(0.104f * girth, 0.022f * s, 0.262f * s), c.Feet * 0.6f, Material.Matte);
         }
 
         foreach (var accessory in look.Accessories)

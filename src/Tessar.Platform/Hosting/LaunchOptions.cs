@@ -14,4 +14,6 @@ public sealed class LaunchOptions
     public string? View { get; set; }
     /// <summary>The mission to make live once the city is up, by name or kind (a debug aid for scripted runs).</summary>
     public string? Mission { get; set; }
+    /// <summary>The graphics quality level to start at instead of the one the device's memory picks.</summary>
+    public int? Quality { get; set; }
 }

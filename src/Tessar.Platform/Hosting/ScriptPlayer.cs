@@ -104,6 +104,11 @@ public sealed class ScriptPlayer
                 var control = args[0].ToLowerInvariant();
                 if (!controlNames.Contains(control)) throw Fail($"'{args[0]}' is not an on-screen control");
                 return cmd with { Control = control };
+            case "tap":
+                if (args.Length == 0) throw Fail("tap takes a widget's name or label (quotes allow spaces)");
+                var widget = string.Join(' ', args.ToArray()).Trim('"').Trim();
+                if (widget.Length == 0) throw Fail("tap takes a widget's name or label (quotes allow spaces)");
+                return cmd with { Widget = widget };
             case "stick":
                 Expect(2, "X Y in -1..1");
                 var s = new Vector2(Number(2), Number(3));
@@ -134,6 +139,10 @@ public sealed class ScriptPlayer
                 case "press": Controls(c)?.Press(c.Control); break;
                 case "release": Controls(c)?.Release(c.Control); break;
                 case "stick": Controls(c)?.Stick(c.Vector); break;
+                case "tap":
+                    if (!engine.UI.Tap(c.Widget))
+                        Log.Warn($"script line {c.LineNumber}, frame {frame}: no shown widget is named '{c.Widget}'; tap ignored.");
+                    break;
                 case "look": heldLook = c.Vector; break;
             }
         }

@@ -25,6 +25,9 @@ public readonly record struct BoundingBox(Vector3 Min, Vector3 Max)
         point.X >= Min.X && point.Y >= Min.Y && point.Z >= Min.Z &&
         point.X <= Max.X && point.Y <= Max.Y && point.Z <= Max.Z;
 
+    /// <summary>How far the point is from the box (0 inside).</summary>
+    public float DistanceTo(Vector3 point) => IsEmpty ? float.PositiveInfinity : Vector3.Distance(Vector3.Clamp(point, Min, Max), point);
+
     /// <summary>The box around this box after a transform (its eight corners carried along).</summary>
     public BoundingBox Transformed(Matrix4x4 matrix)
     {

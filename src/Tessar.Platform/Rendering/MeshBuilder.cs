@@ -153,7 +153,7 @@ public sealed class MeshBuilder
     /// <summary>The size of one pattern cell on a face of the given width and height, in metres.</summary>
     static Vector2 PatternCell(SurfacePattern pattern, float width, float height) => pattern switch
     {
-        SurfacePattern.Windows or SurfacePattern.RibbonWindows => new(Fit(width, BayWidth), Fit(height, FloorHeight)),
+        SurfacePattern.Windows or SurfacePattern.RibbonWindows or SurfacePattern.BrickWindows => new(Fit(width, BayWidth), Fit(height, FloorHeight)),
         SurfacePattern.Glass => new(Fit(width, GlassBayWidth), Fit(height, FloorHeight)),
         SurfacePattern.Tiles => new(SlabSize, SlabSize),
         // Across the road the pattern spans 0..1; along it, one unit per metre.

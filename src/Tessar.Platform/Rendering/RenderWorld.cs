@@ -47,6 +47,12 @@ public sealed class RenderWorld
         }
     }
 
+    /// <summary>The graphics quality levels, low to high; the application's quality level picks one.</summary>
+    public IReadOnlyList<RenderQuality> QualityLevels { get; set; } = new[] { new RenderQuality() };
+
+    /// <summary>The quality level in force (the highest there is when the level asks for more).</summary>
+    public RenderQuality Quality => QualityLevels[System.Math.Clamp(engine.App.QualityLevel, 0, QualityLevels.Count - 1)];
+
     /// <summary>What stands between a camera rig's pivot and its camera; set by the physics layer.</summary>
     public ICameraObstruction? CameraObstruction { get; set; }
 

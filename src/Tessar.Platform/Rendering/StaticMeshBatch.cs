@@ -32,6 +32,9 @@ public sealed class StaticMeshBatch : Behaviour
         }
     }
 
+    /// <summary>How small this batch's pieces are, which decides how far away it is drawn.</summary>
+    public StaticDetail Detail { get; set; } = StaticDetail.Structure;
+
     public int BoxCount { get; private set; }
     public int TriangleCount { get; private set; }
     public IReadOnlyList<StaticMeshChunk> Chunks => chunks;

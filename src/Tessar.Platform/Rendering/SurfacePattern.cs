@@ -20,4 +20,6 @@ public enum SurfacePattern : byte
     Road = 5,
     /// <summary>Open water: all of it mirrors the sky, more so at grazing angles.</summary>
     Water = 6,
+    /// <summary>Windows as <see cref="Windows"/>, in a brick wall whose mortar courses show up close.</summary>
+    BrickWindows = 7,
 }

@@ -13,6 +13,11 @@ public abstract class PointerWidget : Behaviour
 
     public UIRect? Rect => GetComponent<UIRect>();
 
+    /// <summary>The mouse pointer rests over it this frame (set by the widget service).</summary>
+    public bool IsHovered { get; internal set; }
+    /// <summary>A keyboard or pad navigator has its focus on it.</summary>
+    public bool IsFocused { get; internal set; }
+
     /// <summary>Active, enabled, interactable, and every canvas group above lets it be used.</summary>
     public bool IsInteractable => IsActiveAndEnabled && Interactable && UISystem.GroupsInteractable(SceneObject);
 
@@ -25,6 +30,8 @@ public abstract class PointerWidget : Behaviour
     protected internal virtual void BeforePointers() { }
     /// <summary>Each frame after the fingers are routed, with the real frame time.</summary>
     protected internal virtual void AfterPointers(float deltaTime) { }
+    /// <summary>A whole tap at once: what a finger put down and lifted over it would do.</summary>
+    protected internal virtual void OnTapped() { }
     /// <summary>The widget stopped (disabled, deactivated or destroyed), after its fingers were cancelled.</summary>
     protected internal virtual void OnWidgetStopped() { }
 
@@ -33,6 +40,7 @@ public abstract class PointerWidget : Behaviour
     protected internal sealed override void OnDisable()
     {
         Engine.UI.RemoveWidget(this);
+        IsHovered = IsFocused = false;
         OnWidgetStopped();
     }
 }

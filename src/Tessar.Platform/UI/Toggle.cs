@@ -32,4 +32,9 @@ public sealed class Toggle : PointerWidget
     {
         if (overWidget && IsInteractable) IsOn = !IsOn;
     }
+
+    protected internal override void OnTapped()
+    {
+        if (IsInteractable) IsOn = !IsOn;
+    }
 }

@@ -29,6 +29,7 @@ public sealed class UISystem
     readonly HashSet<int> seenFingers = new();
     readonly List<int> lostFingers = new();
     readonly List<PointerWidget> widgetPass = new();
+    readonly List<ButtonNavigator> navigators = new();
 
     public ToastLine Toast { get; }
     public FloatingNumbers FloatingNumbers { get; }
@@ -83,6 +84,17 @@ public sealed class UISystem
         ReleaseFingers(widget);
     }
 
+    internal void AddNavigator(ButtonNavigator navigator)
+    {
+        navigators.Remove(navigator);
+        navigators.Add(navigator);
+    }
+
+    internal void RemoveNavigator(ButtonNavigator navigator) => navigators.Remove(navigator);
+
+    /// <summary>The navigator that reads the keys: the one switched on last.</summary>
+    public ButtonNavigator? TopNavigator => navigators.Count > 0 ? navigators[^1] : null;
+
     internal void AddPanel(OnScreenControlPanel panel) { if (!panels.Contains(panel)) panels.Add(panel); }
     internal void RemovePanel(OnScreenControlPanel panel) => panels.Remove(panel);
     internal void AddMarker(OffScreenMarker marker) { if (!markers.Contains(marker)) markers.Add(marker); }
@@ -112,6 +124,9 @@ public sealed class UISystem
         foreach (var id in lostFingers)
             if (fingers.Remove(id, out var lost) && lost.Widget is { } w)
                 Guard(() => w.OnPointerUp(new PointerEvent(id, lost.LastPosition, Vector2.Zero, lost.PressPosition), false), w);
+
+        MarkHovered();
+        if (TopNavigator is { } nav) Guard(() => nav.ReadDevices(engine.Input.Keyboard, engine.Input.Gamepad), nav);
 
         widgetPass.Clear();
         widgetPass.AddRange(widgets);
@@ -157,6 +172,55 @@ public sealed class UISystem
             }
         }
     }
+
+    /// <summary>The widget under a free mouse pointer is hovered; a captured pointer hovers nothing.</summary>
+    void MarkHovered()
+    {
+        var mouse = engine.Input.Mouse;
+        var over = mouse.Captured ? null : HitTest(mouse.Position).Widget;
+        foreach (var w in widgets) w.IsHovered = ReferenceEquals(w, over);
+    }
+
+    /// <summary>
+    /// The shown, usable widget whose object name or label text is <paramref name="name"/> (any case),
+    /// on the topmost canvas that has one; null when none is shown.
+    /// </summary>
+    public PointerWidget? FindShown(string name)
+    {
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            if (!canvases[i].IsActiveAndEnabled) continue;
+            var root = canvases[i].SceneObject;
+            foreach (var w in widgets)
+            {
+                if (!w.IsInteractable || GroupAlpha(w.SceneObject) <= 0f) continue;
+                if (w.GetComponentInParent<Canvas>()?.SceneObject != root) continue;
+                if (Names(w, name)) return w;
+            }
+        }
+        return null;
+    }
+
+    static bool Names(PointerWidget w, string name)
+    {
+        if (string.Equals(w.Name, name, StringComparison.OrdinalIgnoreCase)) return true;
+        foreach (var text in w.GetComponentsInChildren<Text>())
+            if (text.IsActiveAndEnabled && string.Equals(text.Content.Trim(), name, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
+    }
+
+    /// <summary>Taps the shown widget that <see cref="FindShown"/> names; false when none is shown.</summary>
+    public bool Tap(string name)
+    {
+        var widget = FindShown(name);
+        if (widget == null) return false;
+        Guard(widget.OnTapped, widget);
+        return true;
+    }
+
+    /// <summary>Every shown, usable widget, for random thumbs.</summary>
+    public IEnumerable<PointerWidget> ShownWidgets() =>
+        widgets.Where(w => w.IsInteractable && GroupAlpha(w.SceneObject) > 0f && w.GetComponentInParent<Canvas>() is { IsActiveAndEnabled: true });
 
     /// <summary>The topmost thing under a window point that would take a finger going down there.</summary>
     public UIHit HitTest(Vector2 point)

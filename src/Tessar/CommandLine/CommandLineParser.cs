@@ -17,7 +17,8 @@ public static class CommandLineParser
           --data-dir DIR        stored settings, logs and service files (default: the user's data folder);
                                 one running copy per folder ("already running with this data folder")
           --set KEY=VALUE       preset a stored-settings key before start (repeatable; e.g. FirstTime=1);
-                                a known key must get its kind and range (Cash=-5 stops with exit 2)
+                                a known key must get its kind and range (Cash=-5 stops with exit 2);
+                                StreetLife=0 leaves the city's streets without traffic and passers-by
           --seed N              seed of every random choice
           --at X,Y,Z            put the hero at this point once it is spawned (each within ±100000;
                                 a point outside the city's border is refused with a log line)
@@ -28,9 +29,12 @@ public static class CommandLineParser
                                         (jump swing zip attack ultimate dodge special gadget focus)
                                   FRAME stick X Y        (the on-screen joystick, -1..1)
                                   FRAME look DX DY       (a drag on the look area, pixels per frame)
+                                  FRAME tap NAME         (press the shown widget named NAME or labelled NAME,
+                                                          any case; quotes allow spaces; none shown: a warning)
                                 blank lines and lines starting with # are ignored
           --trace FILE          one JSON object per frame (frame, t, state, pos, vel, anchor, line, zip, cam,
-                                hp, combo, target, enemies, missions, crowd: pedestrians, cars, ridden, ...)
+                                hp, combo, target, enemies, missions, screen: the open screen's name or
+                                null, cash, crowd: pedestrians, cars, ridden, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
           --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also
                                 the city's build, the walkable graph's build, the cost of path requests and
@@ -41,12 +45,15 @@ public static class CommandLineParser
           --scene NAME          start a content test scene instead of the game (e.g. empty, fight;
                                 the fight takes --set FightGroup=easy|medium|hard, FightGang=grandor|
                                 biker|murkon|prisoner, FightThugs=N, FightScale=1..5)
+                                screens shows every screen in turn over the city, 120 frames each
           --view NAME           watch the city from a look-out: opening, overview, street, swing, dive, roof;
                                 all plays street, swing, dive, roof and overview for 5 s each, then ends
                                 (with --bench: one "bench view NAME ..." line per view)
           --mission NAME        once the city is up, make that mission live and put the hero at its
                                 teleport spot; NAME is a mission's name (listed below) or main,
                                 challenge, emergency for the live or next one of that kind
+          --quality 0|1|2       start at this graphics quality (low, medium, high) instead of the one picked
+                                from the device's memory; the keys 1, 2 and 3 still switch it
           --internet on|off     force the internet state instead of reading the machine's
           --churn-settings      write stored settings every frame and print "churn N" (fault harness)
           --kill-test ROUNDS    kill a playing copy with SIGKILL at random moments and check its saved data
@@ -87,6 +94,7 @@ public static class CommandLineParser
                 case "--scene": o = o with { Scene = Value() }; break;
                 case "--view": o = o with { View = Value() }; break;
                 case "--mission": o = o with { Mission = Value() }; break;
+                case "--quality": o = o with { Quality = QualityLevel(name, Value()) }; break;
                 case "--internet": o = o with { Internet = OnOff(name, Value()) }; break;
                 case "--churn-settings": o = o with { ChurnSettings = true }; break;
                 case "--kill-test": o = o with { KillTestRounds = PositiveInt(name, Value()) }; break;
@@ -100,6 +108,12 @@ public static class CommandLineParser
     static int Int(string option, string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)
             ? v : throw new CommandLineException($"{option}: '{text}' is not a whole number");
+
+    static int QualityLevel(string option, string text)
+    {
+        int v = Int(option, text);
+        return v is >= 0 and <= 2 ? v : throw new CommandLineException($"{option}: '{text}' is not 0, 1 or 2");
+    }
 
     static int PositiveInt(string option, string text)
     {

@@ -21,6 +21,7 @@ public sealed record GameOptions
     public string? Scene { get; init; }
     public string? View { get; init; }
     public string? Mission { get; init; }
+    public int? Quality { get; init; }
     public bool? Internet { get; init; }
     public bool ChurnSettings { get; init; }
     public int? KillTestRounds { get; init; }

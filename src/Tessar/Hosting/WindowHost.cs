@@ -45,18 +45,15 @@ public sealed class WindowHost : IDisposable
     {
         var engine = session.Engine;
         int? limit = session.Options.Frames;
-        // A bench measures what a frame costs, so it runs without the frame-rate cap's wait.
+        // The host keeps the frame rate itself rather than through raylib, so it knows each frame's
+        // own work apart from the wait (the resolution scale holds that work to its target). A bench
+        // measures what a frame costs, so it runs without the wait.
         bool uncapped = session.Bench != null;
+        Raylib.SetTargetFPS(0);
         int frames = 0;
-        int appliedRate = int.MinValue;
         long frameStart = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && (limit == null || frames < limit) && !session.Finished)
         {
-            if (engine.Time.TargetFrameRate != appliedRate)
-            {
-                appliedRate = engine.Time.TargetFrameRate;
-                Raylib.SetTargetFPS(uncapped ? 0 : appliedRate > 0 ? appliedRate : 60);
-            }
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             TrackFocus();
 
@@ -68,9 +65,12 @@ public sealed class WindowHost : IDisposable
             bool last = limit != null && frames == limit - 1;
             session.RunFrame(dt, () => Draw(last));
             audio.Update();
-            long now = Stopwatch.GetTimestamp();
-            session.BookWall(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
-            frameStart = now;
+            double work = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+            scene.LastFrameMilliseconds = work;
+            session.BookWall(work);
+            int rate = engine.Time.TargetFrameRate > 0 ? engine.Time.TargetFrameRate : 60;
+            if (!uncapped && work < 1000.0 / rate) Raylib.WaitTime((1000.0 / rate - work) / 1000.0);
+            frameStart = Stopwatch.GetTimestamp();
             frames++;
         }
     }

@@ -49,6 +49,15 @@ internal sealed unsafe class GpuMesh : IDisposable
         Rlgl.DisableVertexArray();
     }
 
+    /// <summary>Draws the mesh once as it is, in world space: the merged static patches.</summary>
+    public void DrawPlain()
+    {
+        if (IndexCount == 0) return;
+        Rlgl.EnableVertexArray(Vao);
+        Rlgl.DrawVertexArrayElements(0, IndexCount, null);
+        Rlgl.DisableVertexArray();
+    }
+
     public void Dispose()
     {
         Rlgl.UnloadVertexArray(Vao);

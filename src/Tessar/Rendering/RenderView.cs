@@ -10,6 +10,8 @@ internal readonly struct RenderView
 {
     public readonly Vector3 Position;
     public readonly Vector3 Forward, Right, Up;
+    public readonly Quaternion Rotation;
+    public readonly float FieldOfView, Aspect, Near;
     public readonly Matrix4x4 ViewProjection;
     /// <summary>How wide one pixel is at a metre from the camera, in metres.</summary>
     public readonly float PixelSize;
@@ -19,6 +21,8 @@ internal readonly struct RenderView
     {
         PixelSize = 2f * MathF.Tan(fieldOfView * 0.5f * MathF.PI / 180f) / System.Math.Max(1, screenHeight);
         Position = position;
+        Rotation = rotation;
+        (FieldOfView, Aspect, Near) = (fieldOfView, aspect, near);
         Forward = Vector3.Transform(Vector3.UnitZ, rotation);
         Right = Vector3.Transform(Vector3.UnitX, rotation);
         Up = Vector3.Transform(Vector3.UnitY, rotation);

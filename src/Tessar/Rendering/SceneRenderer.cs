@@ -14,8 +14,12 @@ namespace Tessar.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    const int ShadowMapSize = 1024;
     const int ReleaseEveryFrames = 60;
+    const float FarPropShadowShare = 0.5f;
+    /// <summary>A streak's tail, as a share of its head's width.</summary>
+    const float StreakTail = 0.08f;
+    /// <summary>How much wider than a line its glow spreads.</summary>
+    const float GlowWidth = 4f;
     static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.45f, -0.75f, 0.5f));
     static readonly Colour DefaultSunColour = new(1.1f, 1.03f, 0.92f);
     /// <summary>The look of a scene that sets no atmosphere of its own.</summary>
@@ -31,49 +35,97 @@ public sealed class SceneRenderer : IDisposable
     }
 
     readonly Engine engine;
-    readonly ShaderProgram worldShader, skyShader, billboardShader, depthShader;
+    // The world and depth shaders come twice: placed copies (instanced) and the merged static patches.
+    // Patches past the shadows' reach use a third, without the shadow lookup.
+    readonly ShaderProgram worldShader, staticShader, unshadowedShader, skyShader, billboardShader, depthShader, staticDepthShader;
     readonly InstanceBuffer instances = new();
     readonly BillboardBatch billboards = new();
     readonly MeshCache meshes = new();
-    readonly ShadowMap? shadows;
+    readonly PostPass post = new();
+    readonly ResolutionScaler scaler = new();
+    ShadowMap? shadows;
+    bool shadowsFailed;
     readonly uint skyVao;
     readonly bool ready;
     readonly Dictionary<GpuMesh, Bucket> buckets = new();
     readonly List<Bucket> usedBuckets = new();
     readonly List<(float distance, GpuMesh mesh)> visibleChunks = new();
+    /// <summary>Visible patches wholly past the shadows' reach, drawn with the cheaper shader.</summary>
+    readonly List<(float distance, GpuMesh mesh)> farChunks = new();
     static readonly Comparison<(float distance, GpuMesh mesh)> NearestFirst = (a, b) => a.distance.CompareTo(b.distance);
-    readonly List<GpuMesh> shadowChunks = new();
+    readonly List<GpuMesh>[] shadowChunks = { new(), new() };
     int frame;
 
     public SceneRenderer(Engine engine)
     {
         this.engine = engine;
         worldShader = new ShaderProgram("world.vert", "world.frag");
+        staticShader = new ShaderProgram("world.vert", "world.frag", "STATIC_MESH");
+        unshadowedShader = new ShaderProgram("world.vert", "world.frag", "STATIC_MESH", "NO_SHADOWS");
         skyShader = new ShaderProgram("sky.vert", "sky.frag");
         billboardShader = new ShaderProgram("billboard.vert", "billboard.frag");
         depthShader = new ShaderProgram("depth.vert", "depth.frag");
-        ready = worldShader.IsValid && skyShader.IsValid && billboardShader.IsValid;
+        staticDepthShader = new ShaderProgram("depth.vert", "depth.frag", "STATIC_MESH");
+        ready = worldShader.IsValid && staticShader.IsValid && unshadowedShader.IsValid && skyShader.IsValid && billboardShader.IsValid;
         skyVao = Rlgl.LoadVertexArray();
-        if (depthShader.IsValid)
+    }
+
+    /// <summary>The shadow map the quality level asks for, made anew when its size or cascades change.</summary>
+    ShadowMap? ShadowsFor(RenderQuality quality)
+    {
+        if (quality.ShadowCascades <= 0 || shadowsFailed || !depthShader.IsValid || !staticDepthShader.IsValid) return null;
+        int cascades = System.Math.Min(quality.ShadowCascades, ShadowMap.MaxCascades);
+        if (shadows != null && shadows.Size == quality.ShadowMapSize && shadows.Cascades == cascades) return shadows;
+        shadows?.Dispose();
+        shadows = new ShadowMap(quality.ShadowMapSize, cascades);
+        if (!shadows.IsValid)
         {
-            shadows = new ShadowMap(ShadowMapSize);
-            if (!shadows.IsValid)
-            {
-                Platform.Diagnostics.Log.Warn("The shadow map framebuffer is incomplete; drawing without sun shadows.");
-                shadows.Dispose();
-                shadows = null;
-            }
+            Platform.Diagnostics.Log.Warn("The shadow map framebuffer is incomplete; drawing without sun shadows.");
+            shadows.Dispose();
+            shadows = null;
+            shadowsFailed = true;
         }
+        return shadows;
     }
 
     /// <summary>The world matrix a renderer is drawn with: the one place poses are read.</summary>
     static Matrix4x4 WorldMatrixOf(MeshRenderer renderer) => renderer.WorldMatrix;
 
+    /// <summary>The last frame's own work in milliseconds (no waiting), which the resolution scale holds to its target.</summary>
+    public double LastFrameMilliseconds { get; set; }
+
+    /// <summary>The share of the window's resolution the 3D view is drawn at.</summary>
+    public float ResolutionScale => scaler.Scale;
+
+    /// <summary>
+    /// Draws the 3D view: straight onto the screen, or, when the quality level smooths edges or the
+    /// resolution scale is down, into the post pass's texture and from there onto the screen.
+    /// </summary>
     public void Draw()
     {
         frame++;
         Rlgl.DrawRenderBatchActive();
         if (!ready) return;
+        var quality = engine.Rendering.Quality;
+        scaler.Update(LastFrameMilliseconds, quality.TargetFrameMilliseconds, quality.MinResolutionScale);
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        if (post.IsValid && (quality.EdgeSmoothing || scaler.Scale < 1f))
+        {
+            post.Begin(width, height, scaler.Scale);
+            DrawWorld(post.ViewWidth, post.ViewHeight);
+            post.End(quality.EdgeSmoothing);
+        }
+        else DrawWorld(width, height);
+
+        if (frame % ReleaseEveryFrames == 0)
+        {
+            meshes.ReleaseUnused(frame);
+            buckets.Clear();
+        }
+    }
+
+    void DrawWorld(int viewWidth, int viewHeight)
+    {
 
         var world = engine.Rendering;
         var atmosphere = world.Atmosphere ?? DefaultAtmosphere;
@@ -82,27 +134,28 @@ public sealed class SceneRenderer : IDisposable
         if (sunDirection == Vector3.Zero) sunDirection = DefaultSunDirection;
         var sunColour = sun != null ? sun.Colour * sun.Intensity : DefaultSunColour;
         var view = RenderView.From(world.MainCamera, engine.Input.Screen, atmosphere.DrawDistance);
+        var quality = world.Quality;
 
-        bool shadowed = shadows != null && sun is { CastsShadows: true };
-        if (shadowed) shadows!.Aim(view.Position, view.Forward, sunDirection);
-        Collect(world, view, shadowed);
+        var map = sun is { CastsShadows: true } ? ShadowsFor(quality) : null;
+        bool shadowed = map != null;
+        if (shadowed) map!.Aim(view.Position, view.Rotation, view.FieldOfView, view.Aspect, view.Near, quality.ShadowDistance, quality.ShadowSplit, sunDirection);
+        Collect(world, view, quality, map);
         instances.Upload();
-        if (shadowed) DrawShadowMap();
+        if (shadowed) DrawShadowMap(map!);
+        Rlgl.Viewport(0, 0, viewWidth, viewHeight);
 
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableColorBlend();
-        Rlgl.EnableShader(worldShader.Id);
-        SetSkyAndFog(worldShader, atmosphere, sunDirection, sunColour, view);
-        worldShader.Set("uViewProj", view.ViewProjection);
-        worldShader.Set("uAmbientSky", Rgb(atmosphere.AmbientSky));
-        worldShader.Set("uAmbientGround", Rgb(atmosphere.AmbientGround));
-        BindShadows(shadowed);
         // Near things first, so the depth test spares the shading of what they hide. Chunks sort by
         // their middles: one as wide as the ground under everything comes late, not first.
+        SetWorld(worldShader, atmosphere, sunDirection, sunColour, view, map);
         foreach (var b in usedBuckets) DrawMesh(b.Mesh, b.OpaqueFirst, b.Opaque.Count);
-        foreach (var (_, chunk) in visibleChunks) DrawMesh(chunk, 0, 1);
+        SetWorld(staticShader, atmosphere, sunDirection, sunColour, view, map);
+        foreach (var (_, chunk) in visibleChunks) chunk.DrawPlain();
+        SetWorld(unshadowedShader, atmosphere, sunDirection, sunColour, view, null);
+        foreach (var (_, chunk) in farChunks) chunk.DrawPlain();
 
         // The sky fills what the world left empty, at the far plane.
         Rlgl.DisableDepthMask();
@@ -116,7 +169,7 @@ public sealed class SceneRenderer : IDisposable
 
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.EnableShader(worldShader.Id);
+        SetWorld(worldShader, atmosphere, sunDirection, sunColour, view, map);
         foreach (var b in usedBuckets) DrawMesh(b.Mesh, b.TransparentFirst, b.Transparent.Count);
         UnbindShadows(shadowed);
 
@@ -133,12 +186,6 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableShader();
-
-        if (frame % ReleaseEveryFrames == 0)
-        {
-            meshes.ReleaseUnused(frame);
-            buckets.Clear();
-        }
     }
 
     void DrawMesh(GpuMesh mesh, int first, int count)
@@ -146,11 +193,15 @@ public sealed class SceneRenderer : IDisposable
         if (count > 0) mesh.Draw(instances, first, count);
     }
 
-    /// <summary>Culls everything against the view (and the shadow square) and fills the instance buffer.</summary>
-    void Collect(RenderWorld world, in RenderView view, bool shadowed)
+    /// <summary>
+    /// Culls everything against the view and the shadow cascades and fills the instance buffer.
+    /// Static patches of trim and props are left out past the distances the quality level draws them to.
+    /// </summary>
+    void Collect(RenderWorld world, in RenderView view, RenderQuality quality, ShadowMap? map)
     {
         visibleChunks.Clear();
-        shadowChunks.Clear();
+        farChunks.Clear();
+        foreach (var list in shadowChunks) list.Clear();
         foreach (var b in usedBuckets)
         {
             b.Opaque.Clear();
@@ -159,6 +210,7 @@ public sealed class SceneRenderer : IDisposable
         }
         usedBuckets.Clear();
         instances.Reset();
+        int cascades = map?.Cascades ?? 0;
 
         // Index loops: the lists come as interfaces, whose enumerators would allocate every frame.
         var batches = world.StaticBatches;
@@ -166,6 +218,7 @@ public sealed class SceneRenderer : IDisposable
         {
             var batch = batches[bi];
             if (!world.IsDrawnLayer(batch.SceneObject.Layer)) continue;
+            var detail = batch.Detail;
             var chunks = batch.Chunks;
             for (int ci = 0; ci < chunks.Count; ci++)
             {
@@ -174,12 +227,22 @@ public sealed class SceneRenderer : IDisposable
                 if (bounds.IsEmpty) continue;
                 // Every chunk goes up to the GPU when first seen, so turning around never stalls.
                 var gpu = meshes.Get(chunk, frame);
-                if (shadowed && shadows!.Covers(bounds)) shadowChunks.Add(gpu);
-                if (view.Sees(bounds)) visibleChunks.Add((Vector3.DistanceSquared(bounds.Centre, view.Position), gpu));
+                if (!quality.Draws(detail, bounds, view.Position)) continue;
+                // The far cascade leaves out props past half the shadow distance: their shadows
+                // are a few pixels there, and props are most of the city's triangles.
+                bool casts = detail != StaticDetail.Props || bounds.DistanceTo(view.Position) < quality.ShadowDistance * FarPropShadowShare;
+                for (int c = 0; c < cascades; c++)
+                    if ((c == 0 || casts) && map!.Covers(c, bounds)) shadowChunks[c].Add(gpu);
+                if (!view.Sees(bounds)) continue;
+                var entry = (Vector3.DistanceSquared(bounds.Centre, view.Position), gpu);
+                // Shadows fade out by the shadow distance, so a patch wholly past it looks the same without them.
+                if (map != null && bounds.DistanceTo(view.Position) < quality.ShadowDistance) visibleChunks.Add(entry);
+                else farChunks.Add(entry);
             }
         }
 
         visibleChunks.Sort(NearestFirst);
+        farChunks.Sort(NearestFirst);
 
         var renderers = world.MeshRenderers;
         for (int ri = 0; ri < renderers.Count; ri++)
@@ -191,7 +254,7 @@ public sealed class SceneRenderer : IDisposable
             var centre = Vector3.Transform(mesh.Bounds.Centre, matrix);
             float radius = mesh.Bounds.Radius * MaxScale(matrix);
             bool seen = view.Sees(centre, radius);
-            bool casts = shadowed && r.CastsShadow && r.Colour.A >= 1f && shadows!.Covers(centre, radius);
+            bool casts = map != null && r.CastsShadow && r.Colour.A >= 1f && (map.Covers(0, centre, radius) || (cascades > 1 && map.Covers(1, centre, radius)));
             if (!seen && !casts) continue;
 
             var gpu = meshes.Get(mesh, frame);
@@ -230,32 +293,51 @@ public sealed class SceneRenderer : IDisposable
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
-    void DrawShadowMap()
+    void DrawShadowMap(ShadowMap map)
     {
-        shadows!.Begin();
+        map.Begin();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableShader(depthShader.Id);
-        depthShader.Set("uLightViewProj", shadows.LightViewProjection);
-        foreach (var chunk in shadowChunks) DrawMesh(chunk, 0, 1);
-        foreach (var b in usedBuckets) DrawMesh(b.Mesh, b.ShadowFirst, b.Shadow.Count);
-        shadows.End();
+        for (int c = 0; c < map.Cascades; c++)
+        {
+            map.BeginCascade(c);
+            Rlgl.EnableShader(staticDepthShader.Id);
+            staticDepthShader.Set("uLightViewProj", map.LightViewProjection(c));
+            foreach (var chunk in shadowChunks[c]) chunk.DrawPlain();
+            Rlgl.EnableShader(depthShader.Id);
+            depthShader.Set("uLightViewProj", map.LightViewProjection(c));
+            foreach (var b in usedBuckets) DrawMesh(b.Mesh, b.ShadowFirst, b.Shadow.Count);
+        }
+        map.End();
     }
 
-    void BindShadows(bool shadowed)
+    /// <summary>Everything the world shaders read: sky, fog, light, the view and the shadow cascades.</summary>
+    void SetWorld(ShaderProgram shader, Atmosphere atmosphere, Vector3 sunDirection, Colour sunColour, in RenderView view, ShadowMap? map)
     {
-        worldShader.Set("uShadowStrength", shadowed ? 1f : 0f);
-        if (!shadowed)
+        Rlgl.EnableShader(shader.Id);
+        SetSkyAndFog(shader, atmosphere, sunDirection, sunColour, view);
+        shader.Set("uViewProj", view.ViewProjection);
+        shader.Set("uAmbientSky", Rgb(atmosphere.AmbientSky));
+        shader.Set("uAmbientGround", Rgb(atmosphere.AmbientGround));
+        shader.Set("uShadowStrength", map != null ? 1f : 0f);
+        shader.Set("uShadowDistance", engine.Rendering.Quality.ShadowDistance);
+        if (map == null)
         {
-            worldShader.Set("uLightViewProj", Matrix4x4.Identity);
+            shader.Set("uLightViewProj", Matrix4x4.Identity);
+            shader.Set("uLightViewProjFar", Matrix4x4.Identity);
             return;
         }
-        worldShader.Set("uLightViewProj", shadows!.LightViewProjection);
-        worldShader.Set("uShadowTexel", new Vector2(1f / shadows.Size));
+        // About a texel and a half of lean per cascade keeps flat roofs and roads free of acne.
+        const float LeanTexels = 1.5f;
+        shader.Set("uLightViewProj", map.LightViewProjection(0));
+        shader.Set("uLightViewProjFar", map.LightViewProjection(1));
+        shader.Set("uShadowLean", new Vector2(map.TexelSize(0), map.TexelSize(1)) * LeanTexels);
+        shader.Set("uShadowTexel", new Vector2(1f / (map.Size * map.Cascades), 1f / map.Size));
+        shader.Set("uCascadeAtlas", map.Cascades > 1 ? new Vector2(0.5f, 0.5f) : new Vector2(1f, 0f));
         Rlgl.ActiveTextureSlot(1);
-        Rlgl.EnableTexture(shadows.DepthTexture);
-        worldShader.Set("uShadowMap", 1);
+        Rlgl.EnableTexture(map.DepthTexture);
+        shader.Set("uShadowMap", 1);
         Rlgl.ActiveTextureSlot(0);
     }
 
@@ -317,12 +399,6 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>A streak's tail, as a share of its head's width.</summary>
-    const float StreakTail = 0.08f;
-
-    /// <summary>How much wider than the line its glow spreads.</summary>
-    const float GlowWidth = 4f;
-
     /// <summary>The line as a camera-facing ribbon; widened, the soft additive halo around it.</summary>
     void AddRibbon(LineRenderer line, int n, in RenderView view, float widen, bool halo)
     {
@@ -378,6 +454,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        post.Dispose();
         instances.Dispose();
         billboards.Dispose();
         shadows?.Dispose();
@@ -386,5 +463,8 @@ public sealed class SceneRenderer : IDisposable
         skyShader.Dispose();
         billboardShader.Dispose();
         depthShader.Dispose();
+        staticShader.Dispose();
+        unshadowedShader.Dispose();
+        staticDepthShader.Dispose();
     }
 }

@@ -19,10 +19,12 @@ internal sealed class ShaderProgram : IDisposable
     public uint Id => Shader.Id;
     public bool IsValid { get; }
 
-    public ShaderProgram(string vertexFile, string fragmentFile)
+    /// <param name="defines">Names defined in both stages, for the variants of one shader (e.g. "STATIC_MESH").</param>
+    public ShaderProgram(string vertexFile, string fragmentFile, params string[] defines)
     {
-        string vs = Version + Source(vertexFile);
-        string fs = Version + Source("common.glsl") + "\n" + Source(fragmentFile);
+        string head = Version + string.Concat(defines.Select(d => $"#define {d}\n"));
+        string vs = head + Source(vertexFile);
+        string fs = head + Source("common.glsl") + "\n" + Source(fragmentFile);
         Shader = Raylib.LoadShaderFromMemory(vs, fs);
         IsValid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
         if (!IsValid) Log.Error($"Shader {vertexFile} + {fragmentFile} did not compile; that pass is skipped.");

@@ -1,83 +1,90 @@
 using System.Numerics;
 using Raylib_cs;
-using Tessar.Platform.Math;
+using Tessar.Platform.Rendering;
 
 namespace Tessar.Rendering;
 
 /// <summary>
-/// The sun's depth picture of the ground around the camera: an orthographic view along the sun's
-/// rays over a square ahead of the camera, snapped to whole texels so shadow edges hold still
-/// while the camera moves.
+/// The sun's depth pictures of what is near the camera: one or two cascades side by side in one
+/// depth texture, each an orthographic view along the sun's rays over the sphere round a slice of
+/// the view (see <see cref="ShadowFit"/>). The near cascade is small and sharp, the far one
+/// reaches the shadow distance; past it, blocks are lit without shadows.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    /// <summary>Half the side of the shadowed square, metres.</summary>
-    public const float Radius = 60f;
-    /// <summary>How far above the square casters may stand (towers) and still throw their shadow.</summary>
+    /// <summary>How far above a cascade casters may stand (towers) and still throw their shadow into it.</summary>
     const float CasterHeight = 250f;
+    public const int MaxCascades = 2;
 
     readonly uint framebuffer, depthTexture, colourTexture;
-
-    public int Size { get; }
-    public bool IsValid { get; }
-    public uint DepthTexture => depthTexture;
-    public Matrix4x4 LightViewProjection { get; private set; }
-    Matrix4x4 lightView;
+    readonly Matrix4x4[] lightViews = new Matrix4x4[MaxCascades];
+    readonly Matrix4x4[] lightViewProjections = new Matrix4x4[MaxCascades];
+    readonly float[] radii = new float[MaxCascades];
+    readonly float[] depthRanges = new float[MaxCascades];
     uint previousFramebuffer;
     int previousWidth, previousHeight;
-    float depthRange;
 
-    public ShadowMap(int size)
+    /// <summary>Texels a side of one cascade.</summary>
+    public int Size { get; }
+    public int Cascades { get; }
+    public bool IsValid { get; }
+    public uint DepthTexture => depthTexture;
+
+    public ShadowMap(int size, int cascades)
     {
         Size = size;
+        Cascades = System.Math.Clamp(cascades, 1, MaxCascades);
         framebuffer = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(framebuffer);
-        depthTexture = Rlgl.LoadTextureDepth(size, size, false);
+        depthTexture = Rlgl.LoadTextureDepth(size * Cascades, size, false);
         // A small colour target keeps the framebuffer complete everywhere; colour writes stay off.
-        colourTexture = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedGrayscale, 1);
+        colourTexture = Rlgl.LoadTexture(null, size * Cascades, size, PixelFormat.UncompressedGrayscale, 1);
         Rlgl.FramebufferAttach(framebuffer, colourTexture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferAttach(framebuffer, depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         IsValid = Rlgl.FramebufferComplete(framebuffer);
         Rlgl.DisableFramebuffer();
     }
 
-    /// <summary>Places the sun's view over the square ahead of the camera.</summary>
-    public void Aim(Vector3 cameraPosition, Vector3 cameraForward, Vector3 sunDirection)
+    public Matrix4x4 LightViewProjection(int cascade) => lightViewProjections[System.Math.Min(cascade, Cascades - 1)];
+
+    /// <summary>The side of a texel of the cascade in metres, which sets how far points lean off their surface.</summary>
+    public float TexelSize(int cascade) => 2f * radii[System.Math.Min(cascade, Cascades - 1)] / Size;
+
+    /// <summary>Places the cascades over the view: with two, the near one covers the split share of the distance.</summary>
+    public void Aim(Vector3 eye, Quaternion view, float fieldOfView, float aspect, float near, float distance, float split, Vector3 sunDirection)
     {
-        var ahead = cameraForward.Horizontal().NormalizedOrZero();
-        var centre = cameraPosition + ahead * (Radius * 0.6f);
-        var rotation = QuaternionX.LookRotation(sunDirection, MathF.Abs(sunDirection.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY);
-
-        // Snap the centre to the texel grid in the sun's frame.
-        float texel = 2f * Radius / Size;
-        var inverse = Quaternion.Inverse(rotation);
-        var local = Vector3.Transform(centre, inverse);
-        local.X = MathF.Round(local.X / texel) * texel;
-        local.Y = MathF.Round(local.Y / texel) * texel;
-        centre = Vector3.Transform(local, rotation);
-
-        float back = Radius + CasterHeight;
-        var eye = centre - sunDirection * back;
-        depthRange = back + Radius * 2f;
-        lightView = GlFrame.View(eye, rotation);
-        LightViewProjection = lightView * GlFrame.Orthographic(2f * Radius, 2f * Radius, 0f, depthRange);
+        float splitAt = Cascades == 1 ? distance : MathF.Max(near + 1f, distance * split);
+        Place(0, ShadowFit.Slice(eye, view, fieldOfView, aspect, near, splitAt, sunDirection, Size));
+        if (Cascades > 1) Place(1, ShadowFit.Slice(eye, view, fieldOfView, aspect, splitAt, distance, sunDirection, Size));
     }
 
-    /// <summary>Whether a box can throw a shadow into the map's square.</summary>
-    public bool Covers(Tessar.Platform.Rendering.BoundingBox worldBox)
+    void Place(int cascade, ShadowFit fit)
     {
-        var b = worldBox.Transformed(lightView);
-        return b.Max.X >= -Radius && b.Min.X <= Radius && b.Max.Y >= -Radius && b.Min.Y <= Radius && b.Max.Z >= 0f && b.Min.Z <= depthRange;
+        float back = fit.Radius + CasterHeight;
+        var lightEye = fit.Centre - Vector3.Transform(Vector3.UnitZ, fit.SunRotation) * back;
+        radii[cascade] = fit.Radius;
+        depthRanges[cascade] = back + fit.Radius;
+        lightViews[cascade] = GlFrame.View(lightEye, fit.SunRotation);
+        lightViewProjections[cascade] = lightViews[cascade] * GlFrame.Orthographic(2f * fit.Radius, 2f * fit.Radius, 0f, depthRanges[cascade]);
     }
 
-    public bool Covers(Vector3 centre, float radius)
+    /// <summary>Whether a box can throw a shadow into the cascade's square.</summary>
+    public bool Covers(int cascade, Tessar.Platform.Rendering.BoundingBox worldBox)
     {
-        var c = Vector3.Transform(centre, lightView);
-        return c.X + radius >= -Radius && c.X - radius <= Radius && c.Y + radius >= -Radius && c.Y - radius <= Radius &&
-               c.Z + radius >= 0f && c.Z - radius <= depthRange;
+        var b = worldBox.Transformed(lightViews[cascade]);
+        float r = radii[cascade];
+        return b.Max.X >= -r && b.Min.X <= r && b.Max.Y >= -r && b.Min.Y <= r && b.Max.Z >= 0f && b.Min.Z <= depthRanges[cascade];
     }
 
-    /// <summary>Starts drawing into the map: its framebuffer, its viewport, depth only.</summary>
+    public bool Covers(int cascade, Vector3 centre, float radius)
+    {
+        var c = Vector3.Transform(centre, lightViews[cascade]);
+        float r = radii[cascade];
+        return c.X + radius >= -r && c.X - radius <= r && c.Y + radius >= -r && c.Y - radius <= r &&
+               c.Z + radius >= 0f && c.Z - radius <= depthRanges[cascade];
+    }
+
+    /// <summary>Starts drawing into the map: its framebuffer, cleared, depth only.</summary>
     public void Begin()
     {
         previousFramebuffer = Rlgl.GetActiveFramebuffer();
@@ -85,12 +92,18 @@ internal sealed unsafe class ShadowMap : IDisposable
         previousWidth = previousFramebuffer == 0 ? Raylib.GetRenderWidth() : Rlgl.GetFramebufferWidth();
         previousHeight = previousFramebuffer == 0 ? Raylib.GetRenderHeight() : Rlgl.GetFramebufferHeight();
         Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.Viewport(0, 0, Size, Size);
+        Rlgl.Viewport(0, 0, Size * Cascades, Size);
         Rlgl.ColorMask(false, false, false, false);
         Rlgl.ClearScreenBuffers();
     }
 
-    /// <summary>Goes back to the target that was drawn into before (the window or a render texture).</summary>
+    /// <summary>Draws into one cascade's square of the map from here on.</summary>
+    public void BeginCascade(int cascade) => Rlgl.Viewport(cascade * Size, 0, Size, Size);
+
+    /// <summary>
+    /// Goes back to the target that was drawn into before (the window or a render texture), with
+    /// its whole size as the viewport; a view drawn into part of it sets its own again.
+    /// </summary>
     public void End()
     {
         Rlgl.ColorMask(true, true, true, true);

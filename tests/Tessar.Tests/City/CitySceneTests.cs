@@ -4,6 +4,7 @@ using Tessar.Game.Content;
 using Tessar.Game.Presentation;
 using Tessar.Game.Traversal;
 using Tessar.Platform;
+using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Tests.City;
@@ -106,9 +107,10 @@ public class CitySceneTests
     {
         using var e = CityFixture.EngineInTheCity();
         var map = e.FindFirst<CityMap>()!;
-        var batch = Assert.Single(e.Rendering.StaticBatches);
-        Assert.True(batch.TriangleCount > 50_000);
-        var bounds = batch.Bounds;
+        // One merged batch per detail: the structure, the trim and the props.
+        Assert.Equal(3, e.Rendering.StaticBatches.Count);
+        Assert.True(e.Rendering.StaticBatches.Sum(b => b.TriangleCount) > 50_000);
+        var bounds = Assert.Single(e.Rendering.StaticBatches, b => b.Detail == StaticDetail.Structure).Bounds;
         Assert.True(bounds.Max.Y >= map.Layout.Buildings.Max(b => b.Height));
         Assert.True(bounds.Min.X <= map.Layout.Bounds.MinX && bounds.Max.X >= map.Layout.Bounds.MaxX);
         // Buildings are in the merged geometry, not drawn again by their own boxes.

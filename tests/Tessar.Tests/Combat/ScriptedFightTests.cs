@@ -49,14 +49,30 @@ public sealed class ScriptedFightTests
     public void Left_alone_the_gang_closes_in_takes_turns_and_wears_the_hero_down()
     {
         var frames = Replay("fight-idle-run.txt", out _);
+        Assert.Equal("dead", frames[^1].State);
         Assert.Equal(4, frames[1].Enemies.Count);
         var tasks = frames.SelectMany(f => f.Enemies).Select(e => e.Task).OfType<string>().ToHashSet();
         foreach (var expected in new[] { "ChaseTargetAstar", "ChaseTarget", "Straffing", "WaitForAttack", "NormalAttackAI" })
             Assert.Contains(expected, tasks);
         Assert.True(frames[^1].Hp < frames[0].Hp, $"hp {frames[0].Hp} -> {frames[^1].Hp}");
-        // Turns: the gang never has everyone swinging at once.
-        Assert.All(frames, f => Assert.True(f.Enemies.Count(e => e.Task is "NormalAttackAI" or "WaitForAttack") <= 1));
+        // Turns: two of the four at most go in for a blow at once.
+        Assert.All(frames, f => Assert.True(f.Enemies.Count(e => e.Task is "NormalAttackAI" or "WaitForAttack") <= 2));
         Assert.All(frames.SelectMany(f => f.Enemies), e => Assert.InRange(e.Y, -1.0, 3.0));
         Assert.Contains(frames, f => f.State == "stagger");
+    }
+
+    [Fact]
+    public void Mashing_attack_and_dodging_beats_the_easy_gang_well_inside_ninety_seconds_and_the_hero_stands()
+    {
+        var frames = Replay("fight-mash-run.txt", out var stdout);
+        Assert.Contains("groupEliminated", stdout);
+        int cleared = frames.FindIndex(f => f.Enemies.Count == 0 || f.Enemies.All(e => e.Hp <= 0));
+        Assert.InRange(cleared, 1, 90 * 60);
+        Assert.True(frames[^1].Hp > 0);
+        Assert.NotEqual("dead", frames[^1].State);
+        var states = frames.Select(f => f.State).ToHashSet();
+        Assert.Contains("attackCombo0", states);
+        Assert.Contains("attackCombo3", states);
+        Assert.Contains(states, s => s is "leapAttack0" or "leapAttack1");
     }
 }

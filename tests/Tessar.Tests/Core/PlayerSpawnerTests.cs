@@ -94,6 +94,36 @@ public sealed class PlayerSpawnerTests
         Assert.False(city.Mission.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hero_built_ahead_waits_switched_off_and_is_the_one_the_start_places_whichever_run_it_is(bool firstRun)
+    {
+        using var city = new City(firstRun: firstRun);
+        city.ZipPointAt(45f);
+        city.Spawner.Prepare();
+        var heroes = city.Engine.AllObjects().Where(o => o.GetComponent<PlayerManager>() != null).ToList();
+        var built = Assert.Single(heroes);
+        Assert.False(built.ActiveSelf);
+
+        city.Start();
+        Assert.Same(built, city.Spawned!.SceneObject);
+        Assert.True(built.ActiveInHierarchy);
+        Assert.Equal(firstRun ? "jumpIntro" : "tessarIdle", city.Spawned.fsm!.currentState!.Name);
+        Assert.Single(city.Engine.AllObjects(), o => o.IsAlive && o.GetComponent<PlayerManager>() != null);
+    }
+
+    [Fact]
+    public void A_hero_built_ahead_is_thrown_away_when_the_start_has_nowhere_to_put_it()
+    {
+        using var city = new City();
+        city.Spawner.missionManager = null;
+        city.Spawner.Prepare();
+        city.Start(2);
+        Assert.Null(city.Spawner.player);
+        Assert.DoesNotContain(city.Engine.AllObjects(), o => o.IsAlive && o.GetComponent<PlayerManager>() != null);
+    }
+
     [Fact]
     public void A_later_run_never_starts_within_30_of_the_mission_and_takes_the_nearest_ring_that_has_a_zip_point()
     {

@@ -15,7 +15,7 @@ public class CommandLineTests
         {
             "--headless", "--frames", "120", "--data-dir", "d", "--set", "FirstTime=1", "--set", "Name=a=b",
             "--seed", "42", "--at", "1.5,20,-3", "--script", "s.txt", "--trace", "t.jsonl", "--screenshot", "s.png",
-            "--bench", "--scene", "empty", "--internet", "off", "--view", "street",
+            "--bench", "--scene", "empty", "--internet", "off", "--view", "street", "--quality", "0",
             "--mission", "main",
         });
         Assert.True(o.Headless && o.Bench);
@@ -27,6 +27,7 @@ public class CommandLineTests
         Assert.Equal("empty", o.Scene);
         Assert.Equal("street", o.View);
         Assert.Equal("main", o.Mission);
+        Assert.Equal(0, o.Quality);
     }
 
     [Theory]
@@ -39,6 +40,7 @@ public class CommandLineTests
     [InlineData("--set", "=3")]
     [InlineData("--internet", "maybe")]
     [InlineData("--fly")]
+    [InlineData("--quality", "3")]
     public void MalformedOptionsAreRefusedByName(params string[] args)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLineParser.Parse(args));

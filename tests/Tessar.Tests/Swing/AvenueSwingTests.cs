@@ -16,18 +16,21 @@ public sealed class AvenueSwingTests : IDisposable
     const float WallFace = 12f;
     readonly TraversalFixture world = new();
 
-    public AvenueSwingTests()
+    public AvenueSwingTests() => world.Floor(0f, 400f);
+
+    /// <summary>The two rows, as tall as given.</summary>
+    void Rows(float height)
     {
-        world.Floor(0f, 400f);
-        world.Box("north towers", new Vector3(0f, 60f, WallFace + 10f), new Vector3(800f, 120f, 20f), "Climbable");
-        world.Box("south towers", new Vector3(0f, 60f, -WallFace - 10f), new Vector3(800f, 120f, 20f), "Climbable");
+        world.Box("north towers", new Vector3(0f, height * 0.5f, WallFace + 10f), new Vector3(800f, height, 20f), "Climbable");
+        world.Box("south towers", new Vector3(0f, height * 0.5f, -WallFace - 10f), new Vector3(800f, height, 20f), "Climbable");
     }
 
     public void Dispose() => world.Dispose();
 
     /// <summary>Starts the swing at the given height and side of the street, flying 30 m/s along the camera's flattened forward.</summary>
-    SwingState Enter(float height, float side, float cameraYaw)
+    SwingState Enter(float height, float side, float cameraYaw, float rows = 120f)
     {
+        Rows(rows);
         world.Spawn(new Vector3(0f, height - Half, side), r => r.fall);
         world.Freeze();
         world.Step();
@@ -45,9 +48,10 @@ public sealed class AvenueSwingTests : IDisposable
     [InlineData(40f, 0f, 102f)]  // 12 degrees towards the south towers
     [InlineData(30f, 5f, 80f)]   // off to the north side, looking further north
     [InlineData(55f, -6f, 98f)]  // high, by the south towers, looking into them
-    public void A_swing_held_for_a_second_and_a_half_follows_the_avenue_instead_of_running_into_the_towers(float height, float side, float cameraYaw)
+    [InlineData(48f, 0f, 102f, 30f)] // over the roofs of a street of low blocks
+    public void A_swing_held_for_a_second_and_a_half_follows_the_avenue_instead_of_running_into_the_towers(float height, float side, float cameraYaw, float rows = 120f)
     {
-        var swing = Enter(height, side, cameraYaw);
+        var swing = Enter(height, side, cameraYaw, rows);
         float widest = 0f;
         for (int frame = 0; frame < 90 && world.Current == swing; frame++)
         {

@@ -18,4 +18,6 @@ public sealed record CitySettings
     public required Tessar.Platform.AI.Navigation.NavigationBuildSettings Navigation { get; init; }
     /// <summary>The water and far shore round the city; none leaves the plain bare.</summary>
     public ShoreSettings? Shore { get; init; }
+    /// <summary>Awnings, signs, parapets and fire escapes; none leaves the walls plain.</summary>
+    public FacadeDetailSettings? FacadeDetail { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Platform.Math;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.City.Pedestrians;
@@ -18,6 +19,8 @@ public sealed class NPCPool : Behaviour
     public Template? npcTemplate;
     public List<NPCController> npcsAvailable = new();
     public int npcsCount;
+    /// <summary>The crowd's own dice (skins, directions, cheers), so a busier street shifts no other random choice.</summary>
+    public GameRandom random = new(1);
 
     readonly List<NPCController> all = new();
 
@@ -59,7 +62,6 @@ public sealed class NPCPool : Behaviour
     void Park(NPCController npc)
     {
         npcsAvailable.Add(npc);
-        var random = Engine.Random;
         npc.Transform.LocalPosition = new Vector3(random.Range(-ParkingSpread, ParkingSpread), 0f, random.Range(-ParkingSpread, ParkingSpread));
         if (npc.agent != null) npc.agent.Enabled = false;
         npc.SceneObject.SetActive(false);

@@ -44,10 +44,11 @@ public sealed class NPCSpawner : Behaviour
         var npc = pool.GetNPC();
         if (npc == null) return;
         npcsList.Add(npc);
-        var point = ring.GetRandomWaypoint();
+        var dice = pool.random;
+        var point = ring.waypoints.Count > 0 ? ring.waypoints[dice.Range(0, ring.waypoints.Count)] : ring.GetRandomWaypoint();
         if (point == null) return;
         npc.Transform.Position = point.Transform.Position;
-        npc.SetWaypoint(point, Engine.Random.Range(0, 2) == 0);
+        npc.SetWaypoint(point, dice.Range(0, 2) == 0);
     }
 
     public void ClearRoute()

@@ -1,5 +1,6 @@
 using Tessar.Game.Content.UI;
 using Tessar.Game.Presentation;
+using Tessar.Game.Progression;
 using Tessar.Platform;
 using Tessar.Platform.Audio;
 using Tessar.Platform.Scene;
@@ -15,7 +16,8 @@ public static class BackgroundMusic
 {
     const float Volume = 0.35f;
 
-    public static BGMusicManager Build(Engine engine)
+    /// <summary>The music and its manager, listening to the given profile's music switch.</summary>
+    public static BGMusicManager Build(Engine engine, UserData userData)
     {
         HeroSounds.EnsureRegistered(engine.Audio);
         var music = new SceneObject(engine, "BackgroundMusic");
@@ -30,6 +32,7 @@ public static class BackgroundMusic
         }
         var manager = music.AddComponent<BGMusicManager>();
         manager.audioSource = source;
+        manager.userData = userData;
         return manager;
     }
 }

@@ -148,6 +148,21 @@ public static class CityDesign
             MaxStepHeight = 0.4f,
             MaxRegionCells = 48,
         },
+        FacadeDetail = new FacadeDetailSettings
+        {
+            AwningDepth = 1.4f,
+            AwningDrop = 0.5f,
+            MinShopSide = 7f,
+            SignHeight = 0.75f,
+            SignGlow = 0.35f,
+            ParapetHeight = 0.45f,
+            ParapetThickness = 0.3f,
+            FireEscapeChance = 0.25f,
+            FireEscapeMinFloors = 3,
+            Awnings = [Colour.FromHex("#2F6B4F"), Colour.FromHex("#8E2B2B"), Colour.FromHex("#2B4C7E"), Colour.FromHex("#C78A2C"), Colour.FromHex("#5B3A6E"), Colour.FromHex("#3D3D40")],
+            Signs = [Colour.FromHex("#F2E6C8"), Colour.FromHex("#E8B23A"), Colour.FromHex("#D9503F"), Colour.FromHex("#6FC2D9"), Colour.FromHex("#FFFFFF")],
+            Iron = Colour.FromHex("#2C2E33"),
+        },
         // A river 400 m wide round the city; the far shore's low blocks and the skyline behind
         // them sit in the haze, so every roof looks out over water at more city.
         Shore = new ShoreSettings

@@ -21,6 +21,7 @@ public static class CityViewpoints
     /// <summary>How long the tour stays on each view; the bench measures each for that long.</summary>
     public const float TourSecondsPerView = 5f;
 
+    const float NearClip = 0.3f, OverviewNearClip = 20f;
     const float WalkSpeed = 1.4f;
     const float SwingSpeed = 26f, SwingPeriod = 2.5f, SwingLow = 9f, SwingHigh = 31f;
     const float DiveAhead = 10f, DiveGravity = 9.8f, DiveTerminalSpeed = 55f, DiveFloor = 12f;
@@ -36,6 +37,9 @@ public static class CityViewpoints
         camera.FieldOfView = 60f;
         bool overview = name == Overview;
         camera.FarClip = overview ? CityLook.OverviewFogEnd : CityLook.FogEnd + 50f;
+        // From high above, a near plane further out keeps the depth test sharp enough for the
+        // painted layers that lie a few centimetres over each other.
+        camera.NearClip = overview ? OverviewNearClip : NearClip;
         air.FogStart = overview ? CityLook.OverviewFogStart : CityLook.FogStart;
         air.FogEnd = overview ? CityLook.OverviewFogEnd : CityLook.FogEnd;
     }

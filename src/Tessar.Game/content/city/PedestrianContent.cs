@@ -5,6 +5,7 @@ using Tessar.Game.Content.Animation;
 using Tessar.Platform;
 using Tessar.Platform.AI.Navigation;
 using Tessar.Platform.Animation;
+using Tessar.Platform.Math;
 using Tessar.Platform.Physics;
 using Tessar.Platform.Scene;
 
@@ -35,6 +36,7 @@ public static class PedestrianContent
         var pool = root.AddComponent<NPCPool>();
         pool.npcTemplate = Template;
         pool.npcsCount = PedestrianDesign.PoolSize;
+        pool.random = new GameRandom(engine.Random.Seed + PedestrianDesign.DiceOffset);
 
         var spawners = new SceneObject(engine, "NPCSpawners").Transform;
         foreach (var route in map.SidewalkRoutes)
@@ -56,15 +58,16 @@ public static class PedestrianContent
         root.Name = "Pedestrian";
         root.LayerName = "Pedestrian";
         root.AddComponent(new SphereCollider { Radius = PedestrianDesign.BodyRadius, Center = new Vector3(0f, 0.9f, 0f), IsTrigger = true });
+        var dice = NPCPool.instance?.random ?? engine.Random;
         var agent = root.AddComponent<PathAgent>();
-        agent.Settings = PedestrianDesign.Walking(engine.Random.Range(PedestrianDesign.MinWalkSpeed, PedestrianDesign.MaxWalkSpeed));
+        agent.Settings = PedestrianDesign.Walking(dice.Range(PedestrianDesign.MinWalkSpeed, PedestrianDesign.MaxWalkSpeed));
         agent.DrivesTransform = true;
         var mixer = root.AddComponent<AnimationMixer>();
         var npc = root.AddComponent<NPCController>();
         npc.agent = agent;
         npc.minDist = PedestrianDesign.WaypointReach;
         var looks = PedestrianLooks.All;
-        int first = engine.Random.Range(0, looks.Count);
+        int first = dice.Range(0, looks.Count);
         for (int i = 0; i < PedestrianDesign.SkinsEach; i++)
         {
             var skin = HumanoidModelBuilder.Build(engine, looks[(first + i * 3) % looks.Count], root.Transform);

@@ -4,6 +4,7 @@ using Tessar.Game.City.Layout;
 using Tessar.Game.City.Traffic;
 using Tessar.Platform;
 using Tessar.Platform.AI.Traffic;
+using Tessar.Platform.Math;
 using Tessar.Platform.Physics;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
@@ -26,6 +27,7 @@ public static class TrafficContent
         var traffic = root.AddComponent<CityTraffic>();
         traffic.settings = TrafficDesign.Settings;
         traffic.system = system;
+        traffic.random = new GameRandom(engine.Random.Seed + TrafficDesign.DiceOffset);
         traffic.Enabled = false;
 
         var meshes = new CarMeshes();

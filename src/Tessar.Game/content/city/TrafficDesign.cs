@@ -9,6 +9,9 @@ namespace Tessar.Game.Content.City;
 /// </summary>
 public static class TrafficDesign
 {
+    /// <summary>The traffic's dice are seeded this far from the run's seed.</summary>
+    public const int DiceOffset = 4099;
+
     public static TrafficSettings Settings { get; } = new()
     {
         CarCount = 40,
@@ -23,6 +26,4 @@ public static class TrafficDesign
         ZipPointRadius = 0.6f,
     };
 
-    /// <summary>Radius of the trigger round a gang that keeps cars out of its fight.</summary>
-    public const float FightZoneRadius = 22f;
 }

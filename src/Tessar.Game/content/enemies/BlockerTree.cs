@@ -8,7 +8,7 @@ namespace Tessar.Game.Content.Enemies;
 /// <summary>
 /// A blocker: heavier and patient. Between its turns it stands in the ring behind its guard (blows do
 /// nothing then; the hero has to wait for it to drop the guard or go for another), and when its turn
-/// comes it steps in with a kick that shoves the hero back.
+/// comes it steps in with a kick that knocks the hero down and that light blows cannot stop.
 /// </summary>
 public static class BlockerTree
 {
@@ -17,6 +17,7 @@ public static class BlockerTree
         var random = Engine.Current.Random;
         return new TreeBuilder("blocker")
             .Selector()
+                .GuardHolds()
                 .Reactions()
                 .Guard(ThugReactions.Aware(), Stops.Both)
                     .WhileHeroStands()
@@ -30,7 +31,8 @@ public static class BlockerTree
                                         .Do(new ChaseTargetAstar { distance = StrikeDistance, chaseSpeed = ChaseSpeed * 0.85f, stopWhenPlayerDodge = true, runAnimation = ThugAnimations.Run })
                                         .Do(new AnnounceAttack())
                                         .Do(new WaitForAttack { randomIdleTime = true, minIdleTime = WarnMinSeconds, maxIdleTime = WarnMaxSeconds, returnFalseWhenDodged = true, idleAnimation = ThugAnimations.Stance })
-                                        .Do(new NormalAttackAI { attackName = "a kick", attackAnimation = ThugAnimations.Kicks, knockBack = ThugReactions.BlowOf(ThugKind.Blocker) })
+                                        .Do(new NormalAttackAI { attackName = "a kick", attackAnimation = ThugAnimations.Kicks, knockBack = ThugReactions.BlowOf(ThugKind.Blocker), canBeStagger = false })
+                                        .Do("Shrug off the blows", b => b.Set(Game.Enemies.EnemyBlackboard.Hit, false))
                                         .Do(new EndAttackTurn())
                                         .NextCooldown(2.2f, 3.5f)
                                     .End()

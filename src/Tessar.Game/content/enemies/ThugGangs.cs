@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tessar.Game.Content.City;
 using Tessar.Game.Enemies;
 using Tessar.Platform;
 using Tessar.Platform.Animation;
@@ -27,7 +26,7 @@ public static class ThugGangs
     public static int MaxThugs => LineUp.Length;
 
     /// <summary>Turns to strike, taken at once: fewer for small gangs so the hero is never swamped.</summary>
-    public static int AttackersFor(int thugs) => thugs <= 4 ? 1 : thugs <= 8 ? 2 : 3;
+    public static int AttackersFor(int thugs) => thugs <= 4 ? 2 : thugs <= 8 ? 3 : 4;
 
     public static EnemyGroupPool Build(Engine engine)
     {
@@ -43,14 +42,26 @@ public static class ThugGangs
         return pool;
     }
 
+    /// <summary>The square round a gang that traffic keeps out of while the gang is out.</summary>
+    static readonly Vector3 FightZoneSize = new(36f, 6f, 36f);
+
+    /// <summary>A trigger the casts pass through, that takes any car touching it off the road.</summary>
+    static void FightZone(Engine engine, Transform gang)
+    {
+        var zone = new SceneObject(engine, "FightZone", gang) { LayerName = "Ignore Raycast" };
+        zone.Transform.LocalPosition = new Vector3(0f, FightZoneSize.Y * 0.5f, 0f);
+        var trigger = zone.AddComponent<Platform.Physics.BoxCollider>();
+        trigger.Size = FightZoneSize;
+        trigger.IsTrigger = true;
+        zone.AddComponent<FightZoneBounding>();
+    }
+
     static EnemiesGroup Gang(Engine engine, Transform parent, string name, params HumanoidLook[] looks)
     {
         var obj = new SceneObject(engine, name, parent);
         obj.SetActive(false);
         var group = obj.AddComponent<EnemiesGroup>();
-        var zone = new SceneObject(engine, "Fight zone", obj.Transform) { LayerName = "Ignore Raycast" };
-        zone.AddComponent(new SphereCollider { Radius = TrafficDesign.FightZoneRadius, IsTrigger = true });
-        zone.AddComponent<FightZoneBounding>();
+        FightZone(engine, obj.Transform);
         for (int i = 0; i < LineUp.Length; i++)
         {
             var kind = LineUp[i];

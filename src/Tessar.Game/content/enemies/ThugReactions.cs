@@ -13,13 +13,24 @@ namespace Tessar.Game.Content.Enemies;
 public static class ThugReactions
 {
     public static TreeBuilder Reactions(this TreeBuilder tree) => tree
-        .Guard("Was hit", b => b.Get<bool>(EnemyBlackboard.Hit), Stops.LowerPriority)
+        .Guard(new ReactsToHit(), Stops.LowerPriority)
             .Sequence()
                 .Do("Take the hit", b => b.Set(EnemyBlackboard.Hit, false))
                 .Do(new Game.Enemies.Tasks.Stagger { staggerSlight = ThugAnimations.Slight, staggerMedium = ThugAnimations.Medium, staggerStrong = ThugAnimations.Strong })
             .End()
         .Guard("Is webbed", b => b.Get<bool>(EnemyBlackboard.Webbed), Stops.Both)
             .Do(new Webbed { animation = ThugAnimations.Wrapped });
+
+    /// <summary>
+    /// A blocker's guard: blows that land on the raised guard are shrugged off and the guard stays up
+    /// (the hero has to wait for it to drop or go for another thug); a knock-down still goes through.
+    /// </summary>
+    public static TreeBuilder GuardHolds(this TreeBuilder tree) => tree
+        .Guard(new BlowOnGuard(), Stops.LowerPriority)
+            .Sequence()
+                .Do("Take the blow on the guard", b => b.Set(EnemyBlackboard.Hit, false))
+                .Do(new Block { idleTime = ThugSettings.BlockMinSeconds, idleAnimation = ThugAnimations.Guard })
+            .End();
 
     /// <summary>Out of the fight: leave it, stroll about the gang's corner, stand a while.</summary>
     public static TreeBuilder Loiter(this TreeBuilder tree) => tree
@@ -57,5 +68,6 @@ public static class ThugReactions
         idleAnimation = ThugAnimations.Stance,
     };
 
-    public static KnockBackType BlowOf(ThugKind kind) => kind == ThugKind.Blocker ? KnockBackType.Medium : KnockBackType.Slight;
+    /// <summary>What a thug's blow does to the hero: a blocker's kick knocks it down, the others' blows make it flinch.</summary>
+    public static KnockBackType BlowOf(ThugKind kind) => kind == ThugKind.Blocker ? KnockBackType.Strong : KnockBackType.Slight;
 }

@@ -4,7 +4,7 @@ using Tessar.Game.Combat;
 namespace Tessar.Game.Content.Enemies;
 
 /// <summary>
-/// The thugs' numbers in one place. A thug takes about three of the hero's blows (8 to 11 each) and
+/// The thugs' numbers in one place. A thug takes four or five of the hero's blows (8 to 11 each) and
 /// hands out 6 to 8 a blow, so a gang that is left to swing wears the hero's 100 down in a minute or
 /// so, and a hero who keeps dodging and hitting clears an easy gang in well under that.
 /// </summary>
@@ -14,15 +14,15 @@ public static class ThugSettings
     public const float ControllerRadius = 0.4f;
     public const float BodyRadius = 0.5f;
 
-    public const int BrawlerHealth = 30;
-    public const int BlockerHealth = 40;
-    public const int GunmanHealth = 22;
+    public const int BrawlerHealth = 45;
+    public const int BlockerHealth = 60;
+    public const int GunmanHealth = 30;
     public const int BrawlerDamage = 7;
     public const int BlockerDamage = 8;
     public const int GunmanDamage = 6;
 
     /// <summary>Inside this the gang notices the hero and fights.</summary>
-    public const float AwarenessRange = 30f;
+    public const float AwarenessRange = 40f;
     public const float ChaseSpeed = 5.5f;
     public const float WanderSpeed = 1.4f;
     public const float WanderRadius = 4f;

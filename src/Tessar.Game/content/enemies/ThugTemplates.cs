@@ -33,32 +33,46 @@ public static class ThugTemplates
 
     public static Enemy Build(Engine engine, Transform group, string name, ThugKind kind, IReadOnlyList<HumanoidLook> looks)
     {
-        var root = new SceneObject(engine, name, group) { LayerName = "Enemy", Tag = "Enemy" };
-        root.SetActive(false);
-        var controller = root.AddComponent<CharacterController>();
-        controller.Height = Height;
-        controller.Radius = ControllerRadius;
-        controller.Center = new Vector3(0f, Height * 0.5f, 0f);
-        var health = root.AddComponent<Health>();
-        health.baseMaxHealth = health.maxHealth = kind switch { ThugKind.Blocker => BlockerHealth, ThugKind.Gunman => GunmanHealth, _ => BrawlerHealth };
-        var mixer = root.AddComponent<AnimationMixer>();
-        var brain = root.AddComponent<BehaviourTreeOwner>();
-        brain.tree = kind switch
+        var tree = kind switch
         {
             ThugKind.Blocker => BlockerTree.Build(),
             ThugKind.Gunman => GunmanTree.Build(),
             _ => BrawlerTree.Build(),
         };
-        root.AddComponent<Platform.AI.Navigation.PathAgent>().Settings = PathSettings;
+        var enemy = Body<Enemy>(engine, group, name, tree, looks, Height, ControllerRadius, ChaseSpeed);
+        enemy.health!.baseMaxHealth = enemy.health.maxHealth = kind switch { ThugKind.Blocker => BlockerHealth, ThugKind.Gunman => GunmanHealth, _ => BrawlerHealth };
+        enemy.radius = BodyRadius;
+        enemy.damage = kind switch { ThugKind.Blocker => BlockerDamage, ThugKind.Gunman => GunmanDamage, _ => BrawlerDamage };
+        if (kind == ThugKind.Gunman) Arm(engine, enemy);
+        return enemy;
+    }
+
+    /// <summary>
+    /// What every fighter of the street is made of, thug or boss: the controller on the "Enemy"
+    /// layer with its feet at the root, health, the mixer, its tree, path agent and push receiver,
+    /// one model per look (one is worn at a time) and the warning marker. Switched off.
+    /// </summary>
+    public static T Body<T>(Engine engine, Transform group, string name, BehaviourTree tree, IReadOnlyList<HumanoidLook> looks,
+        float height, float controllerRadius, float speed) where T : Enemy, new()
+    {
+        var root = new SceneObject(engine, name, group) { LayerName = "Enemy", Tag = "Enemy" };
+        root.SetActive(false);
+        var controller = root.AddComponent<CharacterController>();
+        controller.Height = height;
+        controller.Radius = controllerRadius;
+        controller.Center = new Vector3(0f, height * 0.5f, 0f);
+        var health = root.AddComponent<Health>();
+        var mixer = root.AddComponent<AnimationMixer>();
+        var brain = root.AddComponent<BehaviourTreeOwner>();
+        brain.tree = tree;
+        root.AddComponent<Platform.AI.Navigation.PathAgent>().Settings = PathSettings with { MaxSpeed = speed };
         var navigator = root.AddComponent<EnemyNavigator>();
-        navigator.maxSpeed = ChaseSpeed;
+        navigator.maxSpeed = speed;
         root.AddComponent<ImpactReceiver>();
-        var enemy = root.AddComponent<Enemy>();
+        var enemy = root.AddComponent<T>();
         enemy.health = health;
         enemy.mixer = mixer;
         enemy.characterController = controller;
-        enemy.radius = BodyRadius;
-        enemy.damage = kind switch { ThugKind.Blocker => BlockerDamage, ThugKind.Gunman => GunmanDamage, _ => BrawlerDamage };
         foreach (var look in looks)
         {
             var skin = HumanoidModelBuilder.Build(engine, look, root.Transform);
@@ -67,7 +81,9 @@ public static class ThugTemplates
             enemy.skins.Add(skin);
         }
         enemy.alertVFX = AlertMarker(engine, root.Transform);
-        if (kind == ThugKind.Gunman) Arm(engine, enemy);
+        Audio.HeroSounds.EnsureRegistered(engine.Audio);
+        foreach (var sound in Audio.HeroSounds.HitSounds)
+            if (engine.Audio.Clips.Get(sound) is { } clip) enemy.hitSounds.Add(clip);
         return enemy;
     }
 

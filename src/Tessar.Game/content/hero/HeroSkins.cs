@@ -15,7 +15,7 @@ public static class HeroSkins
 {
     static Colour Hex(string hex) => Colour.FromHex(hex);
 
-    /// <summary>A grey hoodie over a red knit mask, taped sweatpants, sneakers and yellow swim goggles.</summary>
+    /// <summary>A grey hoodie, its hood down, a red knit mask, taped sweatpants, sneakers and yellow swim goggles.</summary>
     public static readonly HeroSkin HomeMade = new(StoredKeys.DefaultSkin, 0, With(HumanoidLooks.Hero(StoredKeys.DefaultSkin, new HumanoidPalette
     {
         Head = Hex("#C8322B"),
@@ -30,7 +30,8 @@ public static class HeroSkins
         Feet = Hex("#E8E6DE"),
         Lenses = Hex("#F5D76E"),
     }, mark: Hex("#C8322B")),
-        new HumanoidAccessory("Hood", Head, PrimitiveShape.Sphere, new(0f, 0.075f, -0.075f), new(0.235f, 0.21f, 0.16f), Hex("#5E646C")),
+        // The hood is down, bunched behind the neck, so the mask shows from behind too.
+        new HumanoidAccessory("Hood", UpperChest, PrimitiveShape.Sphere, new(0f, 0.185f, -0.085f), new(0.25f, 0.11f, 0.13f), Hex("#5E646C")) { EulerDegrees = new(-20f, 0f, 0f) },
         new HumanoidAccessory("GoggleStrap", Head, PrimitiveShape.Cylinder, new(0f, 0.14f, -0.004f), new(0.2f, 0.028f, 0.222f), Hex("#26282C")),
         new HumanoidAccessory("HoodiePocket", Chest, PrimitiveShape.Box, new(0f, 0.02f, 0.105f), new(0.2f, 0.07f, 0.015f), Hex("#676D75")),
         new HumanoidAccessory("KneeTape", LeftLowerLeg, PrimitiveShape.Box, new(0f, -0.03f, 0.06f), new(0.08f, 0.06f, 0.02f), Hex("#B8BCC2"))));

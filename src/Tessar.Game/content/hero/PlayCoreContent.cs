@@ -17,7 +17,7 @@ namespace Tessar.Game.Content.Hero;
 public static class PlayCoreContent
 {
     /// <summary>What was built, for the scene hub.</summary>
-    public sealed record Built(PlayerSpawner Spawner, UserData UserData, HudView Hud);
+    public sealed record Built(PlayerSpawner Spawner, UserData UserData, HudView Hud, SceneUIContent.Built Screens);
 
     public static Built Build(Engine engine, Transform opening, IEnumerable<Transform> spawnPoints)
     {
@@ -25,16 +25,17 @@ public static class PlayCoreContent
         managers.AddComponent<TimeManager>();
         var input = managers.AddComponent<InputManager>();
         var userData = managers.AddComponent<UserData>();
-        BackgroundMusic.Build(engine);
+        BackgroundMusic.Build(engine, userData);
         userData.allSkills.AddRange(Skills.All);
 
         var hud = HudLayout.Build(engine);
-        HudInput.Bind(hud, input);
         ZipHud.AddTo(hud);
 
         var popup = LoginPopupLayout.Build(engine, DailyRewards.Cash);
         var login = new SceneObject(engine, "LoginManager").AddComponent<LoginManager>();
         login.PopupLogin = popup.SceneObject;
+        var screens = SceneUIContent.Build(engine, hud, userData, login);
+        HudInput.Bind(hud, input, screens.Widgets.Special, screens.Widgets.Ultimate);
 
         // The city marks where feet stand; the hero's root is the middle of its body, half a height up.
         var stand = new Vector3(0f, HeroSettings.Height * 0.5f, 0f);
@@ -50,6 +51,6 @@ public static class PlayCoreContent
             spawner.spawnPoints.Add(heroStand.Transform);
         }
         spawner.zipPointLayer = engine.Layers.Mask("ZipPoint");
-        return new Built(spawner, userData, hud);
+        return new Built(spawner, userData, hud, screens);
     }
 }

@@ -16,6 +16,8 @@ public static class GameSounds
     public const string Footstep = "footstep";
     public const string Landing = "landing";
     public const string UiClick = "ui_click";
+    public const string BossRoar = "boss_roar";
+    public const string GroundSlam = "ground_slam";
     public const string MusicLoop = "music_loop";
 
     public static void Register(AudioSystem audio)
@@ -69,6 +71,22 @@ public static class GameSounds
             new ToneLayer { Wave = Waveform.Sine, Length = 0.5f, Decay = 0.14f, Frequency = 125f, FrequencyEnd = 36f, SweepTime = 0.22f, Gain = 1f },
             new ToneLayer { Wave = Waveform.Noise, Length = 0.35f, Decay = 0.07f, Filter = FilterKind.LowPass, Cutoff = 1600f, CutoffEnd = 200f, Gain = 0.8f },
             new ToneLayer { Wave = Waveform.Noise, Start = 0.01f, Length = 0.2f, Decay = 0.05f, Filter = FilterKind.BandPass, Cutoff = 3000f, Resonance = 1.5f, Gain = 0.25f, Seed = 4 },
+        });
+
+        // A brute's roar: a growling saw low down, swelling and sinking, with breath over it.
+        yield return new SoundRecipe(BossRoar, 1.8f, new[]
+        {
+            new ToneLayer { Wave = Waveform.Saw, Length = 1.7f, Attack = 0.25f, Decay = 0.5f, Frequency = 95f, FrequencyEnd = 70f, SweepTime = 1.5f, Filter = FilterKind.LowPass, Cutoff = 900f, CutoffEnd = 420f, Gain = 0.8f },
+            new ToneLayer { Wave = Waveform.Noise, Length = 1.6f, Attack = 0.3f, Decay = 0.45f, Filter = FilterKind.BandPass, Cutoff = 700f, CutoffEnd = 350f, Resonance = 1.6f, Gain = 0.7f, Seed = 9 },
+            new ToneLayer { Wave = Waveform.Square, Length = 1.5f, Attack = 0.3f, Decay = 0.4f, Frequency = 47f, Gain = 0.25f },
+        });
+
+        // Fists driven into the street: a deep boom, crumbling grit and a crack on top.
+        yield return new SoundRecipe(GroundSlam, 1f, new[]
+        {
+            new ToneLayer { Wave = Waveform.Sine, Length = 0.9f, Decay = 0.3f, Frequency = 90f, FrequencyEnd = 28f, SweepTime = 0.4f, Gain = 1f },
+            new ToneLayer { Wave = Waveform.Noise, Length = 0.8f, Decay = 0.2f, Filter = FilterKind.LowPass, Cutoff = 1200f, CutoffEnd = 150f, Gain = 0.9f },
+            new ToneLayer { Wave = Waveform.Noise, Length = 0.05f, Decay = 0.015f, Filter = FilterKind.HighPass, Cutoff = 2500f, Gain = 0.5f, Seed = 12 },
         });
 
         yield return new SoundRecipe(UiClick, 0.07f, new[]

@@ -1,4 +1,5 @@
 using Tessar.Game.Core;
+using Tessar.Game.UI;
 using Tessar.Platform.UI;
 
 namespace Tessar.Game.Content.UI;
@@ -10,7 +11,8 @@ namespace Tessar.Game.Content.UI;
 /// </summary>
 public static class HudInput
 {
-    public static void Bind(HudView hud, InputManager input)
+    /// <summary>The special and ultimate buttons may go through their charge displays, which refuse a press before the charge is full.</summary>
+    public static void Bind(HudView hud, InputManager input, SpecialUI? special = null, FlurryRushUI? ultimate = null)
     {
         input.joystickMove = hud.Joystick;
         input.lookArea = hud.LookArea;
@@ -22,8 +24,10 @@ public static class HudInput
         Bind(hud.Button(Controls.Zip), input.ZipPressed, input.ZipReleased);
         Bind(hud.Button(Controls.Attack), input.AttackPressed, input.AttackReleased);
         Bind(hud.Button(Controls.Dodge), input.DodgePressed, input.DodgeReleased);
-        Bind(hud.Button(Controls.Special), input.SpecialPressed, input.SpecialReleased);
-        Bind(hud.Button(Controls.Ultimate), input.UltimatePressed, input.UltimateReleased);
+        if (special != null) Bind(hud.Button(Controls.Special), special.OnPressed, special.OnRelease);
+        else Bind(hud.Button(Controls.Special), input.SpecialPressed, input.SpecialReleased);
+        if (ultimate != null) Bind(hud.Button(Controls.Ultimate), ultimate.OnPressed, ultimate.OnRelease);
+        else Bind(hud.Button(Controls.Ultimate), input.UltimatePressed, input.UltimateReleased);
         Bind(hud.Button(Controls.Gadget), input.GadgetPressed, input.GadgetReleased);
         Bind(hud.Button(Controls.Focus), input.FocusPressed, input.FocusReleased);
     }

@@ -10,5 +10,6 @@ public static class UIContent
     {
         GameSounds.Register(engine.Audio);
         TestScenes.TestScenes.Register("hud", HudTestScene.Build);
+        TestScenes.TestScenes.Register(ScreensTestScene.Name, ScreensTestScene.Build);
     }
 }

@@ -8,8 +8,10 @@ namespace Tessar.Game.Presentation;
 public sealed class BGMusicManager : Behaviour
 {
     public AudioSource? audioSource;
+    /// <summary>The player's profile, when the scene hands it over; otherwise looked for (a search over the whole scene).</summary>
+    public UserData? userData;
 
-    UserData? userData;
+    bool subscribed;
 
     protected override void Awake() => Subscribe();
 
@@ -18,9 +20,11 @@ public sealed class BGMusicManager : Behaviour
 
     void Subscribe()
     {
-        if (userData != null) return;
-        userData = Engine.FindFirst<UserData>();
-        if (userData != null) userData.settingUpdate += OnSettingUpdate;
+        if (subscribed) return;
+        userData ??= Engine.FindFirst<UserData>();
+        if (userData == null) return;
+        userData.settingUpdate += OnSettingUpdate;
+        subscribed = true;
     }
 
     void OnSettingUpdate(UserData data)
@@ -30,6 +34,6 @@ public sealed class BGMusicManager : Behaviour
 
     protected override void OnDestroyed()
     {
-        if (userData != null) userData.settingUpdate -= OnSettingUpdate;
+        if (subscribed && userData != null) userData.settingUpdate -= OnSettingUpdate;
     }
 }

@@ -50,6 +50,10 @@ public class Swing : PlayerStateBase
     /// <summary>Every this many swings the combat system hears of it.</summary>
     const int ReportEvery = 5;
     const int SwingReport = 1;
+    /// <summary>The walls of a street are looked for at the hero's height and at three levels below, 12 m apart, above the pavement.</summary>
+    const int StreetProbeLevels = 4;
+    const float StreetProbeDrop = 12f;
+    const float StreetProbeLowest = 3f;
     /// <summary>The shooting arm comes round to point at the line over this long after the throw.</summary>
     const float HandAimBlendSeconds = 0.15f;
 
@@ -219,8 +223,8 @@ public class Swing : PlayerStateBase
         if (streetFollowDegrees <= 0f || streetProbeLength <= 0f || data == null || forward == Vector3.Zero) return (forward, Vector3.Zero);
         var right = (orientation?.Right ?? Transform.Right).Horizontal().NormalizedOrZero();
         var from = HeroPosition;
-        bool onRight = Engine.Physics.Raycast(from, right, out var rightWall, streetProbeLength, data.climbableLayer);
-        bool onLeft = Engine.Physics.Raycast(from, -right, out var leftWall, streetProbeLength, data.climbableLayer);
+        bool onRight = StreetWall(from, right, data.climbableLayer, out var rightWall);
+        bool onLeft = StreetWall(from, -right, data.climbableLayer, out var leftWall);
         if (!onRight && !onLeft) return (forward, Vector3.Zero);
         var near = !onLeft || (onRight && rightWall.Distance <= leftWall.Distance) ? rightWall : leftWall;
         var along = Vector3.Cross(near.Normal.Horizontal(), Vector3.UnitY).NormalizedOrZero();
@@ -229,6 +233,26 @@ public class Swing : PlayerStateBase
         if (!(onRight && onLeft)) return (along, Vector3.Zero);
         var middle = (rightWall.Point + leftWall.Point) * 0.5f - from;
         return (along, middle - along * Vector3.Dot(middle, along) - Vector3.UnitY * middle.Y);
+    }
+
+    /// <summary>
+    /// The nearest wall to one side, looked for level with the hero and lower down towards the
+    /// street, so the low buildings of a street count too when the hero swings above their roofs.
+    /// </summary>
+    bool StreetWall(Vector3 from, Vector3 side, int walls, out RaycastHit nearest)
+    {
+        nearest = default;
+        bool found = false;
+        for (int i = 0; i < StreetProbeLevels; i++)
+        {
+            var probe = from - Vector3.UnitY * (i * StreetProbeDrop);
+            if (probe.Y < StreetProbeLowest) break;
+            if (!Engine.Physics.Raycast(probe, side, out var hit, streetProbeLength, walls) || hit.Distance <= 0f) continue;
+            if (found && hit.Distance >= nearest.Distance) continue;
+            nearest = hit;
+            found = true;
+        }
+        return found;
     }
 
     void PlayStartClip()

@@ -16,14 +16,16 @@ uniform vec2 uShadowTexel;       // 1 / map size
 
 out vec4 fragColour;
 
-// Per pattern (none, windows, ribbon windows, glass, tiles, road, water): the window (or slab) inside
+// Per pattern (none, windows, ribbon windows, glass, tiles, road, water, brick windows): the window (or slab) inside
 // one cell on upper floors and on the street floor, as (left, bottom, right, top), and the share
 // of a cell that is glass, seen from too far away to tell the windows apart.
-const vec4 UpperBox[7] = vec4[7](vec4(2.0), vec4(0.20, 0.26, 0.80, 0.80), vec4(-0.1, 0.30, 1.1, 0.82),
-                                 vec4(0.04, 0.06, 0.96, 1.0), vec4(0.025, 0.025, 0.975, 0.975), vec4(2.0), vec4(-1.0, -1.0, 2.0, 2.0));
-const vec4 StreetBox[7] = vec4[7](vec4(2.0), vec4(0.06, 0.04, 0.94, 0.72), vec4(0.02, 0.10, 0.98, 0.80),
-                                  vec4(0.04, 0.06, 0.96, 1.0), vec4(0.025, 0.025, 0.975, 0.975), vec4(2.0), vec4(-1.0, -1.0, 2.0, 2.0));
-const float FarCoverage[7] = float[7](0.0, 0.33, 0.5, 0.85, 1.0, 0.0, 1.0);
+const vec4 UpperBox[8] = vec4[8](vec4(2.0), vec4(0.20, 0.26, 0.80, 0.80), vec4(-0.1, 0.30, 1.1, 0.82),
+                                 vec4(0.04, 0.06, 0.96, 1.0), vec4(0.025, 0.025, 0.975, 0.975), vec4(2.0), vec4(-1.0, -1.0, 2.0, 2.0),
+                                 vec4(0.20, 0.26, 0.80, 0.80));
+const vec4 StreetBox[8] = vec4[8](vec4(2.0), vec4(0.06, 0.04, 0.94, 0.72), vec4(0.02, 0.10, 0.98, 0.80),
+                                  vec4(0.04, 0.06, 0.96, 1.0), vec4(0.025, 0.025, 0.975, 0.975), vec4(2.0), vec4(-1.0, -1.0, 2.0, 2.0),
+                                  vec4(0.06, 0.04, 0.94, 0.72));
+const float FarCoverage[8] = float[8](0.0, 0.33, 0.5, 0.85, 1.0, 0.0, 1.0, 0.33);
 
 float hash(vec2 p)
 {
@@ -40,14 +42,32 @@ float boxMask(vec2 cell, vec4 box, vec2 pixel)
     return a.x * a.y * b.x * b.y;
 }
 
+// ---- Sun shadow cascades (the renderer's pass structure; see ShadowMap) ----
+in vec3 vLightClipFar;
+uniform vec2 uCascadeAtlas;      // the share of the map's width one cascade takes, and where the far one starts
+uniform float uShadowDistance;   // shadows fade out towards this distance from the camera; past it blocks draw unshadowed
+
+// 1 when the point lies inside a cascade's square with a margin, 0 outside.
+float insideCascade(vec3 p, float margin)
+{
+    vec2 edge = min(p.xy, 1.0 - p.xy);
+    return step(margin, min(edge.x, edge.y)) * step(p.z, 1.0);
+}
+
 float sunShadow(float ndl)
 {
-    vec3 p = vLightClip;
-    // A slope-scaled bias keeps faces from shadowing themselves.
-    float depth = p.z - (0.0015 + 0.004 * (1.0 - ndl));
+#ifdef NO_SHADOWS
+    return 1.0;
+#else
+    // The sharp near cascade where it reaches, the far one beyond it.
+    float near = insideCascade(vLightClip, 0.004);
+    vec3 p = mix(vLightClipFar, vLightClip, near);
+    // The lookup already leans off the surface (see world.vert); a small slope term covers grazing light.
+    float depth = p.z - (0.0003 + 0.0009 * (1.0 - ndl));
+    vec2 uv = vec2(p.x * uCascadeAtlas.x + (1.0 - near) * uCascadeAtlas.y, p.y);
     // The four texels around the point, their tests blended by where the point lies between them,
     // so shadow edges ramp over a texel instead of stepping.
-    vec2 texel = p.xy / uShadowTexel - 0.5;
+    vec2 texel = uv / uShadowTexel - 0.5;
     vec2 f = fract(texel);
 #ifdef GL_ARB_texture_gather
     // One fetch brings all four: x (-, +), y (+, +), z (+, -), w (-, -).
@@ -60,10 +80,44 @@ float sunShadow(float ndl)
                                     texture(uShadowMap, corner).r));
 #endif
     float lit = mix(mix(s.w, s.z, f.x), mix(s.x, s.y, f.x), f.y);
-    // Fade out toward the edge of the shadowed square so its border never shows.
-    vec2 edge = min(p.xy, 1.0 - p.xy);
-    float inside = clamp(min(edge.x, edge.y) * 12.0, 0.0, 1.0) * step(p.z, 1.0);
+    // Fade out toward the far cascade's edge so the end of the shadows never shows as a line.
+    vec2 edge = min(vLightClipFar.xy, 1.0 - vLightClipFar.xy);
+    float inside = max(near, clamp(min(edge.x, edge.y) * 10.0, 0.0, 1.0) * step(vLightClipFar.z, 1.0));
+    inside *= 1.0 - smoothstep(0.8 * uShadowDistance, uShadowDistance, length(vWorld - uCameraPos));
     return mix(1.0, lit, uShadowStrength * inside);
+#endif
+}
+// ---- end of sun shadow cascades ----
+
+// ---- Facade relief --------------------------------------------------------------------------------
+// Punched windows get a frame, a mullion, a sill with the shade it casts on the wall below and the
+// shade of the recess at the head of the glass; brick walls get their mortar courses. All painted,
+// so a close wall has depth without a triangle more.
+vec3 facadeRelief(vec3 colour, vec3 base, vec2 cell, vec2 uv, vec4 box, float glass, vec2 pixel, float punched, float brick)
+{
+    vec2 centre = (box.xy + box.zw) * 0.5;
+    vec2 halfSize = (box.zw - box.xy) * 0.5;
+    vec2 q = abs(cell - centre) - halfSize;
+    float outside = max(q.x, q.y);
+    float px = max(pixel.x, pixel.y);
+    float frame = smoothstep(-px, px, outside) * (1.0 - smoothstep(0.028 - px, 0.028 + px, outside));
+    float sill = boxMask(cell, vec4(box.x - 0.05, box.y - 0.055, box.z + 0.05, box.y - 0.01), pixel);
+    float sillShade = boxMask(cell, vec4(box.x - 0.045, box.y - 0.1, box.z + 0.045, box.y - 0.055), pixel);
+    float head = boxMask(cell, vec4(box.x, box.w - 0.08, box.z, box.w), pixel);
+    float mullion = boxMask(cell, vec4(centre.x - 0.011, box.y, centre.x + 0.011, box.w), pixel);
+    vec3 trim = mix(base, vec3(0.93, 0.91, 0.86), 0.6);
+
+    // Mortar: twelve courses a storey, the bricks of every other course shifted by half.
+    float course = uv.y * 12.0;
+    vec2 brickCell = vec2(uv.x * 14.0 + 0.5 * mod(floor(course), 2.0), course);
+    vec2 joint = 0.5 - abs(fract(brickCell) - 0.5);
+    vec2 jointPixel = fwidth(brickCell);
+    vec2 mortarLine = 1.0 - smoothstep(vec2(0.05), vec2(0.05) + jointPixel, joint);
+    float mortar = max(mortarLine.x, mortarLine.y) * (1.0 - clamp(max(jointPixel.x, jointPixel.y) * 2.0 - 0.5, 0.0, 1.0));
+    colour = mix(colour, min(base * 1.25 + 0.07, vec3(1.0)), mortar * brick * (1.0 - glass) * 0.8);
+
+    colour = mix(colour, colour * 0.5, (sillShade * 0.75 + head * 0.6 * glass) * punched);
+    return mix(colour, trim, max(max(frame, sill), mullion * glass) * punched);
 }
 
 // ---- Character suits ----------------------------------------------------------------------------
@@ -123,7 +177,9 @@ void main()
     int pattern = int(vSurface.z + 0.5);
     float seed = vSurface.w;
     vec3 base = vColour.rgb;
-    base = mix(base, suitPattern(base, vUv, vSuit), step(0.5, vSuit.x));
+    // Only characters wear a suit. The test holds for a whole mesh, so it never splits a block of
+    // pixels, and the city's pixels skip the suit's work.
+    if (vSuit.x > 0.5) base = suitPattern(base, vUv, vSuit);
 
     // Pattern cells; cells smaller than a few pixels fade to their average so far facades hold still.
     vec2 cell = fract(vUv);
@@ -131,7 +187,8 @@ void main()
     vec2 pixel = fwidth(vUv);
     float far = clamp(max(pixel.x, pixel.y) * 3.0 - 0.6, 0.0, 1.0);
     float water = float(pattern == 6);
-    float glassy = float(pattern >= 1 && pattern <= 3) + water;
+    float punched = float(pattern == 1 || pattern == 7);
+    float glassy = float(pattern >= 1 && pattern <= 3) + water + float(pattern == 7);
     float tiles = float(pattern == 4);
     float road = float(pattern == 5);
 
@@ -146,6 +203,7 @@ void main()
     vec3 glass = mix(vec3(0.10, 0.13, 0.18) + base * 0.08, mix(uSkyHorizon, uSkyZenith, clamp(r.y, 0.0, 1.0)), 0.3 + 0.55 * fresnel);
     glass = mix(glass, vec3(0.98, 0.88, 0.66), lit * 0.7);
     vec3 colour = mix(base, glass, mask * glassy);
+    colour = facadeRelief(colour, base, cell, vUv, box, mask, pixel, punched * (1.0 - far), float(pattern == 7));
 
     // Paving: darker joints and a little variation from slab to slab.
     colour *= mix(1.0, (0.94 + 0.08 * hash(id + seed)) * (1.0 - 0.22 * (1.0 - mask)), tiles);

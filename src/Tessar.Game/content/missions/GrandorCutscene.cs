@@ -1,0 +1,95 @@
+using System.Numerics;
+using Tessar.Game.Content.Animation;
+using Tessar.Game.Content.Enemies;
+using Tessar.Game.Content.UI;
+using Tessar.Platform.Animation;
+using Tessar.Platform.Audio;
+using Tessar.Platform.Cameras;
+using Tessar.Platform.Cutscenes;
+using Tessar.Platform.Math;
+using Tessar.Platform.Scene;
+
+namespace Tessar.Game.Content.Missions;
+
+/// <summary>
+/// Grandor's arrival, before the boss round of his mission: seen from high across the spot he drops
+/// out of the sky and lands in a cloud of dust; a low shot looks up at him as he rises and roars;
+/// a wide shot holds the street while the roar dies away, and the camera blends back to the hero as
+/// the fight begins where he stood. Built round the mission's spot, so it plays at any spot.
+/// </summary>
+public static class GrandorCutscene
+{
+    public const float Length = 6.2f;
+    const float Landing = 1f;
+    const float RoarAt = 2.3f;
+    static readonly Vector3 Sky = new(0f, 18f, 12f);
+    static readonly Vector3 Mark = new(0f, 0f, 2f);
+    /// <summary>Facing back across the spot, where the hero stands.</summary>
+    static readonly Quaternion FacingSpot = QuaternionX.Euler(0f, 180f, 0f);
+
+    public static CutsceneDirector Build(SceneObject mission)
+    {
+        var engine = mission.Engine;
+        var root = new SceneObject(engine, "Grandor cutscene", mission.Transform);
+        root.SetActive(false);
+
+        var stand = new SceneObject(engine, "Grandor (cutscene)", root.Transform);
+        stand.Transform.LocalPosition = Sky;
+        stand.Transform.LocalRotation = FacingSpot;
+        var figure = HumanoidModelBuilder.Build(engine, BossLooks.Grandor, stand.Transform);
+        var mixer = stand.AddComponent<AnimationMixer>();
+        mixer.Animator = figure;
+        var voice = stand.AddComponent<AudioSource>();
+        var focus = new SceneObject(engine, "Focus", stand.Transform).Transform;
+        focus.LocalPosition = new Vector3(0f, 2f, 0f);
+
+        var dust = new SceneObject(engine, "Landing dust", root.Transform);
+        dust.Transform.LocalPosition = Mark;
+        BossEffects.Slam(dust, 2.2f);
+        dust.SetActive(false);
+
+        var high = Shot(root, "High", new Vector3(16f, 7f, -8f), focus);
+        var low = Shot(root, "Low", new Vector3(1.8f, 0.8f, -1.6f), focus, fieldOfView: 48f);
+        var wide = Shot(root, "Wide", new Vector3(-10f, 3.5f, -6f), focus, fieldOfView: 55f);
+
+        var roar = engine.Audio.Clips.Get(GameSounds.BossRoar);
+        var slam = engine.Audio.Clips.Get(GameSounds.GroundSlam);
+        var timeline = new TimelineBuilder("Grandor arrives")
+            .Length(Length)
+            .Camera(c => c
+                .Shot(0f, 1.4f, high)
+                .Shot(1.4f, 2.8f, low, blendIn: 0.5f)
+                .Shot(4.2f, Length - 4.2f, wide, blendIn: 1f)
+                .BlendBack(0.8f))
+            .Show(stand, 0f, Length)
+            .Move(stand.Transform, m => m
+                .Key(0f, Sky, FacingSpot)
+                .Key(Landing, Mark, FacingSpot, Platform.Tweens.Ease.InQuad))
+            .Animate(mixer, a => a
+                .Clip(Landing, BossClips.GrandorLanding, fade: 0.1f)
+                .Clip(RoarAt, BossClips.GrandorRoar, fade: 0.3f)
+                .Clip(RoarAt + BossClips.GrandorRoar.Length, BossClips.GrandorStance, Length, fade: 0.4f))
+            .Show(dust, Landing, 2.5f)
+            .Sound(voice, s =>
+            {
+                if (slam != null) s.Sound(Landing, slam);
+                if (roar != null) s.Sound(RoarAt + 0.2f, roar);
+            })
+            .Build();
+
+        var director = root.AddComponent<CutsceneDirector>();
+        director.timeline = timeline;
+        return director;
+    }
+
+    static VirtualCamera Shot(SceneObject root, string name, Vector3 at, Transform focus, float fieldOfView = 60f)
+    {
+        var o = new SceneObject(root.Engine, name + " camera", root.Transform);
+        o.Transform.LocalPosition = at;
+        var camera = o.AddComponent<VirtualCamera>();
+        camera.LookAt = focus;
+        camera.FieldOfView = fieldOfView;
+        o.SetActive(false);
+        return camera;
+    }
+}

@@ -1,0 +1,43 @@
+using Tessar.Game.Enemies;
+using Tessar.Game.Missions;
+using static Tessar.Game.Content.Missions.MissionKind;
+
+namespace Tessar.Game.Content.Missions;
+
+/// <summary>
+/// Every mission the city offers. The story opens with a street fight, meets Grandor's gang and
+/// then Grandor himself, and grows harder on the way; the rating prompt follows the first boss win.
+/// Challenges are tougher side fights; emergencies are gangs that turn up when the player idles.
+/// Each stands at its own one of the city's twelve mission places.
+/// </summary>
+public static class MissionCatalogue
+{
+    public static readonly IReadOnlyList<MissionPlan> MainMissions =
+    [
+        new("street-brawl", Fight, MissionCategory.Main, Place: 0),
+        new("biker-trouble", Fight, MissionCategory.Main, Place: 1),
+        new("market-rumble", Fight, MissionCategory.Main, Place: 2, Gang: EnemiesGroupType.Medium),
+        new("grandor-yard", Boss, MissionCategory.Main, Place: 3, ShowRate: true),
+        new("dockside-gang", Fight, MissionCategory.Main, Place: 4, Gang: EnemiesGroupType.Medium),
+        new("prison-break", Fight, MissionCategory.Main, Place: 5, Gang: EnemiesGroupType.Hard),
+        new("grandor-returns", Boss, MissionCategory.Main, Place: 6, StartPhase: 1),
+    ];
+
+    public static readonly IReadOnlyList<MissionPlan> ChallengeMissions =
+    [
+        new("rooftop-rumble", Fight, MissionCategory.Challenge, Place: 7, Gang: EnemiesGroupType.Medium),
+        new("alley-ambush", Fight, MissionCategory.Challenge, Place: 8, Gang: EnemiesGroupType.Hard),
+    ];
+
+    public static readonly IReadOnlyList<MissionPlan> EmergencyMissions =
+    [
+        new("gang-alert", Fight, MissionCategory.Emergency, Place: 9),
+        new("street-riot", Fight, MissionCategory.Emergency, Place: 10, Gang: EnemiesGroupType.Medium),
+    ];
+
+    /// <summary>Every mission's name, the story's first: what "--mission" accepts besides main, challenge and emergency.</summary>
+    public static IEnumerable<string> Names => MainMissions.Concat(ChallengeMissions).Concat(EmergencyMissions).Select(p => p.Name);
+
+    /// <summary>The kinds "--mission" accepts for the live or next mission of that kind.</summary>
+    public static readonly IReadOnlyList<string> Kinds = ["main", "challenge", "emergency"];
+}

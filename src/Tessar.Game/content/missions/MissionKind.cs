@@ -1,0 +1,10 @@
+namespace Tessar.Game.Content.Missions;
+
+/// <summary>Which mission a plan builds.</summary>
+public enum MissionKind
+{
+    /// <summary>A gang from the pool at the spot.</summary>
+    Fight,
+    /// <summary>Mob rounds, the boss's arrival and the boss.</summary>
+    Boss,
+}

@@ -1,0 +1,36 @@
+using Tessar.Game.Missions;
+using Tessar.Platform.Scene;
+
+namespace Tessar.Game.Content.Missions;
+
+/// <summary>Builds a mission's object from its plan: the mission itself, its marker and beacon, and a boss mission's arrival cutscene.</summary>
+public static class MissionTemplates
+{
+    public static void Build(SceneObject root, MissionPlan plan)
+    {
+        // The beacon first: a mission takes the first particle effect among its children as its beacon.
+        MissionBeacon.Add(root, plan.Category);
+        Mission mission = plan.Kind switch
+        {
+            MissionKind.Boss => Boss(root, plan),
+            _ => Fight(root, plan),
+        };
+        mission.category = plan.Category;
+        mission.showRate = plan.ShowRate;
+    }
+
+    static FightingMission Fight(SceneObject root, MissionPlan plan)
+    {
+        var fight = root.AddComponent<FightingMission>();
+        fight.enemiesGroupType = plan.Gang;
+        return fight;
+    }
+
+    static BossMission Boss(SceneObject root, MissionPlan plan)
+    {
+        var boss = root.AddComponent<BossMission>();
+        boss.startPhase = plan.StartPhase;
+        boss.grandorTimeline = GrandorCutscene.Build(root);
+        return boss;
+    }
+}

@@ -1,0 +1,21 @@
+using Tessar.Platform.Scene;
+
+namespace Tessar.Game.UI;
+
+/// <summary>The hero menu's selection switch: the hero row is shown or hidden with its tabs.</summary>
+public sealed class MenuUIManager : Behaviour
+{
+    public SceneObject? heroSelection;
+    /// <summary>The per-hero pages, hidden and shown with the selection.</summary>
+    public List<IHeroSelectionView> heroUIManagers = new();
+    public List<SceneObject> heroesTab = new();
+
+    public void HideSelection(bool isHide)
+    {
+        heroSelection?.SetActive(!isHide);
+        foreach (var page in heroUIManagers) page.HideSelection(isHide);
+    }
+
+    /// <summary>Selection happens in the hero pages themselves.</summary>
+    public void SelectHero(int index) { }
+}

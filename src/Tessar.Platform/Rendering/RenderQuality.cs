@@ -1,0 +1,38 @@
+namespace Tessar.Platform.Rendering;
+
+/// <summary>
+/// What one graphics quality level draws: how far trim and props reach, the sun's shadows, the
+/// smoothing pass over edges and how far the 3D view's resolution may drop to hold the frame time.
+/// </summary>
+public sealed record RenderQuality
+{
+    /// <summary>Trim is drawn while its patch is at most this far from the camera, metres.</summary>
+    public float TrimDistance { get; init; } = 600f;
+    /// <summary>Props are drawn while their patch is at most this far from the camera, metres.</summary>
+    public float PropDistance { get; init; } = 250f;
+    /// <summary>Side of each cascade of the sun's shadow map, texels.</summary>
+    public int ShadowMapSize { get; init; } = 1024;
+    /// <summary>0: no sun shadows; 1: one shadow map to the shadow distance; 2: a sharper near one and a coarser far one.</summary>
+    public int ShadowCascades { get; init; } = 2;
+    /// <summary>How far from the camera sun shadows reach; beyond it blocks are lit unshadowed.</summary>
+    public float ShadowDistance { get; init; } = 110f;
+    /// <summary>With two cascades, the share of the shadow distance the near one covers.</summary>
+    public float ShadowSplit { get; init; } = 0.28f;
+    /// <summary>A smoothing pass over jagged edges after the 3D view is drawn.</summary>
+    public bool EdgeSmoothing { get; init; } = true;
+    /// <summary>The lowest share of the window's resolution the 3D view may drop to (1: never drops).</summary>
+    public float MinResolutionScale { get; init; } = 1f;
+    /// <summary>The frame time the resolution scale holds the 3D view to, milliseconds.</summary>
+    public float TargetFrameMilliseconds { get; init; } = 15f;
+
+    /// <summary>Whether a patch of this detail is drawn with the camera at the eye: its nearest point decides.</summary>
+    public bool Draws(StaticDetail detail, BoundingBox patch, System.Numerics.Vector3 eye) => Draws(detail, patch.DistanceTo(eye));
+
+    /// <summary>Whether a piece of this detail is drawn at this distance from the camera.</summary>
+    public bool Draws(StaticDetail detail, float distance) => detail switch
+    {
+        StaticDetail.Trim => distance <= TrimDistance,
+        StaticDetail.Props => distance <= PropDistance,
+        _ => true,
+    };
+}

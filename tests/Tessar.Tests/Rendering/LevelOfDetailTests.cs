@@ -1,0 +1,68 @@
+using System.Numerics;
+using Tessar.Game.Content.Rendering;
+using Tessar.Platform.Rendering;
+using Tessar.Tests.City;
+
+namespace Tessar.Tests.Rendering;
+
+public class LevelOfDetailTests
+{
+    static BoundingBox PatchAt(float distance) => BoundingBox.FromCentre(new Vector3(distance + 24f, 10f, 0f), new Vector3(48f, 20f, 48f));
+
+    [Theory]
+    // level, detail, distance from the camera to the patch's nearest side, drawn
+    [InlineData(2, StaticDetail.Structure, 5000f, true)]
+    [InlineData(0, StaticDetail.Structure, 5000f, true)]
+    [InlineData(2, StaticDetail.Props, 0f, true)]
+    [InlineData(2, StaticDetail.Props, 239f, true)]
+    [InlineData(2, StaticDetail.Props, 241f, false)]
+    [InlineData(0, StaticDetail.Props, 100f, true)]
+    [InlineData(0, StaticDetail.Props, 150f, false)]
+    [InlineData(2, StaticDetail.Trim, 590f, true)]
+    [InlineData(2, StaticDetail.Trim, 610f, false)]
+    [InlineData(1, StaticDetail.Trim, 430f, false)]
+    public void APatchIsDrawnWhileItsNearestSideIsWithinItsDetailsReach(int level, StaticDetail detail, float distance, bool drawn)
+    {
+        var quality = GraphicsQuality.Levels[level];
+        // The eye stands level with the patch, the given distance short of its near side.
+        Assert.Equal(drawn, quality.Draws(detail, PatchAt(distance), new Vector3(0f, 10f, 0f)));
+    }
+
+    [Fact]
+    public void AnEyeInsideAPatchIsAtNoDistanceFromIt()
+    {
+        var patch = PatchAt(0f);
+        Assert.Equal(0f, patch.DistanceTo(patch.Centre));
+        Assert.Equal(30f, patch.DistanceTo(new Vector3(24f, 50f, 0f)), 3);
+        Assert.Equal(float.PositiveInfinity, BoundingBox.Empty.DistanceTo(Vector3.Zero));
+    }
+
+    [Fact]
+    public void LowerQualityLevelsNeverDrawMoreThanHigherOnes()
+    {
+        var levels = GraphicsQuality.Levels;
+        Assert.Equal(3, levels.Count);
+        for (int i = 1; i < levels.Count; i++)
+        {
+            var (lower, higher) = (levels[i - 1], levels[i]);
+            Assert.True(lower.PropDistance <= higher.PropDistance && lower.TrimDistance <= higher.TrimDistance);
+            Assert.True(lower.ShadowCascades <= higher.ShadowCascades && lower.MinResolutionScale <= higher.MinResolutionScale);
+        }
+        // Props stop before trim does, and trim before the fog has swallowed it.
+        Assert.All(levels, q => Assert.True(q.PropDistance < q.TrimDistance));
+        Assert.Equal(0, levels[0].ShadowCascades);
+        Assert.False(levels[0].EdgeSmoothing);
+    }
+
+    [Fact]
+    public void TheCitysPropsAndTrimGoIntoTheirOwnBatches()
+    {
+        using var e = CityFixture.EngineInTheCity();
+        var batches = e.Rendering.StaticBatches;
+        var byDetail = batches.GroupBy(b => b.Detail).ToDictionary(g => g.Key, g => g.Sum(b => b.TriangleCount));
+        Assert.Equal(new[] { StaticDetail.Structure, StaticDetail.Trim, StaticDetail.Props }.Order(), byDetail.Keys.Order());
+        // Props are most of the triangles, which is why they stop first.
+        Assert.True(byDetail[StaticDetail.Props] > byDetail[StaticDetail.Structure]);
+        Assert.All(batches.Where(b => b.Detail == StaticDetail.Props), b => Assert.True(b.CellSize < batches.First(s => s.Detail == StaticDetail.Structure).CellSize));
+    }
+}

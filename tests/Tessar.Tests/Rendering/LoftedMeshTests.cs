@@ -1,0 +1,50 @@
+using System.Numerics;
+using Tessar.Platform.Animation;
+using Tessar.Platform.Rendering;
+
+namespace Tessar.Tests.Rendering;
+
+public sealed class LoftedMeshTests
+{
+    public static TheoryData<string> BodyParts() => new() { "Pelvis", "Abdomen", "Chest", "Head", "Thigh", "Shin", "UpperArm", "Forearm" };
+
+    static MeshData Part(string name) => (MeshData)typeof(HumanoidMeshes).GetField(name)!.GetValue(null)!;
+
+    [Theory]
+    [MemberData(nameof(BodyParts))]
+    public void Body_parts_turn_their_fronts_outwards_with_smooth_normals_that_agree(string name)
+    {
+        var mesh = Part(name);
+        var centre = mesh.Bounds.Centre;
+        var v = mesh.Vertices;
+        int outward = 0, faces = 0, triangles = mesh.TriangleCount;
+        for (int t = 0; t < triangles; t++)
+        {
+            var a = v[mesh.Indices[t * 3]];
+            var b = v[mesh.Indices[t * 3 + 1]];
+            var c = v[mesh.Indices[t * 3 + 2]];
+            // Clockwise seen from the front: (b - a) x (c - a) points out of the front.
+            var face = Vector3.Cross(b.Position - a.Position, c.Position - a.Position);
+            // Where a ring closes to a point half of each quad has no area.
+            if (face.LengthSquared() < 1e-14f) continue;
+            faces++;
+            var middle = (a.Position + b.Position + c.Position) / 3f;
+            if (Vector3.Dot(face, middle - centre) > 0f) outward++;
+            // The shading normals lean the same way as the face they belong to.
+            Assert.True(Vector3.Dot(face, a.Normal + b.Normal + c.Normal) > 0f, $"{name}: triangle {t} is shaded from behind");
+        }
+        Assert.True(outward > faces * 0.9f, $"{name}: only {outward} of {faces} triangles face out");
+        Assert.All(v, x => Assert.Equal(1f, x.Normal.Length(), 3));
+    }
+
+    [Fact]
+    public void A_head_lofted_from_the_face_back_has_its_face_at_the_front()
+    {
+        var head = HumanoidMeshes.Head;
+        Assert.True(head.Bounds.Max.Z > 0.1f && head.Bounds.Min.Z < -0.1f);
+        Assert.True(head.Bounds.Max.Y - head.Bounds.Min.Y > head.Bounds.Max.X - head.Bounds.Min.X, "the head is taller than it is wide");
+        // The web runs out from the middle of the face: the first ring's pattern row sits at the front.
+        var front = head.Vertices.MaxBy(x => x.Position.Z);
+        Assert.Equal(0f, front.Uv.Y, 3);
+    }
+}
