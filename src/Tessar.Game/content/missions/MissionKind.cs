@@ -7,4 +7,6 @@ public enum MissionKind
     Fight,
     /// <summary>Mob rounds, the boss's arrival and the boss.</summary>
     Boss,
+    /// <summary>The red racer to be stopped on the racing route.</summary>
+    CarChase,
 }

@@ -46,7 +46,8 @@ public sealed class RacingCar : Behaviour, IZippableCar
     protected override void Start()
     {
         speed = baseSpeed;
-        currentWaypont = route?.GetRandomWaypoint();
+        // Its mission may have chosen where it sets off.
+        currentWaypont ??= route?.GetRandomWaypoint();
         if (currentWaypont != null)
         {
             Transform.Position = currentWaypont.Transform.Position;
