@@ -12,6 +12,7 @@ public sealed class ScriptedErrandRunTests
     [Theory]
     [InlineData("car-chase-run.txt", "car-chase", "RacingCar", "SkinUnlockUI")]
     [InlineData("car-chase-lost-run.txt", "car-chase", null, "FailedUI")]
+    [InlineData("avenue-sprint-run.txt", "avenue-sprint", null, "SkinUnlockUI")]
     public void An_errand_asked_for_by_name_ends_as_its_script_plays_it(string script, string mission, string? ridden, string endScreen)
     {
         var root = ScriptedRuns.RepositoryRoot();

@@ -5,4 +5,9 @@ public static class ErrandDesign
 {
     /// <summary>Seconds to bring the red racer to a stop.</summary>
     public const float ChaseTimeLimit = 95f;
+    /// <summary>The sprint's clock, and the time each checkpoint gives back.</summary>
+    public const float RaceTimeLimit = 45f, RaceCheckpointBonus = 30f;
+    /// <summary>The sprint's checkpoints up the avenue's median from its start, metres apart, and how many.</summary>
+    public const float RaceCheckpointSpacing = 40f;
+    public const int RaceCheckpoints = 4;
 }

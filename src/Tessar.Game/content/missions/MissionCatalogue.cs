@@ -28,6 +28,7 @@ public static class MissionCatalogue
         new("rooftop-rumble", Fight, MissionCategory.Challenge, Place: 7, Gang: EnemiesGroupType.Medium),
         new("alley-ambush", Fight, MissionCategory.Challenge, Place: 8, Gang: EnemiesGroupType.Hard),
         new("car-chase", CarChase, MissionCategory.Challenge, Place: 11),
+        new("avenue-sprint", MissionKind.Traversal, MissionCategory.Challenge, Place: RaceCourse.StartPlace),
     ];
 
     public static readonly IReadOnlyList<MissionPlan> EmergencyMissions =

@@ -40,6 +40,7 @@ public static class MissionContent
     static void Bind(List<MissionTemplate> list, IReadOnlyList<MissionPlan> plans, CityMap map)
     {
         foreach (var plan in plans)
-            list.Add(new MissionTemplate(new Template(plan.Name, root => MissionTemplates.Build(root, plan)), map.MissionPlaces[plan.Place % map.MissionPlaces.Count]));
+            list.Add(new MissionTemplate(new Template(plan.Name, root => MissionTemplates.Build(root, plan)),
+                plan.Place == RaceCourse.StartPlace ? RaceCourse.Start(map) : map.MissionPlaces[plan.Place % map.MissionPlaces.Count]));
     }
 }

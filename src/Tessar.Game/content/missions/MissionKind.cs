@@ -9,4 +9,6 @@ public enum MissionKind
     Boss,
     /// <summary>The red racer to be stopped on the racing route.</summary>
     CarChase,
+    /// <summary>A race through checkpoints against the clock.</summary>
+    Traversal,
 }
