@@ -13,6 +13,7 @@ public sealed class ScriptedErrandRunTests
     [InlineData("car-chase-run.txt", "car-chase", "RacingCar", "SkinUnlockUI")]
     [InlineData("car-chase-lost-run.txt", "car-chase", null, "FailedUI")]
     [InlineData("avenue-sprint-run.txt", "avenue-sprint", null, "SkinUnlockUI")]
+    [InlineData("hot-dog-run.txt", "hot-dog-run", null, "SkinUnlockUI")]
     public void An_errand_asked_for_by_name_ends_as_its_script_plays_it(string script, string mission, string? ridden, string endScreen)
     {
         var root = ScriptedRuns.RepositoryRoot();

@@ -63,6 +63,7 @@ public static class HeroTemplate
         combat.targetFinder = finder;
         root.AddComponent<CombatTelemetry>();
         var checker = root.AddComponent<StateChecker>();
+        root.AddComponent<Tessar.Game.Missions.MissionInteractor>();
         var sensor = root.AddComponent<Tessar.Game.City.Pedestrians.NPCInteractor>();
         sensor.interactionRange = City.PedestrianDesign.SensorRange;
         sensor.npcLayer = engine.Layers.Mask("Pedestrian");

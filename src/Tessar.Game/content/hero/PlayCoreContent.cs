@@ -30,6 +30,7 @@ public static class PlayCoreContent
 
         var hud = HudLayout.Build(engine);
         ZipHud.AddTo(hud);
+        DeliveryHud.AddTo(hud);
 
         var popup = LoginPopupLayout.Build(engine, DailyRewards.Cash);
         var login = new SceneObject(engine, "LoginManager").AddComponent<LoginManager>();

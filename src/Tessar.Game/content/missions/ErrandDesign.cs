@@ -10,4 +10,7 @@ public static class ErrandDesign
     /// <summary>The sprint's checkpoints up the avenue's median from its start, metres apart, and how many.</summary>
     public const float RaceCheckpointSpacing = 40f;
     public const int RaceCheckpoints = 4;
+    /// <summary>The hot-dog run's clock from pickup, and its customers up the avenue's median, metres apart.</summary>
+    public const float DeliveryTimeLimit = 60f, DeliverySpacing = 45f;
+    public const int DeliveryPoints = 3;
 }

@@ -29,6 +29,7 @@ public static class MissionCatalogue
         new("alley-ambush", Fight, MissionCategory.Challenge, Place: 8, Gang: EnemiesGroupType.Hard),
         new("car-chase", CarChase, MissionCategory.Challenge, Place: 11),
         new("avenue-sprint", MissionKind.Traversal, MissionCategory.Challenge, Place: RaceCourse.StartPlace),
+        new("hot-dog-run", MissionKind.Delivery, MissionCategory.Challenge, Place: DeliveryCourse.StartPlace),
     ];
 
     public static readonly IReadOnlyList<MissionPlan> EmergencyMissions =

@@ -41,6 +41,11 @@ public static class MissionContent
     {
         foreach (var plan in plans)
             list.Add(new MissionTemplate(new Template(plan.Name, root => MissionTemplates.Build(root, plan)),
-                plan.Place == RaceCourse.StartPlace ? RaceCourse.Start(map) : map.MissionPlaces[plan.Place % map.MissionPlaces.Count]));
+                plan.Place switch
+                {
+                    RaceCourse.StartPlace => RaceCourse.Start(map),
+                    DeliveryCourse.StartPlace => DeliveryCourse.Start(map),
+                    _ => map.MissionPlaces[plan.Place % map.MissionPlaces.Count],
+                }));
     }
 }

@@ -11,4 +11,6 @@ public enum MissionKind
     CarChase,
     /// <summary>A race through checkpoints against the clock.</summary>
     Traversal,
+    /// <summary>A package picked up and carried to customers.</summary>
+    Delivery,
 }

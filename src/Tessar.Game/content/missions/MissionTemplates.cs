@@ -15,6 +15,7 @@ public static class MissionTemplates
             MissionKind.Boss => Boss(root, plan),
             MissionKind.CarChase => Chase(root),
             MissionKind.Traversal => RaceCourse.Build(root),
+            MissionKind.Delivery => DeliveryCourse.Build(root),
             _ => Fight(root, plan),
         };
         mission.category = plan.Category;
