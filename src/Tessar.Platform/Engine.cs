@@ -67,6 +67,12 @@ public sealed class Engine : IDisposable
     /// <summary>The outside services (analytics, ads, remote config, push, attribution, toast).</summary>
     public Services.PlatformServices Services { get; }
     public GameRandom Random { get; }
+    /// <summary>
+    /// The random choices of ambient life (passers-by, traffic), a stream of its own from the same
+    /// seed: how many people walk the streets never changes the game's own choices, so a scripted
+    /// run replays the same with or without a crowd.
+    /// </summary>
+    public GameRandom AmbientRandom { get; }
     public Hosting.LaunchOptions Launch { get; } = new();
     /// <summary>Fields each line of the trace carries beyond frame and time.</summary>
     public List<Hosting.ITraceFieldSource> TraceSources { get; } = new();
@@ -102,6 +108,7 @@ public sealed class Engine : IDisposable
         Templates = new Templates(this);
         Settings = settings ?? StoredSettings.InMemory();
         Random = new GameRandom(seed);
+        AmbientRandom = new GameRandom(seed ^ 0x5A17EE7);
         UI = new UISystem(this);
         Audio = new AudioSystem(this);
         Services = new Services.PlatformServices(this);
@@ -432,14 +439,27 @@ public sealed class Engine : IDisposable
 
     // Application state, from the host.
 
-    /// <summary>The window lost (true) or regained (false) the foreground; the settings are written either way.</summary>
+    /// <summary>
+    /// The application went to the background (true: the window was minimised) or came back (false);
+    /// the settings are written either way.
+    /// </summary>
     public void SetApplicationPaused(bool paused)
     {
         if (IsPaused == paused) return;
         IsPaused = paused;
         Broadcast(b => b.OnApplicationPause(paused), "OnApplicationPause");
-        Broadcast(b => b.OnApplicationFocus(!paused), "OnApplicationFocus");
         Settings.Save();
+    }
+
+    /// <summary>Whether the window has the keyboard's focus; the game pauses play when it loses it.</summary>
+    public bool IsFocused { get; private set; } = true;
+
+    /// <summary>The window lost (false) or regained (true) the focus, without going to the background.</summary>
+    public void SetApplicationFocused(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        Broadcast(b => b.OnApplicationFocus(focused), "OnApplicationFocus");
     }
 
     public void Quit()

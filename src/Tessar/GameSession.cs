@@ -171,11 +171,15 @@ public sealed class GameSession : IDisposable
     /// Runs one frame and books its cost (the loading scene's frames are not benchmarked). The
     /// window's drawing reports its CPU side and its buffer swap.
     /// </summary>
-    public void RunFrame(float realDelta, Func<(double render, double present)>? render = null)
+    public void RunFrame(float realDelta, Func<(double render, double present, float resolutionScale)>? render = null)
     {
         Engine.RunFrame(realDelta);
         var cost = Engine.LastFrameCost;
-        if (render != null) (cost.Render, cost.Present) = render();
+        if (render != null)
+        {
+            var (drawn, present, scale) = render();
+            (cost.Render, cost.Present, cost.ResolutionScale) = (drawn, present, scale);
+        }
         lastBooked = null;
         if (Bench == null || Engine.Scenes.Active.BuildIndex == GameContent.LoadingSceneIndex) return;
         Bench.Record(cost);
@@ -215,9 +219,9 @@ public sealed class GameSession : IDisposable
                     $"bench navigation-build {ground.BuildMilliseconds:0.0} ms, {ground.Graph.RegionCount} regions, {ground.Graph.LinkCount} links"));
                 foreach (var line in NavigationBenchmark.Run(ground.Graph, seed: Engine.Random.Seed)) Console.Out.WriteLine(line);
             }
+            foreach (var line in crowd) Console.Out.WriteLine(line);
             if (string.Equals(Options.Scene, FightScene.Name, StringComparison.OrdinalIgnoreCase))
                 foreach (var line in FightBenchmark.Run(Engine.Random.Seed)) Console.Out.WriteLine(line);
-            foreach (var line in crowd) Console.Out.WriteLine(line);
         }
         Engine.Dispose();
         Log.CloseFile();

@@ -47,7 +47,7 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
         foreach (var step in Steps(new CityGeometry(layout, batch, trim).Build())) yield return step;
         foreach (var step in Steps(BuildBuildings(Group(root, "Buildings")))) yield return step;
         foreach (var step in Steps(BuildZipPoints(Group(root, "Zip points")))) yield return step;
-        foreach (var step in Steps(BuildProps(Group(root, "Props"), props))) yield return step;
+        foreach (var step in Steps(BuildProps(Group(root, "Props"), props, trim))) yield return step;
         foreach (var step in Steps(BuildWalks(Group(root, "Sidewalk walks")))) yield return step;
         // The graph is one long step of its own; the load shows a frame before it.
         work.Stop();
@@ -153,8 +153,11 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
         }
     }
 
-    /// <summary>Fixed props join the merged geometry; the ones that can be thrown carry their own (shared) mesh.</summary>
-    IEnumerable<int> BuildProps(Transform parent, StaticMeshBatch batch)
+    /// <summary>
+    /// Fixed props join the merged geometry; the ones that can be thrown carry their own (shared) mesh.
+    /// Stair housings and water tanks shape a roof line from far away, so they go with the trim.
+    /// </summary>
+    IEnumerable<int> BuildProps(Transform parent, StaticMeshBatch batch, StaticMeshBatch trim)
     {
         var meshes = new Dictionary<PropKind, MeshData>();
         foreach (var p in layout.Props)
@@ -162,7 +165,7 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
             var prop = Make(p.Kind.ToString(), parent, "Props", p.Base + Vector3.UnitY * (p.Size.Y * 0.5f));
             prop.Transform.Rotation = QuaternionX.Euler(0f, p.Yaw, 0f);
             Box(prop, p.Size);
-            if (!p.IsThrowable) PropGeometry.AddStatic(batch, p, layout.Settings);
+            if (!p.IsThrowable) PropGeometry.AddStatic(p.Kind is PropKind.StairHousing or PropKind.WaterTank ? trim : batch, p, layout.Settings);
             else
             {
                 if (!meshes.TryGetValue(p.Kind, out var mesh)) meshes[p.Kind] = mesh = PropGeometry.MovableMesh(p);

@@ -23,7 +23,8 @@ public sealed class FacadeDressing(CityLayout layout, FacadeDetailSettings detai
 
     /// <summary>A side this close to the edge of its block's lot looks out on the sidewalk.</summary>
     const float StreetSideReach = 2.5f;
-    const float FloorHeightOfFireEscape = 0.08f;
+    /// <summary>The iron plate of a landing, and the height of its railing.</summary>
+    const float LandingThickness = 0.08f, RailingHeight = 0.9f;
 
     public void Build(Building b)
     {
@@ -106,20 +107,20 @@ public sealed class FacadeDressing(CityLayout layout, FacadeDetailSettings detai
         var plate = new BoxFaces(null, null, iron, iron, iron, null);
         var railing = new BoxFaces(null, null, null, null, iron, iron);
         var facing = Facing(side);
-        const float Width = 4.2f, Depth = 1.2f;
+        float width = detail.FireEscapeWidth, depth = detail.FireEscapeDepth;
         var centre = side.Middle + side.Along * MathF.Min(side.Length * 0.2f, 3f);
         for (int i = 1; i < floors; i++)
         {
             float y = b.Facade.GroundFloorHeight + (i - 1) * b.Facade.FloorHeight - 0.1f;
-            var landing = centre + side.Outward * (Depth * 0.5f);
-            batch.AddBox(At(landing, y), new Vector3(Width, FloorHeightOfFireEscape, Depth), facing, plate);
-            batch.AddBox(At(centre + side.Outward * Depth, y + 0.5f), new Vector3(Width, 0.9f, 0.04f), facing, railing);
+            var landing = centre + side.Outward * (depth * 0.5f);
+            batch.AddBox(At(landing, y), new Vector3(width, LandingThickness, depth), facing, plate);
+            batch.AddBox(At(centre + side.Outward * depth, y + RailingHeight * 0.55f), new Vector3(width, RailingHeight, 0.04f), facing, railing);
             if (i + 1 >= floors) break;
             // The flight up to the next landing, slanting the other way each storey.
-            float rise = b.Facade.FloorHeight, run = Width * 0.8f;
+            float rise = b.Facade.FloorHeight, run = width * 0.8f;
             float pitch = MathF.Atan2(rise, run) * (i % 2 == 0 ? 1f : -1f);
             var stair = facing * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, pitch);
-            batch.AddBox(At(centre + side.Outward * (Depth * 0.45f), y + rise * 0.5f), new Vector3(MathF.Sqrt(rise * rise + run * run), 0.1f, 0.6f), stair, plate);
+            batch.AddBox(At(centre + side.Outward * (depth * 0.45f), y + rise * 0.5f), new Vector3(MathF.Sqrt(rise * rise + run * run), 0.1f, 0.6f), stair, plate);
         }
     }
 }

@@ -13,7 +13,7 @@ namespace Tessar.Game.City;
 /// </summary>
 public sealed class ShoreGeometry(CityLayout layout, ShoreSettings shore, StaticMeshBatch batch)
 {
-    /// <summary>Windows on the far blocks are coarser than the city's: whole floors read at this distance.</summary>
+    /// <summary>The water lies this far above its own level's line, clear of the quay wall's foot.</summary>
     const float WaterLift = 0.01f;
 
     /// <summary>Adds everything; returns how many far buildings went in.</summary>

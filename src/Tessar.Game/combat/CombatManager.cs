@@ -80,14 +80,17 @@ public sealed class CombatManager : Behaviour
     public void ResetCombo()
     {
         currentCombo = 0;
-        comboChanged?.Invoke(0);
+        ShowCombo();
     }
+
+    /// <summary>The HUD's counter (the screens hook it up) and any other listener see the count.</summary>
+    void ShowCombo() => comboChanged?.Invoke(currentCombo);
 
     /// <summary>A blow landed: one more in the combo, and the time-out starts over.</summary>
     public void IncreaseCombo()
     {
         currentCombo += 1;
-        comboChanged?.Invoke(currentCombo);
+        ShowCombo();
         SetComboTimeout();
     }
 

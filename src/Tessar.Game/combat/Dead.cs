@@ -32,7 +32,7 @@ public sealed class Dead : KnockDown
     {
         if (InputManager.instance != null) InputManager.instance.disableInput = true;
         fsm?.GetComponent<PlayerManager>()?.Die();
-        Log.Info("The hero is dead; the death screen would open here.");
+        Log.Info("The hero is dead.");
         if (playing != null) playing.Events.OnEnd = null;
     }
 

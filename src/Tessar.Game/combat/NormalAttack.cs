@@ -21,7 +21,6 @@ public class NormalAttack : Attack
     const float TurnRate = 10f;
     const float CinemaTimeScale = 0.4f;
     const float CinemaBlend = 0.1f;
-    const float NormalBlend = 1f;
     const float ShakeIntensity = 5f;
     const float ShakeSeconds = 0.02f;
 
@@ -51,6 +50,8 @@ public class NormalAttack : Attack
     public bool rotate;
 
     protected ClipState? playing;
+    /// <summary>The camera blend before the counter's close-up cut, put back when the blow ends.</summary>
+    float blendBefore = float.NaN;
 
     /// <summary>False for blows whose clip carries the hero (it keeps its footing whatever the ground does).</summary>
     protected virtual bool FallsWhenUngrounded => true;
@@ -93,7 +94,7 @@ public class NormalAttack : Attack
         {
             if (TimeManager.instance != null) TimeManager.instance.expectedTimeScale = CinemaTimeScale;
             target?.counterCam?.SetActive(true);
-            SetBlendTime(CinemaBlend);
+            blendBefore = SetBlendTime(CinemaBlend);
         }
     }
 
@@ -226,11 +227,14 @@ public class NormalAttack : Attack
     /// <summary>Accepted from the clips and ignored: blows are always interruptible by hits.</summary>
     public void SetInterruption(bool canBeInterrupted) { }
 
-    /// <summary>How long the main camera takes to blend to another rig (short for the counter's close-up).</summary>
-    protected void SetBlendTime(float seconds)
+    /// <summary>How long the main camera takes to blend to another rig (short for the counter's close-up); returns what it was.</summary>
+    protected float SetBlendTime(float seconds)
     {
         var brain = Engine.Rendering.MainCamera?.GetComponent<Platform.Cameras.CameraBrain>();
-        if (brain != null) brain.DefaultBlend = seconds;
+        if (brain == null) return float.NaN;
+        float before = brain.DefaultBlend;
+        brain.DefaultBlend = seconds;
+        return before;
     }
 
     void OnBlowEnded()
@@ -247,6 +251,15 @@ public class NormalAttack : Attack
     {
         base.ExitState();
         if (playing != null) playing.Events.OnEnd = null;
-        if (triggerCinemaCam) SetBlendTime(NormalBlend);
+        if (triggerCinemaCam && !float.IsNaN(blendBefore))
+        {
+            SetBlendTime(blendBefore);
+            blendBefore = float.NaN;
+        }
+        if (triggerCinemaCam)
+        {
+            target?.counterCam?.SetActive(false);
+            if (TimeManager.instance != null) TimeManager.instance.expectedTimeScale = 1f;
+        }
     }
 }

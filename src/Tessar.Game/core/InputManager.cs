@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tessar.Game.Content.UI;
+using Tessar.Game.Options;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Input;
 using Tessar.Platform.Scene;
@@ -66,8 +68,9 @@ public sealed class InputManager : Behaviour
         var keyboard = Engine.Input.Keyboard;
         var time = TimeManager.instance;
         if (time != null) time.focus = focus;
-        // Slow motion lasts while the key or the focus control is held.
-        focus = keyboard.IsDown(Key.LeftControl) || focusControlHeld;
+        // Slow motion lasts while the focus key (Left Control unless rebound) or the focus control is held.
+        var focusKey = ControlSettings.Of(Engine).KeyOf(Controls.Focus);
+        focus = (focusKey != Key.None && keyboard.IsDown(focusKey)) || focusControlHeld;
 
         if (disableInput)
         {
@@ -85,9 +88,10 @@ public sealed class InputManager : Behaviour
             targetLook = Vector2.Zero;
         }
 
-        if (keyboard.WasPressed(Key.One)) Engine.App.QualityLevel = 0;
-        if (keyboard.WasPressed(Key.Two)) Engine.App.QualityLevel = 1;
-        if (keyboard.WasPressed(Key.Three)) Engine.App.QualityLevel = 2;
+        // The player's choice of quality is kept, as if made on the display page.
+        if (keyboard.WasPressed(Key.One)) DisplaySettings.Of(Engine).Quality = 0;
+        if (keyboard.WasPressed(Key.Two)) DisplaySettings.Of(Engine).Quality = 1;
+        if (keyboard.WasPressed(Key.Three)) DisplaySettings.Of(Engine).Quality = 2;
     }
 
     void UpdateLook()

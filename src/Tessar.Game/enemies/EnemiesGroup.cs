@@ -49,9 +49,6 @@ public class EnemiesGroup : Behaviour
     /// <summary>Raised once all the thugs that took part are down.</summary>
     public event Action? groupEliminated;
 
-    /// <summary>True from the fall of the last thug until the win is announced.</summary>
-    public bool eliminating { get; private set; }
-
     protected override void OnEnable()
     {
         if (enemies.Count == 0) return;
@@ -111,7 +108,6 @@ public class EnemiesGroup : Behaviour
         defeated += 1;
         if (defeated != enemyCount) return;
         enemy.killCam?.SetActive(true);
-        eliminating = true;
         StartRoutine(FinalSlowMotionThenEliminate());
     }
 
@@ -125,7 +121,6 @@ public class EnemiesGroup : Behaviour
         yield return new WaitForRealSeconds(FinalSlowMotionSeconds);
         if (time != null) time.expectedTimeScale = 1f;
         if (input != null) input.disableInput = false;
-        eliminating = false;
         Platform.Diagnostics.Log.Info($"Group '{Name}' eliminated: groupEliminated.");
         groupEliminated?.Invoke();
         Disable();
@@ -182,7 +177,6 @@ public class EnemiesGroup : Behaviour
         playerTarget = null;
         groupEliminated = null;
         paused = false;
-        eliminating = false;
         turns.Clear();
         waiting.Clear();
     }

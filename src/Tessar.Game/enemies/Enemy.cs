@@ -165,20 +165,29 @@ public class Enemy : Behaviour
     }
 
     /// <summary>The blow's moment: it lands on a hero in reach who did not dodge, else the hero sees a miss.</summary>
-    public virtual void Attack(Transform player, KnockBackType knockBack)
+    public virtual void Attack(Transform player, KnockBackType knockBack) => Strike(player, knockBack, Reach);
+
+    /// <summary>How far this enemy's ordinary blows reach.</summary>
+    protected virtual float Reach => AttackReach;
+
+    /// <summary>A blow of a given reach: it lands on a hero in reach who did not dodge, else the hero sees a miss.</summary>
+    protected void Strike(Transform player, KnockBackType knockBack, float reach)
     {
         alertVFX?.SetActive(false);
         var hero = player.SceneObject.GetComponent<PlayerManager>();
         hero?.RemoveTarget(this);
-        if (!dodged && Vector3.Distance(Transform.Position, player.Position) <= AttackReach)
+        if (!dodged && Vector3.Distance(Transform.Position, player.Position) <= reach)
         {
             int factor = TakesDifficultyFactor && enemiesGroup is { difficultyScale: > 3 } ? 2 : 1;
             hero?.Hit(new HitInfo(Transform, player, damage * factor, knockBack));
             dodged = false;
             return;
         }
-        SceneReferences.instance?.comboSpawner?.SpawnMiss(player.Position + Vector3.UnitY * LabelHeight);
+        ShowMiss(player);
     }
+
+    /// <summary>The "miss" label over the hero.</summary>
+    protected void ShowMiss(Transform player) => SceneReferences.instance?.comboSpawner?.SpawnMiss(player.Position + Vector3.UnitY * LabelHeight);
 
     /// <summary>Shows or withdraws the warning that a blow is coming.</summary>
     public virtual void AlertAttack(Transform? player, bool alert)
@@ -237,7 +246,7 @@ public class Enemy : Behaviour
         if (!Muted) TempAudio.Play(Engine, clip, 1f);
     }
 
-    bool Muted => HeroProfile.Find(Engine)?.sfxMute ?? false;
+    protected bool Muted => HeroProfile.Find(Engine)?.sfxMute ?? false;
 
     /// <summary>Dresses and arms the thug and sets its health by the group's difficulty.</summary>
     public void InitiateEnemy()

@@ -9,31 +9,26 @@ namespace Tessar.Game.Enemies;
 /// stagger), he hammers, charges and slams the street hard enough to raise dust. His health and
 /// damage come from the mission that brings him, never from the gang's difficulty.
 /// </summary>
-public sealed class Grandor : Enemy
+public sealed class Grandor : Boss
 {
     /// <summary>His bulk: thugs keep this far from his middle.</summary>
     const float BossRadius = 0.7f;
 
-    public string bossName = "Grandor";
     public Template? groundSlamSmall;
     public Template? groundSlamBig;
     public Transform? groundSlamSmallPos;
     public Transform? groundSlamBigPos;
     public ParticleSystem? chargeEffect;
-    public bool healthRegistered;
 
     protected override void Awake()
     {
         base.Awake();
         radius = BossRadius;
-        healthRegistered = false;
     }
 
     /// <summary>Only the strong and the ultimate blows move him, and then only a step.</summary>
     protected override KnockBackType ReactionTo(KnockBackType incoming) =>
         incoming is KnockBackType.Strong or KnockBackType.Ultimate ? KnockBackType.Medium : KnockBackType.None;
-
-    protected override bool TakesDifficultyFactor => false;
 
     /// <summary>A blow at the group's hero (the clips' own call).</summary>
     public void Attack()
@@ -61,7 +56,6 @@ public sealed class Grandor : Enemy
 
     public override void ResetEnemy()
     {
-        healthRegistered = false;
         PlayChargeEffect(false);
         base.ResetEnemy();
     }

@@ -13,7 +13,8 @@ public sealed class ColorSetter : Behaviour
     {
         target ??= GetComponent<OffScreenMarker>();
         if (target == null) return;
-        foreach (var particles in GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        // The switched-on children only: a cutscene waiting under the mission keeps its own colours.
+        foreach (var particles in GetComponentsInChildren<ParticleSystem>())
             particles.StartColour = target.Colour;
     }
 }

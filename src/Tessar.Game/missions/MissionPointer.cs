@@ -6,7 +6,7 @@ namespace Tessar.Game.Missions;
 /// <summary>
 /// Points the HUD's navigation arrow at the mission the player should head for: a live emergency
 /// first, then an engaged challenge, then the story, then an offered challenge; the arrow takes
-/// that mission's colour.
+/// that mission's colour. The arrow goes away while the hero is engaged with that mission.
 /// </summary>
 public sealed class MissionPointer : Behaviour
 {
@@ -23,7 +23,11 @@ public sealed class MissionPointer : Behaviour
             ?? (challenge is { isMissionActive: true } ? challenge : null)
             ?? MissionManager.Live(manager.mainMission)
             ?? challenge;
+        // The hero already there needs no arrow.
+        if (target is { isMissionActive: true }) target = null;
         navigation.targetTransform = target?.Transform;
+        // The whole tile goes with its target, glass and all.
+        if (navigation.SceneObject.ActiveSelf != (target != null)) navigation.SceneObject.SetActive(target != null);
         if (arrowImage != null && target?.GetComponent<OffScreenMarker>() is { } marker) arrowImage.Colour = marker.Colour;
     }
 }

@@ -7,18 +7,19 @@ namespace Tessar.Game.Missions;
 /// <summary>
 /// The trace's "missions": one entry per live slot (main, challenge, emergency) with its name,
 /// category, state, place and phase; a mission that ended shows once more, with its last state,
-/// on the frame it ended.
+/// on the frame it ended; null until the missions have begun.
 /// </summary>
 public sealed class MissionTelemetry : Behaviour, ITraceFieldSource
 {
     readonly record struct Snapshot(int Frame, string Name, MissionCategory Category, MissionState State, System.Numerics.Vector3 Position, int? Phase);
 
     readonly List<Snapshot> ended = new();
-    MissionManager? manager;
+    /// <summary>Whose missions are traced; the manager beside it when left empty.</summary>
+    public MissionManager? manager;
 
     protected override void Awake()
     {
-        manager = GetComponent<MissionManager>();
+        manager ??= GetComponent<MissionManager>();
         if (manager != null) manager.missionEnded += OnEnded;
     }
 
@@ -60,6 +61,11 @@ public sealed class MissionTelemetry : Behaviour, ITraceFieldSource
 
     public void WriteTraceFields(Utf8JsonWriter writer)
     {
+        if (manager is not { IsActiveAndEnabled: true })
+        {
+            writer.WriteNull("missions");
+            return;
+        }
         writer.WriteStartArray("missions");
         foreach (var s in Snapshots())
         {

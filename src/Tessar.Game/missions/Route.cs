@@ -1,3 +1,4 @@
+using Tessar.Platform.Math;
 using Tessar.Game.City;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Scene;
@@ -9,15 +10,15 @@ public sealed class Route : Component
 {
     public List<SideWalkWaypoint> waypoints = new();
 
-    /// <summary>A waypoint drawn uniformly from the ring; null (with a log line) for an empty route.</summary>
-    public SideWalkWaypoint? GetRandomWaypoint()
+    /// <summary>A waypoint drawn uniformly from the ring (from the game's stream unless another is given); null (with a log line) for an empty route.</summary>
+    public SideWalkWaypoint? GetRandomWaypoint(GameRandom? random = null)
     {
         if (waypoints.Count == 0)
         {
             Log.Warn($"Route '{Name}' has no waypoints.");
             return null;
         }
-        return Engine.Random.Pick(waypoints);
+        return (random ?? Engine.Random).Pick(waypoints);
     }
 
     /// <summary>

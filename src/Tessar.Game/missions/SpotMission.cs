@@ -24,6 +24,8 @@ public abstract class SpotMission : Mission
     /// <summary>Who engages the mission; the hero when left empty.</summary>
     public Transform? player;
 
+    readonly List<MeshRenderer> beaconLights = new();
+
     public override void StartMission(MissionManager manager)
     {
         base.StartMission(manager);
@@ -36,6 +38,19 @@ public abstract class SpotMission : Mission
     {
         missionIndicator = GetComponent<OffScreenMarker>();
         missionIndicatorParticle = GetComponentInChildren<ParticleSystem>(includeInactive: true);
+        beaconLights.Clear();
+        if (missionIndicatorParticle != null) beaconLights.AddRange(missionIndicatorParticle.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
+    }
+
+    /// <summary>The beacon's light goes out with its motes, so an engaged fight has no pillar in its middle.</summary>
+    void ShowBeacon(bool shown)
+    {
+        if (missionIndicatorParticle != null)
+        {
+            if (shown && !missionIndicatorParticle.IsPlaying) missionIndicatorParticle.Play();
+            else if (!shown && missionIndicatorParticle.IsPlaying) missionIndicatorParticle.Stop();
+        }
+        foreach (var light in beaconLights) light.Enabled = shown;
     }
 
     public override void UpdateMission()
@@ -50,14 +65,14 @@ public abstract class SpotMission : Mission
         if (System.Numerics.Vector3.Distance(hero.Position, Transform.Position) <= EngageDistance)
         {
             if (missionIndicator != null) missionIndicator.Enabled = false;
-            if (missionIndicatorParticle is { IsPlaying: true }) missionIndicatorParticle.Stop();
+            ShowBeacon(false);
             manager.OnMissionActive(this);
             manager.OnMissionAccepted(this);
         }
         else
         {
             if (missionIndicator != null) missionIndicator.Enabled = true;
-            if (missionIndicatorParticle is { IsPlaying: false }) missionIndicatorParticle.Play();
+            ShowBeacon(true);
             isMissionActive = false;
         }
     }

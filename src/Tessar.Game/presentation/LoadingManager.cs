@@ -64,7 +64,8 @@ public sealed class LoadingManager : Behaviour
     public void StartGame()
     {
         int memory = Engine.App.DeviceMemoryMegabytes;
-        int level = Engine.Launch.Quality ?? QualityLevelFor(memory);
+        // --quality stands; then a level the player chose; otherwise the machine's memory picks one.
+        int level = Engine.Launch.Quality ?? Options.DisplaySettings.Of(Engine).ChosenQuality ?? QualityLevelFor(memory);
         Engine.App.QualityLevel = level;
         Engine.Services.Analytics.LogEvent("quality_setting_level_" + level);
         Log.Info($"Device memory {memory} MB: graphics quality level {level}, screen {Engine.Input.Screen.Dpi:0} dpi");

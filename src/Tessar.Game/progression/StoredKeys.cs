@@ -42,5 +42,27 @@ public static class StoredKeys
     public const string RewardAds = "reward_ads_";
     public const string ForceAds = "force_ads_";
 
+    // The player's controls: each action's key and pad button by name ("Space", "South"), the look options.
+    public const string KeyBindingPrefix = "Controls.Key.";
+    public const string PadBindingPrefix = "Controls.Pad.";
+    public const string MouseSensitivity = "Controls.MouseSensitivity";
+    public const string MouseInvertY = "Controls.MouseInvertY";
+    public const string PadSensitivity = "Controls.PadSensitivity";
+    public const string PadInvertY = "Controls.PadInvertY";
+    public const string PadDeadZone = "Controls.PadDeadZone";
+
+    // The window and the picture.
+    public const string FullScreen = "Display.FullScreen";
+    public const string WindowX = "Display.WindowX";
+    public const string WindowY = "Display.WindowY";
+    public const string WindowWidth = "Display.WindowWidth";
+    public const string WindowHeight = "Display.WindowHeight";
+    public const string VSync = "Display.VSync";
+    /// <summary>The graphics quality the player chose (0..2); missing, it follows the machine's memory.</summary>
+    public const string Quality = "Display.Quality";
+    public const string ShowFrameRate = "Display.ShowFrameRate";
+
     public static string SkinProgress(string skinName) => skinName + SkinProgressSuffix;
+    public static string KeyBinding(string action) => KeyBindingPrefix + action;
+    public static string PadBinding(string action) => PadBindingPrefix + action;
 }

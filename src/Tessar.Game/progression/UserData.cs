@@ -118,8 +118,12 @@ public sealed class UserData : Behaviour
         settingUpdate?.Invoke(this);
     }
 
+    /// <summary>Purchases paid since the profile loaded: the only reason cash may go down.</summary>
+    public int purchases { get; private set; }
+
     void Pay(int price)
     {
+        purchases++;
         balance -= price;
         InvokeCashUpdate();
     }

@@ -15,7 +15,7 @@ namespace Tessar.Game.Traversal;
 /// ends the ride on foot; a ride that outlasts the pull limit with the move begun lets the car
 /// escape. Jump, swing or dodge leave the car at any time. The stick does nothing here.
 /// </summary>
-public class CarIdle : Locomotion, ICarRideState
+public class CarIdle : PlayerStateBase, ICarRideState
 {
     const float StandAbove = 1f;
     const float TurnSeconds = 0.2f;
@@ -55,7 +55,7 @@ public class CarIdle : Locomotion, ICarRideState
     public override void EnterState(StateMachineController stateMachine)
     {
         base.EnterState(stateMachine);
-        canZip = false;
+        orientation = fsm?.playerData?.orientation;
         InputManager.instance?.ZipReleased();
         if (idleAnim != null) mixer?.Play(idleAnim, this);
         var camera = fsm?.cameraController;
@@ -88,10 +88,10 @@ public class CarIdle : Locomotion, ICarRideState
         if (car?.target != null) car.target.Enabled = false;
     }
 
-    public override void GetInput()
+    Transform? orientation;
+
+    void GetInput()
     {
-        horizontalInput = verticalInput = 0f;
-        zip = false;
         var input = InputManager.instance;
         if (input == null) return;
         (jump, swing, attack, dodge) = (input.jump, input.swing, input.attack, input.dodge);
@@ -100,6 +100,7 @@ public class CarIdle : Locomotion, ICarRideState
     public override void UpdateState()
     {
         base.UpdateState();
+        GetInput();
         if (fsm?.currentState != this) return;
         if (model != null && turnElapsed < TurnSeconds)
         {

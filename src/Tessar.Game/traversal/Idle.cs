@@ -70,7 +70,7 @@ public class Idle : GroundState
             ultimate = input.ultimate;
             dodge = input.dodge;
         }
-        throwSpin = Engine.Input.Keyboard.WasPressed(ThrowSpinKey);
+        throwSpin = ThrowSpinPressed(Engine);
     }
 
     public override void UpdateState()

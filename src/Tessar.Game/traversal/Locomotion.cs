@@ -1,5 +1,7 @@
 using System.Numerics;
+using Tessar.Game.Content.UI;
 using Tessar.Game.Core;
+using Tessar.Game.Options;
 using Tessar.Platform.Input;
 using Tessar.Platform.Math;
 using Tessar.Platform.Physics;
@@ -16,8 +18,12 @@ namespace Tessar.Game.Traversal;
 /// </summary>
 public partial class Locomotion : PlayerStateBase
 {
-    /// <summary>The desktop key that starts a throw spin from the ground; no on-screen control is bound to it.</summary>
-    public const Key ThrowSpinKey = Key.X;
+    /// <summary>The throw spin from the ground starts on its key alone (X unless rebound); no on-screen control holds it.</summary>
+    public static bool ThrowSpinPressed(Platform.Engine engine)
+    {
+        var key = ControlSettings.Of(engine).KeyOf(ControlOptions.ThrowSpin);
+        return key != Key.None && engine.Input.Keyboard.WasPressed(key);
+    }
 
     /// <summary>Below this flat speed the model keeps facing where it faces.</summary>
     const float TurnSpeedThreshold = 0.1f;

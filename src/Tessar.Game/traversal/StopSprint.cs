@@ -52,7 +52,7 @@ public class StopSprint : PlayerStateBase
             dodge = input.dodge;
             gadget = input.gadget;
         }
-        throwSpin = Engine.Input.Keyboard.WasPressed(Locomotion.ThrowSpinKey);
+        throwSpin = Locomotion.ThrowSpinPressed(Engine);
     }
 
     public override void UpdateState()

@@ -94,7 +94,7 @@ public class Walk : GroundState
             dodge = input.dodge;
             special = input.special;
         }
-        throwSpin = Engine.Input.Keyboard.WasPressed(ThrowSpinKey);
+        throwSpin = ThrowSpinPressed(Engine);
     }
 
     public override void UpdateState()

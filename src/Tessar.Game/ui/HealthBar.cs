@@ -77,5 +77,7 @@ public sealed class HealthBar : Behaviour
         if (healthBarImg != null) healthBarImg.Enabled = shown;
         if (healthBarEffectImg != null) healthBarEffectImg.Enabled = shown;
         if (healthBarBGImg != null) healthBarBGImg.Enabled = shown;
+        // The bar's caption goes with it; a name over nothing reads as a glitch.
+        if (unitName != null) unitName.Enabled = shown;
     }
 }

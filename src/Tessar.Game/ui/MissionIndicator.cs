@@ -10,14 +10,14 @@ namespace Tessar.Game.UI;
 public sealed class MissionIndicator : Behaviour
 {
     public Text? distanceText;
-    /// <summary>The strip around the distance, hidden while no story mission is offered.</summary>
+    /// <summary>What carries the distance, shown only while a story mission waits for the hero (not once it is engaged).</summary>
     public SceneObject? panel;
 
     protected override void Update()
     {
         var hub = SceneReferences.instance;
         var main = MissionManager.Live(hub?.missionManager?.mainMission);
-        panel?.SetActive(main != null);
+        panel?.SetActive(main is { isMissionActive: false });
         if (distanceText == null || hub?.playerSpawner?.player is not { IsAlive: true } hero) return;
         if (main == null)
         {

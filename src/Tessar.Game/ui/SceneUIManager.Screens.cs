@@ -5,9 +5,10 @@ namespace Tessar.Game.UI;
 /// <summary>Which screen is on top, and what Esc (or the pad's start button) does to it.</summary>
 public sealed partial class SceneUIManager
 {
-    /// <summary>The modal screens from the top of the stack down: a prompt lies over a result.</summary>
+    /// <summary>The modal screens from the top of the stack down: the day's login reward over all, then a prompt over a result.</summary>
     IEnumerable<SceneObject?> ScreensTopFirst()
     {
+        yield return loginManager?.PopupLogin;
         yield return rateUsUI;
         yield return teleToMissionUI is { opened: true } ? teleToMissionUI.SceneObject : null;
         yield return deadUI;
@@ -41,7 +42,8 @@ public sealed partial class SceneUIManager
             OpenSettings();
             return;
         }
-        if (top == rateUsUI)
+        if (top == loginManager?.PopupLogin) top.SetActive(false);
+        else if (top == rateUsUI)
         {
             if (rateUsUI.GetComponent<RateBox>() is { } box) box.CloseRateBox();
             else CloseRateUs();
@@ -52,7 +54,11 @@ public sealed partial class SceneUIManager
         else if (top == completeUI) CloseComplete();
         else if (top == prizeUI) ClosePrize();
         else if (top == skinUnlockPanel) CloseSkinUnlock();
-        else if (top == settingUI) CloseSettings();
+        else if (top == settingUI)
+        {
+            // A page of the settings steps back to the pause card first.
+            if (settingUI.GetComponent<SettingsPages>() is not { } pages || !pages.Back()) CloseSettings();
+        }
         else if (top == menuUI) CloseMenu();
     }
 }

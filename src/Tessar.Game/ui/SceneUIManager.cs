@@ -62,6 +62,7 @@ public sealed partial class SceneUIManager : Behaviour, IMissionUI
     PlayerManager? hero;
     PlayerSpawner? spawner;
     MissionManager? subscribedMissions;
+    bool adUp;
 
     MissionManager? Missions => missionManager ??= SceneReferences.instance?.missionManager;
 
@@ -96,8 +97,7 @@ public sealed partial class SceneUIManager : Behaviour, IMissionUI
 
     protected override void OnDisable()
     {
-        if (hero != null) hero.playerDead -= OpenDead;
-        hero = null;
+        Unhook();
         if (spawner != null) spawner.playerSpawned -= PlayerSpawned;
         spawner = null;
         if (subscribedMissions != null) subscribedMissions.missionComplete -= OnMissionComplete;
@@ -106,14 +106,28 @@ public sealed partial class SceneUIManager : Behaviour, IMissionUI
 
     public void PlayerSpawned(PlayerManager player)
     {
-        if (hero != null) hero.playerDead -= OpenDead;
+        Unhook();
         hero = player;
         hero.playerDead += OpenDead;
+        // The combo counter follows the hero's combat.
+        if (hero.fsm?.combatManager is { } combat && SceneReferences.instance?.comboBox is { } combo) combat.comboChanged += combo.ShowCombo;
+    }
+
+    void Unhook()
+    {
+        if (hero == null) return;
+        hero.playerDead -= OpenDead;
+        if (hero.fsm?.combatManager is { } combat && SceneReferences.instance?.comboBox is { } combo) combat.comboChanged -= combo.ShowCombo;
+        hero = null;
     }
 
     protected override void Update()
     {
         Subscribe();
+        // The Esc that closes an advertisement is the advertisement's: it must not close the screen under it too.
+        bool adWasUp = adUp;
+        adUp = Engine.Services.Ads.Showing != null;
+        if (adWasUp || adUp) return;
         if (Engine.Input.Keyboard.WasPressed(Key.Escape) || Engine.Input.Gamepad.WasPressed(GamepadButton.Start)) Back();
     }
 

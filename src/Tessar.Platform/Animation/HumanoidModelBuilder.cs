@@ -71,8 +71,10 @@ public static class HumanoidModelBuilder
         }
         else
         {
-            Detail(headBone, "EyeLeft", PrimitiveShape.Sphere, new(-0.038f * head, 0.14f * head, 0.108f * head), new Vector3(0.024f * head), c.Eyes);
-            Detail(headBone, "EyeRight", PrimitiveShape.Sphere, new(0.038f * head, 0.14f * head, 0.108f * head), new Vector3(0.024f * head), c.Eyes);
+            // An open face: eyes set into it, and a nose that gives it a profile.
+            Detail(headBone, "EyeLeft", PrimitiveShape.Sphere, new(-0.036f * head, 0.142f * head, 0.104f * head), new Vector3(0.03f * head, 0.026f * head, 0.03f * head), c.Eyes);
+            Detail(headBone, "EyeRight", PrimitiveShape.Sphere, new(0.036f * head, 0.142f * head, 0.104f * head), new Vector3(0.03f * head, 0.026f * head, 0.03f * head), c.Eyes);
+            Detail(headBone, "Nose", PrimitiveShape.Sphere, new(0f, 0.112f * head, 0.118f * head), new(0.032f * head, 0.05f * head, 0.04f * head), c.Head * 0.92f);
         }
         if (c.Hair is { } hair)
             Detail(headBone, "Hair", PrimitiveShape.Sphere, new(0f, 0.19f * head, -0.015f * head), new(0.21f * head, 0.15f * head, 0.235f * head), hair);

@@ -54,8 +54,9 @@ public sealed class BenchRecorder
         var (_, present, _) = Spread(frames.Select(f => f.Present));
         var (_, render, _) = Spread(frames.Select(f => f.Render));
         var (_, frame, frameP99) = Spread(frames.Select(f => f.Frame));
+        var (_, scale, _) = Spread(frames.Select(f => (double)f.ResolutionScale));
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench view {view,-8} frames {frames.Count} wall median {wall:0.00} p99 {wallP99:0.00} present median {present:0.00} render median {render:0.00} frame median {frame:0.00} p99 {frameP99:0.00} ms");
+            $"bench view {view,-8} frames {frames.Count} wall median {wall:0.00} p99 {wallP99:0.00} present median {present:0.00} render median {render:0.00} frame median {frame:0.00} p99 {frameP99:0.00} ms resolution {scale:0.00}");
     }
 
     /// <summary>Min, median and 99th percentile of the frames' own work.</summary>

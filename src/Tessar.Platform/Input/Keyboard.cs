@@ -23,6 +23,8 @@ public sealed class Keyboard
     public bool WasPressed(Key key) => pressed.Contains(key);
     public bool WasReleased(Key key) => released.Contains(key);
     public IReadOnlyCollection<Key> HeldKeys => down;
+    /// <summary>The keys that went down since the last frame.</summary>
+    public IReadOnlyCollection<Key> PressedKeys => pressed;
 
     public void ReleaseAll()
     {

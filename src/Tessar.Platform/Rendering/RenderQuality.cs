@@ -16,6 +16,13 @@ public sealed record RenderQuality
     public int ShadowCascades { get; init; } = 2;
     /// <summary>How far from the camera sun shadows reach; beyond it blocks are lit unshadowed.</summary>
     public float ShadowDistance { get; init; } = 110f;
+    /// <summary>
+    /// Seen from high up even the nearest ground is far away, so the shadows reach at least this
+    /// many times the eye's height (their texels grow with it, as the pixels they fall on do).
+    /// </summary>
+    public float ShadowHeightReach { get; init; } = 1.4f;
+    /// <summary>However high the eye, the shadows reach no further than this, metres.</summary>
+    public float MaxShadowReach { get; init; } = 150f;
     /// <summary>With two cascades, the share of the shadow distance the near one covers.</summary>
     public float ShadowSplit { get; init; } = 0.28f;
     /// <summary>A smoothing pass over jagged edges after the 3D view is drawn.</summary>
@@ -24,6 +31,9 @@ public sealed record RenderQuality
     public float MinResolutionScale { get; init; } = 1f;
     /// <summary>The frame time the resolution scale holds the 3D view to, milliseconds.</summary>
     public float TargetFrameMilliseconds { get; init; } = 15f;
+
+    /// <summary>How far the sun's shadows reach from an eye this high above the ground, metres.</summary>
+    public float ShadowReachFrom(float eyeHeight) => MathF.Max(ShadowDistance, MathF.Min(eyeHeight * ShadowHeightReach, MaxShadowReach));
 
     /// <summary>Whether a patch of this detail is drawn with the camera at the eye: its nearest point decides.</summary>
     public bool Draws(StaticDetail detail, BoundingBox patch, System.Numerics.Vector3 eye) => Draws(detail, patch.DistanceTo(eye));

@@ -1,9 +1,10 @@
 namespace Tessar.Platform.Rendering;
 
 /// <summary>
-/// Holds the frame time by drawing the 3D view at a share of the window's resolution: it steps the
-/// share down when the frames of the last moment ran over the target and back up once they run
-/// well under it, in small steps and never every frame, so the picture does not pump.
+/// Holds the frame time: when the frames of the last moment ran over the target it first gives up
+/// the edge smoothing, then steps the 3D view's share of the window's resolution down; once they
+/// run well under it, it steps the resolution back up and then smooths edges again. It moves in
+/// small steps and never every frame, so the picture does not pump.
 /// </summary>
 public sealed class ResolutionScaler
 {
@@ -20,6 +21,9 @@ public sealed class ResolutionScaler
     /// <summary>The share of the window's width and height the 3D view is drawn at, 0..1.</summary>
     public float Scale { get; private set; } = 1f;
 
+    /// <summary>Whether the frames leave room for the edge smoothing pass (when the level asks for it).</summary>
+    public bool SmoothingAffordable { get; private set; } = true;
+
     /// <summary>Books a frame's own work (milliseconds, without any wait) and moves the scale when it is time.</summary>
     public void Update(double frameMilliseconds, float targetMilliseconds, float minScale)
     {
@@ -29,8 +33,16 @@ public sealed class ResolutionScaler
         if (++sinceDecision >= FramesPerDecision && average > 0f)
         {
             sinceDecision = 0;
-            if (average > targetMilliseconds) Scale -= Step;
-            else if (average < targetMilliseconds * Headroom) Scale += Step;
+            if (average > targetMilliseconds)
+            {
+                if (SmoothingAffordable) SmoothingAffordable = false;
+                else Scale -= Step;
+            }
+            else if (average < targetMilliseconds * Headroom)
+            {
+                if (Scale < 1f) Scale += Step;
+                else SmoothingAffordable = true;
+            }
         }
         Scale = System.Math.Clamp(MathF.Round(Scale / Step) * Step, minScale, 1f);
     }

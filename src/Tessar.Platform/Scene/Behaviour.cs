@@ -51,8 +51,9 @@ public abstract class Behaviour : Component
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroyed() { }
-    /// <summary>The application lost (true) or regained (false) the foreground.</summary>
+    /// <summary>The application went to the background (true: the window was minimised) or came back (false).</summary>
     protected internal virtual void OnApplicationPause(bool paused) { }
+    /// <summary>The window lost (false) or regained (true) the focus.</summary>
     protected internal virtual void OnApplicationFocus(bool focused) { }
     protected internal virtual void OnApplicationQuit() { }
 

@@ -22,11 +22,11 @@ public sealed class SettingRules
     public IEnumerable<string> Keys => rules.Keys;
 
     /// <summary>Why this value may not be stored under the key, or null when it may.</summary>
-    public string? Refuses(string key, SettingKind kind, double number)
+    public string? Refuses(string key, SettingKind kind, double number, string? text = null)
     {
         if (!rules.TryGetValue(key, out var rule)) return null;
         if (rule.Kind != kind) return $"it must be {rule.Describe()}, not {Name(kind)}";
-        return kind == SettingKind.String ? null : rule.Refuses(number);
+        return kind == SettingKind.String ? rule.RefusesText(text ?? "") : rule.Refuses(number);
     }
 
     static string Name(SettingKind kind) => kind switch { SettingKind.Int => "a whole number", SettingKind.Float => "a fractional number", _ => "text" };

@@ -87,7 +87,7 @@ public sealed class StoredSettings
             if (text.Length > MaxTextLength) return $"the text is longer than {MaxTextLength} characters";
             if (!IsWellFormed(text)) return "the text holds a broken character";
         }
-        return rules.Refuses(key, kind, number);
+        return rules.Refuses(key, kind, number, text);
     }
 
     public void DeleteKey(string key)

@@ -15,6 +15,12 @@ public sealed class ButtonNavigator : Behaviour
     public List<Button> Buttons { get; } = new();
     public Button? DefaultButton { get; set; }
 
+    /// <summary>
+    /// Keeps the keys from the screens below but does nothing with them, while the screen wants
+    /// every key for itself (a controls page waiting for the key to bind).
+    /// </summary>
+    public bool Holding { get; set; }
+
     /// <summary>The focused button, or null before the first move when there is no default.</summary>
     public Button? Focused { get; private set; }
 
@@ -32,6 +38,7 @@ public sealed class ButtonNavigator : Behaviour
 
     internal void ReadDevices(Keyboard keys, Gamepad pad)
     {
+        if (Holding) return;
         if (Focused != null && !Usable(Focused)) Focus(Buttons.FirstOrDefault(Usable));
         bool back = keys.IsDown(Key.LeftShift) || keys.IsDown(Key.RightShift);
         if (keys.WasPressed(Key.Tab)) Move(back ? -1 : 1);

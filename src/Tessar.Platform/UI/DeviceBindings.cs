@@ -14,10 +14,14 @@ public sealed record DeviceBindings
     public string MovePadHint { get; init; } = "";
     /// <summary>Look pixels per pixel of mouse motion while the look button is held or the pointer is captured.</summary>
     public float MouseLookScale { get; init; } = 1f;
+    /// <summary>Moving the mouse up looks down, as in a flight stick.</summary>
+    public bool MouseInvertY { get; init; }
     public MouseButton MouseLookButton { get; init; } = MouseButton.Right;
     /// <summary>Look pixels per second at full right-stick deflection.</summary>
     public float PadLookSpeed { get; init; } = 900f;
-    /// <summary>Stick deflections below this are pad noise.</summary>
+    /// <summary>Pushing the right stick up looks down.</summary>
+    public bool PadInvertY { get; init; }
+    /// <summary>Stick deflections below this are pad noise; past it the stick's travel is spread over the whole range.</summary>
     public float PadDeadZone { get; init; } = 0.15f;
 
     public ControlBinding? For(string control)

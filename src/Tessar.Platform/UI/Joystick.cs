@@ -87,7 +87,8 @@ public sealed class Joystick : PointerWidget
     void Settle()
     {
         Deflection = finger >= 0 ? touchDeflection : deviceDeflection;
-        Value = Deflection.Length() < DeadZone ? Vector2.Zero : Deflection;
+        // A finger's wobble is the stick's own to ignore; keys and a pad come with their dead zone taken out.
+        Value = finger >= 0 && Deflection.Length() < DeadZone ? Vector2.Zero : Deflection;
         if (Handle != null && Rect is { } rect)
             Handle.Position = new Vector2(Deflection.X, -Deflection.Y) * (rect.Size.X * 0.5f * HandleRange);
     }

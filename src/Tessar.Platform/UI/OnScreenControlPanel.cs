@@ -72,6 +72,9 @@ public sealed class OnScreenControlPanel : Behaviour, IOnScreenControlSurface
 
     public Button? Button(string name) => Find(name)?.Button;
 
+    /// <summary>Whether the widget is one of the named controls.</summary>
+    public bool Holds(PointerWidget widget) => controls.Exists(c => ReferenceEquals(c.Button, widget));
+
     Control? Find(string name)
     {
         foreach (var c in controls)
@@ -192,18 +195,19 @@ public sealed class OnScreenControlPanel : Behaviour, IOnScreenControlSurface
 
         var fromKeys = new Vector2(Axis(keys, bindings.MoveRight) - Axis(keys, bindings.MoveLeft),
             Axis(keys, bindings.MoveUp) - Axis(keys, bindings.MoveDown)).NormalizedOrZero();
-        var fromPad = pad.Connected ? new Vector2(pad.Axis(GamepadAxis.LeftX), pad.Axis(GamepadAxis.LeftY)) : Vector2.Zero;
-        if (fromPad.Length() < bindings.PadDeadZone) fromPad = Vector2.Zero;
+        var fromPad = pad.Connected ? StickDeadZone.Apply(new Vector2(pad.Axis(GamepadAxis.LeftX), pad.Axis(GamepadAxis.LeftY)), bindings.PadDeadZone) : Vector2.Zero;
         Joystick?.SetDeviceInput(fromPad.Length() > fromKeys.Length() ? fromPad : fromKeys);
 
         if (LookArea != null)
         {
             var mouse = Engine.Input.Mouse;
-            if (mouse.Captured || mouse.IsDown(bindings.MouseLookButton)) LookArea.AddDeviceDelta(mouse.Delta * bindings.MouseLookScale);
+            if (mouse.Captured || mouse.IsDown(bindings.MouseLookButton))
+                LookArea.AddDeviceDelta(FlipY(mouse.Delta, bindings.MouseInvertY) * bindings.MouseLookScale);
             if (pad.Connected)
             {
-                var stick = new Vector2(pad.Axis(GamepadAxis.RightX), -pad.Axis(GamepadAxis.RightY));
-                if (stick.Length() >= bindings.PadDeadZone) LookArea.AddDeviceDelta(stick * bindings.PadLookSpeed * deltaTime);
+                // The stick points y up and the look area, like the screen, y down.
+                var stick = StickDeadZone.Apply(new Vector2(pad.Axis(GamepadAxis.RightX), -pad.Axis(GamepadAxis.RightY)), bindings.PadDeadZone);
+                if (stick != Vector2.Zero) LookArea.AddDeviceDelta(FlipY(stick, bindings.PadInvertY) * bindings.PadLookSpeed * deltaTime);
             }
         }
 
@@ -230,6 +234,8 @@ public sealed class OnScreenControlPanel : Behaviour, IOnScreenControlSurface
         foreach (var group in TouchLayout) group.Alpha = MathX.MoveTowards(group.Alpha, TouchLayoutShown ? 1f : 0f, step);
         if (HintStrip != null) HintStrip.Alpha = MathX.MoveTowards(HintStrip.Alpha, TouchLayoutShown ? 0f : 1f, step);
     }
+
+    static Vector2 FlipY(Vector2 v, bool flip) => flip ? new Vector2(v.X, -v.Y) : v;
 
     static float Axis(Keyboard keys, IReadOnlyList<Key> bound)
     {

@@ -126,7 +126,9 @@ public sealed class UISystem
                 Guard(() => w.OnPointerUp(new PointerEvent(id, lost.LastPosition, Vector2.Zero, lost.PressPosition), false), w);
 
         MarkHovered();
-        if (TopNavigator is { } nav) Guard(() => nav.ReadDevices(engine.Input.Keyboard, engine.Input.Gamepad), nav);
+        // Keys go to the screen only when no full-screen advertisement lies over it.
+        if (TopNavigator is { } nav && engine.Services.Ads.Showing == null)
+            Guard(() => nav.ReadDevices(engine.Input.Keyboard, engine.Input.Gamepad), nav);
 
         widgetPass.Clear();
         widgetPass.AddRange(widgets);
@@ -218,9 +220,25 @@ public sealed class UISystem
         return true;
     }
 
-    /// <summary>Every shown, usable widget, for random thumbs.</summary>
-    public IEnumerable<PointerWidget> ShownWidgets() =>
-        widgets.Where(w => w.IsInteractable && GroupAlpha(w.SceneObject) > 0f && w.GetComponentInParent<Canvas>() is { IsActiveAndEnabled: true });
+    /// <summary>The shown, usable buttons that are not on-screen controls (a pause button, a shortcut), for random thumbs.</summary>
+    public List<Button> ShownButtons()
+    {
+        var shown = new List<Button>();
+        foreach (var w in widgets)
+        {
+            if (w is not Button b || !b.IsInteractable || GroupAlpha(b.SceneObject) <= 0f) continue;
+            if (b.GetComponentInParent<Canvas>() is not { IsActiveAndEnabled: true }) continue;
+            if (panels.Exists(p => p.Holds(b))) continue;
+            shown.Add(b);
+        }
+        return shown;
+    }
+
+    /// <summary>Taps a widget as a finger would, when it can be used.</summary>
+    public void Tap(PointerWidget widget)
+    {
+        if (widget.IsInteractable) Guard(widget.OnTapped, widget);
+    }
 
     /// <summary>The topmost thing under a window point that would take a finger going down there.</summary>
     public UIHit HitTest(Vector2 point)

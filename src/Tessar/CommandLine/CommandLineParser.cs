@@ -18,6 +18,12 @@ public static class CommandLineParser
                                 one running copy per folder ("already running with this data folder")
           --set KEY=VALUE       preset a stored-settings key before start (repeatable; e.g. FirstTime=1);
                                 a known key must get its kind and range (Cash=-5 stops with exit 2);
+                                the player's options are keys too: Controls.Key.ACTION=KEY (Space, E, ...),
+                                Controls.Pad.ACTION=BUTTON (South, RightTrigger, ...), Controls.MouseSensitivity,
+                                Controls.PadSensitivity (0.1..5), Controls.MouseInvertY, Controls.PadInvertY (0|1),
+                                Controls.PadDeadZone (0..0.5), Display.FullScreen, Display.VSync,
+                                Display.ShowFrameRate (0|1), Display.Quality (0..2), Display.WindowX,
+                                Display.WindowY, Display.WindowWidth, Display.WindowHeight;
                                 StreetLife=0 leaves the city's streets without traffic and passers-by
           --seed N              seed of every random choice
           --at X,Y,Z            put the hero at this point once it is spawned (each within ±100000;
@@ -40,7 +46,7 @@ public static class CommandLineParser
                                 the city's build, the walkable graph's build, the cost of path requests and
                                 what the crowd and traffic add ("bench crowd ..." lines, 30/60 pedestrians, 15/30 cars);
                                 in the window also present (the buffer swap) and wall (a whole frame),
-                                with the frame-rate cap off
+                                with the frame-rate cap and vsync off
           --monkey MINUTES      seeded random play for that much game time, with a summary
           --scene NAME          start a content test scene instead of the game (e.g. empty, fight;
                                 the fight takes --set FightGroup=easy|medium|hard, FightGang=grandor|

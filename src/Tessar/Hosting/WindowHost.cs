@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Tessar.Audio;
+using Tessar.Game.Content.UI;
+using Tessar.Game.Options;
+using Tessar.Platform.Hosting;
 using Tessar.Platform.Diagnostics;
 using Tessar.Rendering;
 using Tessar.Services;
@@ -9,9 +12,12 @@ using Tessar.Ui;
 namespace Tessar.Hosting;
 
 /// <summary>
-/// The desktop window: 1280x720, resizable, titled "Tessar". Each frame it reads the devices, runs
-/// the session's frame with the real frame time, then draws the world and the widgets. Losing the
-/// focus pauses the application and regaining it resumes, the way a phone backgrounds an app.
+/// The desktop window: resizable, titled "Tessar", 1280x720 the first time and then the size and
+/// place the player left it at (put back onto the screen it opens on), full screen or not and with
+/// vsync as the display page says, changed at once when the page changes them. Each frame it reads
+/// the devices, runs the session's frame with the real frame time, then draws the world and the
+/// widgets. Minimising the window pauses the application and restoring it resumes, the way a phone
+/// backgrounds an app; losing the focus only pauses play. Closing it ends the run, which saves.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -21,18 +27,26 @@ public sealed class WindowHost : IDisposable
     readonly UiRenderer ui;
     readonly AudioOutput audio;
     readonly HouseAdRenderer houseAds;
-    bool focused = true;
+    readonly WindowLifecycle lifecycle;
+    readonly DisplaySettings display;
+    WindowPlacement seen;
+    int seenFrames;
 
     public WindowHost(GameSession session)
     {
         this.session = session;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // No multisampling: under a software renderer it doubles the cost of every frame.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(1280, 720, "Tessar");
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(640, 360);
         var engine = session.Engine;
+        display = DisplaySettings.Of(engine);
+        // No multisampling: under a software renderer it doubles the cost of every frame.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (WantsVSync ? ConfigFlags.VSyncHint : 0));
+        Raylib.InitWindow(DisplayOptions.DefaultWidth, DisplayOptions.DefaultHeight, "Tessar");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(DisplayOptions.MinWidth, DisplayOptions.MinHeight);
+        PutWindowBack();
+        ApplyDisplay();
+        display.Changed += ApplyDisplay;
+        lifecycle = new WindowLifecycle(engine);
         engine.App.UrlOpener = OpenInDesktop;
         input = new RaylibInput(engine.Input);
         scene = new SceneRenderer(engine);
@@ -54,8 +68,9 @@ public sealed class WindowHost : IDisposable
         long frameStart = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose() && (limit == null || frames < limit) && !session.Finished)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-            TrackFocus();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.FullScreen = !display.FullScreen;
+            lifecycle.Observe(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+            RememberWindow(settled: false);
 
             engine.Input.Screen.Width = Raylib.GetScreenWidth();
             engine.Input.Screen.Height = Raylib.GetScreenHeight();
@@ -73,10 +88,63 @@ public sealed class WindowHost : IDisposable
             frameStart = Stopwatch.GetTimestamp();
             frames++;
         }
+        RememberWindow(settled: true);
     }
 
-    /// <summary>Draws the frame; returns the CPU side of the drawing and the buffer swap, in milliseconds.</summary>
-    (double render, double present) Draw(bool lastFrame)
+    /// <summary>The window where the player left it last time, on the screen it was on if that is still there.</summary>
+    void PutWindowBack()
+    {
+        var screens = Enumerable.Range(0, Raylib.GetMonitorCount()).Select(Monitor).Where(m => m.Width > 0 && m.Height > 0).ToList();
+        var main = Monitor(Raylib.GetCurrentMonitor());
+        if (main.Width <= 0 || main.Height <= 0 || display.PlacementOn(screens, main) is not { } placement) return;
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        Raylib.SetWindowPosition(placement.X, placement.Y);
+    }
+
+    static WindowPlacement Monitor(int index)
+    {
+        var at = Raylib.GetMonitorPosition(index);
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(index), Raylib.GetMonitorHeight(index));
+    }
+
+    /// <summary>A bench measures what a frame costs, so it never waits for the display's refresh either.</summary>
+    bool WantsVSync => display.VSync && session.Bench == null;
+
+    /// <summary>Full screen and vsync as the display settings say, at once.</summary>
+    void ApplyDisplay()
+    {
+        if (display.FullScreen != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            // Leaving the windowed mode: keep where the window was, so leaving full screen brings it back.
+            if (display.FullScreen) RememberWindow(settled: true);
+            Raylib.ToggleBorderlessWindowed();
+        }
+        if (WantsVSync != Raylib.IsWindowState(ConfigFlags.VSyncHint))
+        {
+            if (WantsVSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
+
+    /// <summary>
+    /// Keeps the window's size and place once they have stayed put for a moment (not every frame of
+    /// a drag), or at once when <paramref name="settled"/>; never a full-screen or minimised one.
+    /// </summary>
+    void RememberWindow(bool settled)
+    {
+        if (Raylib.IsWindowMinimized() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
+        var at = Raylib.GetWindowPosition();
+        var now = new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (now != seen)
+        {
+            seen = now;
+            seenFrames = 0;
+        }
+        if (settled || ++seenFrames == DisplayOptions.SettleFrames) display.RememberWindow(now);
+    }
+
+    /// <summary>Draws the frame; returns the CPU side of the drawing and the buffer swap in milliseconds, and the 3D view's resolution.</summary>
+    (double render, double present, float resolutionScale) Draw(bool lastFrame)
     {
         long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
@@ -89,7 +157,7 @@ public sealed class WindowHost : IDisposable
         if (lastFrame && session.Options.Screenshot is { } path) SaveScreenshot(path);
         long swapStart = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
-        return (Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds, Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds);
+        return (Stopwatch.GetElapsedTime(start, drawn).TotalMilliseconds, Stopwatch.GetElapsedTime(swapStart).TotalMilliseconds, scene.ResolutionScale);
     }
 
     static void SaveScreenshot(string path)
@@ -104,15 +172,6 @@ public sealed class WindowHost : IDisposable
         else Log.Error($"Screenshot could not be saved to {full}");
     }
 
-    void TrackFocus()
-    {
-        bool now = Raylib.IsWindowFocused();
-        if (now == focused) return;
-        focused = now;
-        Log.Debug(now ? "Window regained the focus." : "Window lost the focus.");
-        session.Engine.SetApplicationPaused(!now);
-    }
-
     /// <summary>Hands an https address to the desktop's opener, as one argument, never through a shell.</summary>
     static void OpenInDesktop(string url)
     {
@@ -124,6 +183,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        display.Changed -= ApplyDisplay;
         houseAds.Dispose();
         audio.Dispose();
         ui.Dispose();

@@ -18,8 +18,10 @@ public sealed class SceneRenderer : IDisposable
     const float FarPropShadowShare = 0.5f;
     /// <summary>A streak's tail, as a share of its head's width.</summary>
     const float StreakTail = 0.08f;
-    /// <summary>How much wider than a line its glow spreads.</summary>
-    const float GlowWidth = 4f;
+    /// <summary>How many pixels a line's glow spreads beyond it, near or far.</summary>
+    const float GlowPixels = 7f;
+    /// <summary>Trim and props start to dissolve at this share of the distance they stop at.</summary>
+    const float FadeStart = 0.8f;
     static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.45f, -0.75f, 0.5f));
     static readonly Colour DefaultSunColour = new(1.1f, 1.03f, 0.92f);
     /// <summary>The look of a scene that sets no atmosphere of its own.</summary>
@@ -37,7 +39,8 @@ public sealed class SceneRenderer : IDisposable
     readonly Engine engine;
     // The world and depth shaders come twice: placed copies (instanced) and the merged static patches.
     // Patches past the shadows' reach use a third, without the shadow lookup.
-    readonly ShaderProgram worldShader, staticShader, unshadowedShader, skyShader, billboardShader, depthShader, staticDepthShader;
+    // Trim and props near the distance they stop at dissolve with a fourth (see fadeWithDistance in world.frag).
+    readonly ShaderProgram worldShader, staticShader, unshadowedShader, fadingShader, skyShader, billboardShader, depthShader, staticDepthShader;
     readonly InstanceBuffer instances = new();
     readonly BillboardBatch billboards = new();
     readonly MeshCache meshes = new();
@@ -52,9 +55,13 @@ public sealed class SceneRenderer : IDisposable
     readonly List<(float distance, GpuMesh mesh)> visibleChunks = new();
     /// <summary>Visible patches wholly past the shadows' reach, drawn with the cheaper shader.</summary>
     readonly List<(float distance, GpuMesh mesh)> farChunks = new();
+    /// <summary>Visible patches of trim and of props that reach into the stretch where they dissolve.</summary>
+    readonly List<(float distance, GpuMesh mesh)> fadingTrim = new(), fadingProps = new();
     static readonly Comparison<(float distance, GpuMesh mesh)> NearestFirst = (a, b) => a.distance.CompareTo(b.distance);
     readonly List<GpuMesh>[] shadowChunks = { new(), new() };
     int frame;
+    /// <summary>How far the sun's shadows reach this frame (further from high up).</summary>
+    float shadowReach;
 
     public SceneRenderer(Engine engine)
     {
@@ -62,11 +69,12 @@ public sealed class SceneRenderer : IDisposable
         worldShader = new ShaderProgram("world.vert", "world.frag");
         staticShader = new ShaderProgram("world.vert", "world.frag", "STATIC_MESH");
         unshadowedShader = new ShaderProgram("world.vert", "world.frag", "STATIC_MESH", "NO_SHADOWS");
+        fadingShader = new ShaderProgram("world.vert", "world.frag", "STATIC_MESH", "DISTANCE_FADE");
         skyShader = new ShaderProgram("sky.vert", "sky.frag");
         billboardShader = new ShaderProgram("billboard.vert", "billboard.frag");
         depthShader = new ShaderProgram("depth.vert", "depth.frag");
         staticDepthShader = new ShaderProgram("depth.vert", "depth.frag", "STATIC_MESH");
-        ready = worldShader.IsValid && staticShader.IsValid && unshadowedShader.IsValid && skyShader.IsValid && billboardShader.IsValid;
+        ready = worldShader.IsValid && staticShader.IsValid && unshadowedShader.IsValid && fadingShader.IsValid && skyShader.IsValid && billboardShader.IsValid;
         skyVao = Rlgl.LoadVertexArray();
     }
 
@@ -109,11 +117,12 @@ public sealed class SceneRenderer : IDisposable
         var quality = engine.Rendering.Quality;
         scaler.Update(LastFrameMilliseconds, quality.TargetFrameMilliseconds, quality.MinResolutionScale);
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-        if (post.IsValid && (quality.EdgeSmoothing || scaler.Scale < 1f))
+        bool smooth = quality.EdgeSmoothing && scaler.SmoothingAffordable;
+        if (post.IsValid && (smooth || scaler.Scale < 1f))
         {
             post.Begin(width, height, scaler.Scale);
             DrawWorld(post.ViewWidth, post.ViewHeight);
-            post.End(quality.EdgeSmoothing);
+            post.End(smooth);
         }
         else DrawWorld(width, height);
 
@@ -124,9 +133,9 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>The 3D view into the bound target, filling the given part of it from its corner.</summary>
     void DrawWorld(int viewWidth, int viewHeight)
     {
-
         var world = engine.Rendering;
         var atmosphere = world.Atmosphere ?? DefaultAtmosphere;
         var sun = world.Sun;
@@ -138,7 +147,8 @@ public sealed class SceneRenderer : IDisposable
 
         var map = sun is { CastsShadows: true } ? ShadowsFor(quality) : null;
         bool shadowed = map != null;
-        if (shadowed) map!.Aim(view.Position, view.Rotation, view.FieldOfView, view.Aspect, view.Near, quality.ShadowDistance, quality.ShadowSplit, sunDirection);
+        shadowReach = quality.ShadowReachFrom(view.Position.Y);
+        if (shadowed) map!.Aim(view.Position, view.Rotation, view.FieldOfView, view.Aspect, view.Near, shadowReach, quality.ShadowSplit, sunDirection, frame);
         Collect(world, view, quality, map);
         instances.Upload();
         if (shadowed) DrawShadowMap(map!);
@@ -156,6 +166,11 @@ public sealed class SceneRenderer : IDisposable
         foreach (var (_, chunk) in visibleChunks) chunk.DrawPlain();
         SetWorld(unshadowedShader, atmosphere, sunDirection, sunColour, view, null);
         foreach (var (_, chunk) in farChunks) chunk.DrawPlain();
+        SetWorld(fadingShader, atmosphere, sunDirection, sunColour, view, map);
+        fadingShader.Set("uFadeBand", new Vector2(quality.TrimDistance * FadeStart, quality.TrimDistance));
+        foreach (var (_, chunk) in fadingTrim) chunk.DrawPlain();
+        fadingShader.Set("uFadeBand", new Vector2(quality.PropDistance * FadeStart, quality.PropDistance));
+        foreach (var (_, chunk) in fadingProps) chunk.DrawPlain();
 
         // The sky fills what the world left empty, at the far plane.
         Rlgl.DisableDepthMask();
@@ -201,6 +216,8 @@ public sealed class SceneRenderer : IDisposable
     {
         visibleChunks.Clear();
         farChunks.Clear();
+        fadingTrim.Clear();
+        fadingProps.Clear();
         foreach (var list in shadowChunks) list.Clear();
         foreach (var b in usedBuckets)
         {
@@ -228,21 +245,28 @@ public sealed class SceneRenderer : IDisposable
                 // Every chunk goes up to the GPU when first seen, so turning around never stalls.
                 var gpu = meshes.Get(chunk, frame);
                 if (!quality.Draws(detail, bounds, view.Position)) continue;
-                // The far cascade leaves out props past half the shadow distance: their shadows
-                // are a few pixels there, and props are most of the city's triangles.
-                bool casts = detail != StaticDetail.Props || bounds.DistanceTo(view.Position) < quality.ShadowDistance * FarPropShadowShare;
+                // Past half the shadows' reach only the building masses cast into the (last) cascade:
+                // trim and props throw shadows a few pixels wide there, and they are most of the triangles.
+                bool castsFar = detail == StaticDetail.Structure || bounds.DistanceTo(view.Position) < shadowReach * FarPropShadowShare;
                 for (int c = 0; c < cascades; c++)
-                    if ((c == 0 || casts) && map!.Covers(c, bounds)) shadowChunks[c].Add(gpu);
+                    if ((castsFar || c < cascades - 1) && map!.Redraws(c) && map.Covers(c, bounds)) shadowChunks[c].Add(gpu);
                 if (!view.Sees(bounds)) continue;
                 var entry = (Vector3.DistanceSquared(bounds.Centre, view.Position), gpu);
+                if (detail != StaticDetail.Structure && FarthestDistance(bounds, view.Position) > FadeStart * (detail == StaticDetail.Props ? quality.PropDistance : quality.TrimDistance))
+                {
+                    (detail == StaticDetail.Props ? fadingProps : fadingTrim).Add(entry);
+                    continue;
+                }
                 // Shadows fade out by the shadow distance, so a patch wholly past it looks the same without them.
-                if (map != null && bounds.DistanceTo(view.Position) < quality.ShadowDistance) visibleChunks.Add(entry);
+                if (map != null && bounds.DistanceTo(view.Position) < shadowReach) visibleChunks.Add(entry);
                 else farChunks.Add(entry);
             }
         }
 
         visibleChunks.Sort(NearestFirst);
         farChunks.Sort(NearestFirst);
+        fadingTrim.Sort(NearestFirst);
+        fadingProps.Sort(NearestFirst);
 
         var renderers = world.MeshRenderers;
         for (int ri = 0; ri < renderers.Count; ri++)
@@ -254,7 +278,7 @@ public sealed class SceneRenderer : IDisposable
             var centre = Vector3.Transform(mesh.Bounds.Centre, matrix);
             float radius = mesh.Bounds.Radius * MaxScale(matrix);
             bool seen = view.Sees(centre, radius);
-            bool casts = map != null && r.CastsShadow && r.Colour.A >= 1f && (map.Covers(0, centre, radius) || (cascades > 1 && map.Covers(1, centre, radius)));
+            bool casts = map != null && r.CastsShadow && r.Colour.A >= 1f && (map.Covers(0, centre, radius) || (map.Redraws(1) && map.Covers(1, centre, radius)));
             if (!seen && !casts) continue;
 
             var gpu = meshes.Get(mesh, frame);
@@ -289,6 +313,10 @@ public sealed class SceneRenderer : IDisposable
         return first;
     }
 
+    /// <summary>How far the box's farthest corner is from the point.</summary>
+    static float FarthestDistance(Platform.Rendering.BoundingBox b, Vector3 point) =>
+        Vector3.Max(Vector3.Abs(point - b.Min), Vector3.Abs(point - b.Max)).Length();
+
     static float MaxScale(Matrix4x4 m) => MathF.Sqrt(MathF.Max(
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
@@ -301,6 +329,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         for (int c = 0; c < map.Cascades; c++)
         {
+            if (!map.Redraws(c)) continue;
             map.BeginCascade(c);
             Rlgl.EnableShader(staticDepthShader.Id);
             staticDepthShader.Set("uLightViewProj", map.LightViewProjection(c));
@@ -321,7 +350,7 @@ public sealed class SceneRenderer : IDisposable
         shader.Set("uAmbientSky", Rgb(atmosphere.AmbientSky));
         shader.Set("uAmbientGround", Rgb(atmosphere.AmbientGround));
         shader.Set("uShadowStrength", map != null ? 1f : 0f);
-        shader.Set("uShadowDistance", engine.Rendering.Quality.ShadowDistance);
+        shader.Set("uShadowDistance", shadowReach);
         if (map == null)
         {
             shader.Set("uLightViewProj", Matrix4x4.Identity);
@@ -394,20 +423,21 @@ public sealed class SceneRenderer : IDisposable
             var line = lines[li];
             int n = line.PositionCount;
             if (n < 2 || !world.IsDrawnLayer(line.SceneObject.Layer)) continue;
-            AddRibbon(line, n, view, 1f, false);
-            if (line.Glow > 0f) AddRibbon(line, n, view, GlowWidth, true);
+            AddRibbon(line, n, view, false);
+            if (line.Glow > 0f) AddRibbon(line, n, view, true);
         }
     }
 
-    /// <summary>The line as a camera-facing ribbon; widened, the soft additive halo around it.</summary>
-    void AddRibbon(LineRenderer line, int n, in RenderView view, float widen, bool halo)
+    /// <summary>The line as a camera-facing ribbon; as a halo, the soft additive glow a few pixels round it.</summary>
+    void AddRibbon(LineRenderer line, int n, in RenderView view, bool halo)
     {
+        float extra = halo ? GlowPixels : 0f;
         var previous = line.WorldPosition(0);
-        var previousSide = RibbonSide(line, 0, n, view) * widen;
+        var previousSide = RibbonSide(line, 0, n, view, extra);
         for (int i = 1; i < n; i++)
         {
             var point = line.WorldPosition(i);
-            var side = RibbonSide(line, i, n, view) * widen;
+            var side = RibbonSide(line, i, n, view, extra);
             float t0 = (i - 1f) / (n - 1f), t1 = i / (n - 1f);
             Colour c0 = line.ColourAt(t0), c1 = line.ColourAt(t1);
             if (halo)
@@ -424,16 +454,17 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Half the ribbon's width at a point, across the line and facing the camera: its width in the
     /// world, but never thinner on screen than the line's least width in pixels, so a far web stays
-    /// a whole line instead of breaking into dashes.
+    /// a whole line instead of breaking into dashes; wider by <paramref name="extraPixels"/> for a halo.
     /// </summary>
-    static Vector3 RibbonSide(LineRenderer line, int i, int n, in RenderView view)
+    static Vector3 RibbonSide(LineRenderer line, int i, int n, in RenderView view, float extraPixels)
     {
         var here = line.WorldPosition(i);
         var tangent = line.WorldPosition(System.Math.Min(n - 1, i + 1)) - line.WorldPosition(System.Math.Max(0, i - 1));
         var side = Vector3.Cross(tangent, view.Position - here).NormalizedOrZero();
         if (side == Vector3.Zero) side = view.Up;
-        float least = line.MinScreenWidth * view.PixelSize * Vector3.Distance(here, view.Position);
-        return side * (MathF.Max(line.WidthAt(i / (n - 1f)), least) * 0.5f);
+        float pixel = view.PixelSize * Vector3.Distance(here, view.Position);
+        float width = MathF.Max(line.WidthAt(i / (n - 1f)), line.MinScreenWidth * pixel) + extraPixels * pixel;
+        return side * (width * 0.5f);
     }
 
     /// <summary>A streak behind the particle along its travel, tapering to a point at its tail; false when it is too slow to streak.</summary>
@@ -465,6 +496,7 @@ public sealed class SceneRenderer : IDisposable
         depthShader.Dispose();
         staticShader.Dispose();
         unshadowedShader.Dispose();
+        fadingShader.Dispose();
         staticDepthShader.Dispose();
     }
 }

@@ -50,12 +50,26 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>The side of a texel of the cascade in metres, which sets how far points lean off their surface.</summary>
     public float TexelSize(int cascade) => 2f * radii[System.Math.Min(cascade, Cascades - 1)] / Size;
 
-    /// <summary>Places the cascades over the view: with two, the near one covers the split share of the distance.</summary>
-    public void Aim(Vector3 eye, Quaternion view, float fieldOfView, float aspect, float near, float distance, float split, Vector3 sunDirection)
+    /// <summary>Whether this frame redraws the cascade. The far one, which holds the most casters, is redrawn every other frame.</summary>
+    public bool Redraws(int cascade) => cascade < Cascades && (cascade == 0 || redrawFar);
+
+    bool redrawFar, farDrawn;
+
+    /// <summary>
+    /// Places the cascades over the view: with two, the near one covers the split share of the
+    /// distance. A far cascade that is not redrawn this frame keeps its place, so its picture and
+    /// its matrix stay together.
+    /// </summary>
+    public void Aim(Vector3 eye, Quaternion view, float fieldOfView, float aspect, float near, float distance, float split, Vector3 sunDirection, int frame)
     {
         float splitAt = Cascades == 1 ? distance : MathF.Max(near + 1f, distance * split);
         Place(0, ShadowFit.Slice(eye, view, fieldOfView, aspect, near, splitAt, sunDirection, Size));
-        if (Cascades > 1) Place(1, ShadowFit.Slice(eye, view, fieldOfView, aspect, splitAt, distance, sunDirection, Size));
+        redrawFar = Cascades > 1 && (!farDrawn || frame % 2 == 0);
+        if (redrawFar)
+        {
+            Place(1, ShadowFit.Slice(eye, view, fieldOfView, aspect, splitAt, distance, sunDirection, Size));
+            farDrawn = true;
+        }
     }
 
     void Place(int cascade, ShadowFit fit)
@@ -84,7 +98,7 @@ internal sealed unsafe class ShadowMap : IDisposable
                c.Z + radius >= 0f && c.Z - radius <= depthRanges[cascade];
     }
 
-    /// <summary>Starts drawing into the map: its framebuffer, cleared, depth only.</summary>
+    /// <summary>Starts drawing into the map: its framebuffer, depth only.</summary>
     public void Begin()
     {
         previousFramebuffer = Rlgl.GetActiveFramebuffer();
@@ -92,13 +106,17 @@ internal sealed unsafe class ShadowMap : IDisposable
         previousWidth = previousFramebuffer == 0 ? Raylib.GetRenderWidth() : Rlgl.GetFramebufferWidth();
         previousHeight = previousFramebuffer == 0 ? Raylib.GetRenderHeight() : Rlgl.GetFramebufferHeight();
         Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.Viewport(0, 0, Size * Cascades, Size);
         Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableScissorTest();
     }
 
-    /// <summary>Draws into one cascade's square of the map from here on.</summary>
-    public void BeginCascade(int cascade) => Rlgl.Viewport(cascade * Size, 0, Size, Size);
+    /// <summary>Clears one cascade's square of the map and draws into it from here on.</summary>
+    public void BeginCascade(int cascade)
+    {
+        Rlgl.Viewport(cascade * Size, 0, Size, Size);
+        Rlgl.Scissor(cascade * Size, 0, Size, Size);
+        Rlgl.ClearScreenBuffers();
+    }
 
     /// <summary>
     /// Goes back to the target that was drawn into before (the window or a render texture), with
@@ -106,6 +124,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// </summary>
     public void End()
     {
+        Rlgl.DisableScissorTest();
         Rlgl.ColorMask(true, true, true, true);
         if (previousFramebuffer != 0) Rlgl.EnableFramebuffer(previousFramebuffer);
         else Rlgl.DisableFramebuffer();

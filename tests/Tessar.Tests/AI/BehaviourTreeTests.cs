@@ -321,4 +321,27 @@ public sealed class BehaviourTreeTests
         Assert.Equal(30, c.executes);
         Assert.Equal(2, first.Count);
     }
+
+    /// <summary>A lower branch whose stop changes the world the guard looks at (a guard lowered when a block ends).</summary>
+    sealed class Raised(Func<bool> onStop) : ActionTask
+    {
+        protected override void OnStop(bool interrupted) => onStop();
+    }
+
+    [Fact]
+    public void A_guard_that_took_over_starts_its_branch_even_if_stopping_the_lower_one_changed_what_it_saw()
+    {
+        bool blocking = true, hit = false;
+        var parry = new Probe("parry");
+        var tree = new TreeBuilder("t")
+            .Selector()
+                .Guard("hit while blocking", _ => hit && blocking, Stops.LowerPriority).Do(parry)
+                .Do(new Raised(() => blocking = false))
+            .End().Build();
+        tree.Tick(Dt);
+        hit = true;
+        tree.Tick(Dt);
+        Assert.Same(parry, tree.RunningAction);
+        Assert.False(blocking);
+    }
 }

@@ -9,11 +9,14 @@ public sealed class SoundRecipeTests
     public static TheoryData<string> GameSoundNames()
     {
         var data = new TheoryData<string>();
-        foreach (var r in GameSounds.All()) data.Add(r.Name);
+        foreach (var r in Recipes()) data.Add(r.Name);
         return data;
     }
 
-    static SoundRecipe Recipe(string name) => GameSounds.All().Single(r => r.Name == name);
+    /// <summary>The basic set and the gunmen's: every recipe checked the same way.</summary>
+    static IEnumerable<SoundRecipe> Recipes() => GameSounds.All().Concat(Game.Content.Audio.ThugSounds.All());
+
+    static SoundRecipe Recipe(string name) => Recipes().Single(r => r.Name == name);
 
     // The music takes a moment to render, so each game sound is rendered once for all the tests.
     static readonly Dictionary<string, AudioClip> rendered = new();

@@ -222,4 +222,30 @@ public sealed class CombatCoreTests
         health.Heal();
         Assert.Equal(100, health.health);
     }
+
+    [Theory]
+    [InlineData(KnockBackType.Medium, true, KnockBackType.Medium)]
+    [InlineData(KnockBackType.Medium, false, KnockBackType.Slight)]
+    [InlineData(KnockBackType.Slight, false, KnockBackType.Slight)]
+    [InlineData(KnockBackType.None, true, KnockBackType.Slight)]
+    [InlineData(KnockBackType.Strong, false, KnockBackType.Medium)]
+    public void A_blow_gives_its_target_its_own_knock_back_and_others_in_the_box_one_step_less_but_never_none(KnockBackType blow, bool isTarget, KnockBackType expected) =>
+        Assert.Equal(expected, BlowDelivery.Graded(blow, isTarget));
+
+    [Fact]
+    public void The_combo_feeds_a_counter_that_listens_and_its_break_takes_the_counter_away()
+    {
+        using var world = new CombatFixture();
+        var box = new SceneObject(world.Engine, "Combo");
+        var counter = box.AddComponent<Game.UI.ComboBox>();
+        counter.comboNumber = new SceneObject(world.Engine, "Number", box.Transform).AddComponent<Platform.UI.Text>();
+        world.Combat.comboChanged += counter.ShowCombo;
+        world.Step();
+        for (int i = 0; i < 3; i++) world.Combat.IncreaseCombo();
+        Assert.True(box.ActiveSelf);
+        Assert.Equal("x3", counter.comboNumber.Content);
+        world.Combat.ResetCombo();
+        world.Seconds(0.7f);
+        Assert.False(box.ActiveSelf);
+    }
 }

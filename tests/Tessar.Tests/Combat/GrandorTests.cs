@@ -2,6 +2,8 @@ using System.Numerics;
 using Tessar.Game.Combat;
 using Tessar.Game.Content.Enemies;
 using Tessar.Game.Enemies;
+using Tessar.Game.Enemies.Tasks;
+using Tessar.Platform.Scene;
 
 namespace Tessar.Tests.Combat;
 
@@ -76,5 +78,58 @@ public sealed class GrandorTests
         Assert.True(boss.chargeEffect!.IsPlaying);
         boss.PlayChargeEffect(false);
         Assert.False(boss.chargeEffect.IsPlaying);
+    }
+
+    /// <summary>Grandor on his own whose whole tree is one charge, then standing still.</summary>
+    static (Grandor boss, Charge charge) Charger(CombatFixture world, Vector3 at)
+    {
+        var group = new SceneObject(world.Engine, "Charge group");
+        group.SetActive(false);
+        var gang = group.AddComponent<EnemiesGroup>();
+        var charge = new Charge
+        {
+            chargeDuration = 1f,
+            attackAnimationStart = GrandorAnimations.ChargeStart,
+            attackAnimationLoop = GrandorAnimations.ChargeLoop,
+            attackAnimationEnd = GrandorAnimations.ChargeEnd,
+            playerLayer = world.Engine.Layers.Mask("Player"),
+        };
+        var tree = new Platform.AI.BehaviourTrees.TreeBuilder("charge only").Sequence().Do(charge).Do(new Idle { idleTime = 100f }).End().Build();
+        var boss = ThugTemplates.Body<Grandor>(world.Engine, group.Transform, "Grandor", tree, [BossLooks.Grandor], 2.8f, 0.7f, 3.6f);
+        boss.damage = 4;
+        gang.enemies.Add(boss);
+        gang.enemyCount = 1;
+        group.Transform.Position = at;
+        gang.playerTarget = world.Hero.Root.Transform;
+        group.SetActive(true);
+        // The gang scatters its members as it starts; the charge is measured from this spot.
+        boss.characterController!.Enabled = false;
+        boss.Transform.Position = at;
+        boss.characterController.Enabled = true;
+        return (boss, charge);
+    }
+
+    [Theory]
+    [InlineData(0.69f, true)]     // touching: one blow and an early wind-down
+    [InlineData(40f, false)]      // nobody in his path: he winds down when the charge runs out
+    public void AChargeHitsOnceOnContactOrWindsDownWhenItRunsOut(float distance, bool contact)
+    {
+        using var world = new CombatFixture();
+        var hero = world.Hero.Root;
+        hero.LayerName = "Player";
+        hero.AddComponent<Platform.Physics.SphereCollider>().Radius = 0.01f;
+        hero.Transform.Position = new Vector3(0f, 1f, 0f);
+        var (boss, charge) = Charger(world, new Vector3(distance, 0f, 0f));
+        world.Step(2);
+        int windDownFrames = world.Engine.Time.FrameCount;
+        for (int i = 0; i < 300 && charge.IsRunning; i++) world.Step();
+        Assert.False(charge.IsRunning);
+        Assert.Equal(true, charge.Result);
+        Assert.Equal(contact ? 96 : 100, world.Hero.Health.health);
+        Assert.True(boss.canBeTarget);
+        float seconds = (world.Engine.Time.FrameCount - windDownFrames) / 60f;
+        // Contact ends it at the first stride; otherwise the charge runs its second and then winds down.
+        if (contact) Assert.True(seconds < 2.2f, $"{seconds} s");
+        else Assert.True(seconds > 1.8f, $"{seconds} s");
     }
 }

@@ -229,7 +229,7 @@ public sealed class HeroFightTests : IDisposable
             Assert.True(world.StepUntil(() => deaths == 1, 12f));
         }
         finally { Log.Written -= Listen; }
-        Assert.Contains(lines, l => l.Contains("death screen would open"));
+        Assert.Contains("The hero is dead.", lines);
         Assert.False(manager.Hit(new HitInfo(thug.Transform, world.Hero.Transform, 5, KnockBackType.Slight)));
         Assert.Equal("dead", State);
     }
@@ -247,5 +247,42 @@ public sealed class HeroFightTests : IDisposable
         Assert.Equal((199, 199), (first.health!.health, second.health!.health));
         float carried = ((world.Hero.Transform.Position - start) with { Y = 0f }).Length();
         Assert.InRange(carried, 0.4f, 2.5f);
+    }
+
+    [Fact]
+    public void With_no_thug_near_the_finisher_steps_in_by_its_motion_table_and_a_jab_stays_put()
+    {
+        var start = world.Hero.Transform.Position;
+        world.Fsm.ChangeState(world.Combat.attackCombo[^1]);
+        Assert.True(world.StepUntil(() => State == "idleState", 2f));
+        var stepped = world.Hero.Transform.Position - start;
+        Assert.InRange(stepped.Z, 0.45f, 0.75f);
+        start = world.Hero.Transform.Position;
+        world.Fsm.ChangeState(world.Combat.attackCombo[0]);
+        Assert.True(world.StepUntil(() => State == "idleState", 2f));
+        Assert.InRange((world.Hero.Transform.Position - start).Length(), 0f, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_dodge_out_of_a_blow_moves_the_chain_on_only_once_the_blow_has_landed(bool landed, int index)
+    {
+        Thug(new Vector3(0f, 0f, 1.6f));
+        Press(i => i.attack = true, frames: 1);
+        var blow = (NormalAttack)world.Fsm.currentState!;
+        if (landed) Assert.True(world.StepUntil(() => blow.hitTriggered, 1f));
+        Press(i => i.dodge = true, frames: 1);
+        Assert.StartsWith("dodge", State);
+        Assert.Equal(index, world.Combat.currentAttackIndex);
+    }
+
+    [Fact]
+    public void Leaving_a_dodge_puts_the_time_scale_back_to_one_whatever_slowed_it()
+    {
+        Press(i => i.dodge = true, frames: 1);
+        world.Engine.Time.TimeScale = 0.3f;
+        Assert.True(world.StepUntil(() => !State!.StartsWith("dodge"), 3f));
+        Assert.Equal(1f, world.Engine.Time.TimeScale);
     }
 }

@@ -19,6 +19,8 @@ public class StartupTests
     [InlineData("screenshot cannot be made", "tessar: --screenshot {file}/s.png: cannot be created", "--data-dir", "{data}", "--screenshot", "{file}/s.png")]
     [InlineData("preset of the wrong kind", "tessar: --set Cash: 'lots' is not a whole number", "--data-dir", "{data}", "--set", "Cash=lots")]
     [InlineData("preset out of range", "tessar: --set FirstTime: 7 is not a whole number from 0 to 1", "--data-dir", "{data}", "--set", "FirstTime=7")]
+    [InlineData("preset key binding that names no key", "tessar: --set Controls.Key.jump: 'Banana' is not a key's name (Space, LeftShift, E, ...)", "--data-dir", "{data}", "--set", "Controls.Key.jump=Banana")]
+    [InlineData("preset dead zone out of range", "tessar: --set Controls.PadDeadZone: 0.9 is not a number from 0 to 0.5", "--data-dir", "{data}", "--set", "Controls.PadDeadZone=0.9")]
     [InlineData("start far out", "tessar: --at: '1e30,0,0' is out of range", "--data-dir", "{data}", "--at", "1e30,0,0")]
     public void ABadPathOrPresetStopsTheRunWithOneLineAndExitTwoBeforeAnyFrame(string why, string expected, params string[] args)
     {

@@ -168,11 +168,15 @@ public sealed class SoundAndEffectsTests : IDisposable
     [InlineData(0, true)]
     public void The_blob_shadow_stands_down_where_the_sun_casts_the_shadow(int quality, bool shown)
     {
-        new SceneObject(engine, "sun").AddComponent<DirectionalLight>();
+        var sunObject = new SceneObject(engine, "sun");
+        var sun = sunObject.AddComponent<DirectionalLight>();
+        sunObject.AddComponent<SunShadowQuality>();
         engine.App.QualityLevel = quality;
         var (_, blob) = BlobOver(0.5f);
         Step(2);
+        // One shadow at every level: the sun's, or at the low level the blob.
         Assert.Equal(shown, blob.ActiveSelf);
+        Assert.Equal(!shown, sun.CastsShadows);
     }
 
     [Fact]

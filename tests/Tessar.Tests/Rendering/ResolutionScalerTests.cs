@@ -15,6 +15,18 @@ public class ResolutionScalerTests
         var s = new ResolutionScaler();
         for (int i = 0; i < frames; i++) s.Update(frameMs, 15f, minScale);
         Assert.Equal(expected, s.Scale, 3);
+        Assert.Equal(frameMs < 15.0, s.SmoothingAffordable);
+    }
+
+    [Fact]
+    public void HeavyFramesGiveUpTheSmoothingBeforeAnyResolution()
+    {
+        var s = new ResolutionScaler();
+        for (int i = 0; i < 12; i++) s.Update(40.0, 15f, 0.5f);
+        Assert.False(s.SmoothingAffordable);
+        Assert.Equal(1f, s.Scale, 3);
+        for (int i = 0; i < 12; i++) s.Update(40.0, 15f, 0.5f);
+        Assert.Equal(0.95f, s.Scale, 3);
     }
 
     [Fact]

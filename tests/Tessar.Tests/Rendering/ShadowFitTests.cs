@@ -55,6 +55,17 @@ public class ShadowFitTests
         Assert.Equal(0f, MathF.Abs(shift.Y / texel - MathF.Round(shift.Y / texel)), 2);
     }
 
+    [Theory]
+    [InlineData(1.7f, 90f)]
+    [InlineData(60f, 90f)]
+    [InlineData(100f, 140f)]
+    [InlineData(300f, 150f)]
+    public void ShadowsReachFurtherFromHighUpButNotWithoutEnd(float eyeHeight, float reach)
+    {
+        var quality = new RenderQuality { ShadowDistance = 90f, ShadowHeightReach = 1.4f, MaxShadowReach = 150f };
+        Assert.Equal(reach, quality.ShadowReachFrom(eyeHeight), 3);
+    }
+
     [Fact]
     public void TheNearCascadeIsSharperThanTheFarOne()
     {

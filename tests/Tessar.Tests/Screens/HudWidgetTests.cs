@@ -145,8 +145,16 @@ public class HudWidgetTests
         using var f = new ScreensFixture(adsLoad: false);
         var indicator = new SceneObject(f.Engine, "Indicator").AddComponent<MissionIndicator>();
         indicator.distanceText = indicator.SceneObject.AddComponent<Text>();
+        indicator.panel = new SceneObject(f.Engine, "Shortcut");
+        indicator.panel.SetActive(false);
         f.Hero.Transform.Position = new Vector3(0f, 0f, heroZ);
         f.Step(Frame * 2);
         Assert.Equal(text, indicator.distanceText.Content);
+        Assert.True(indicator.panel.ActiveSelf);
+
+        // Engaged, the mission needs no shortcut; ended, there is nothing to point at.
+        f.Main!.Engage();
+        f.Step(Frame * 2);
+        Assert.False(indicator.panel.ActiveSelf);
     }
 }

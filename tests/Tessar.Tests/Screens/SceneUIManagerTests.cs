@@ -302,4 +302,23 @@ public class SceneUIManagerTests
         Assert.Null(f.Top);
         Assert.Equal(1, f.Missions.missionIndex);
     }
+
+    [Fact]
+    public void The_Esc_that_closes_an_advertisement_leaves_the_screens_alone()
+    {
+        using var f = new ScreensFixture();
+        f.Services.StepUntilAdsReady();
+        f.Main!.FinishMission(true);
+        f.Screens.CloseSkinUnlock();
+        f.Screens.CloseComplete();
+        f.Services.StepUntil(() => f.Services.Sdk.Showing is { IsCountdownOver: true }, 30f, "the interstitial's countdown");
+        f.Engine.Input.Keyboard.SetKey(Key.Escape, true);
+        f.Step(ScreensFixture.Frame);
+        f.Engine.Input.Keyboard.SetKey(Key.Escape, false);
+        f.Step(0.5f);
+        Assert.Null(f.Services.Sdk.Showing);
+        // The advertisement's close ended the result; the same key did not pause play as well.
+        Assert.Null(f.Top);
+        Assert.Equal(1f, f.TimeScale);
+    }
 }

@@ -4,14 +4,21 @@ namespace Tessar.Tests.Screens;
 
 /// <summary>
 /// Replays the screens' scripted runs through the real game and reads the trace: the screens come
-/// in the order the script shows them, play stands still while one is up and runs again after, and
-/// cash never falls.
+/// in the order the script shows them, play stands still while one is up and runs again after,
+/// cash never falls, and where a result screen moved the story on, the story mission named is
+/// offered 3 s of play after the last screen closed.
 /// </summary>
 public sealed class ScriptedScreensRunTests
 {
+    /// <summary>Screens that are not modal pauses: the day's login reward shows over play.</summary>
+    static readonly string[] OverPlay = { "LoginPopup" };
+
     [Theory]
-    [InlineData("screens-run.txt", "play SettingUI RateUsUI SettingUI play SettingUI play")]
-    public void The_screens_come_in_order_over_stopped_play_and_play_runs_again_after(string script, string expectedScreens)
+    [InlineData("screens-run.txt", "play SettingUI RateUsUI SettingUI play SettingUI play", null)]
+    [InlineData("mission-win-run.txt", "play SkinUnlockUI CompleteUI LoginPopup play", "biker-trouble")]
+    [InlineData("death-restart-run.txt", "play DeadUI play", "street-brawl")]
+    [InlineData("rebind-jump-run.txt", "play SettingUI play", null)]
+    public void The_screens_come_in_order_over_stopped_play_and_play_runs_again_after(string script, string expectedScreens, string? offeredAfter)
     {
         var root = ScriptedRuns.RepositoryRoot();
         var args = ScriptedRuns.CommandLineOf(Path.Combine(root, "scripts", script));
@@ -29,6 +36,8 @@ public sealed class ScriptedScreensRunTests
         string? last = null;
         int sinceChange = 0;
         int? cash = null;
+        int lastPause = -1;
+        (int frame, string name)? offered = null;
         foreach (var line in File.ReadLines(trace))
         {
             using var row = JsonDocument.Parse(line);
@@ -43,8 +52,22 @@ public sealed class ScriptedScreensRunTests
             if (screen != last) screens.Add(screen);
             last = screen;
             // The time manager acts on the frame after the screen opens or closes.
-            if (sinceChange >= 1) Assert.True(frame.GetProperty("timeScale").GetDouble() == (screen == "play" ? 1.0 : 0.0), line);
+            double timeScale = frame.GetProperty("timeScale").GetDouble();
+            int at = frame.GetProperty("frame").GetInt32();
+            bool pauses = screen != "play" && !OverPlay.Contains(screen);
+            if (pauses) lastPause = at;
+            if (sinceChange >= 1 && pauses) Assert.True(timeScale == 0.0, line);
+            if (sinceChange >= 1 && !pauses) Assert.True(timeScale > 0.0, line);
+            if (lastPause >= 0 && offered == null && frame.TryGetProperty("missions", out var missions) && missions.ValueKind == JsonValueKind.Array)
+                foreach (var m in missions.EnumerateArray())
+                    if (m.GetProperty("category").GetString() == "Main" && m.GetProperty("state").GetString() == "offered" && at > lastPause)
+                        offered = (at, m.GetProperty("name").GetString()!);
         }
         Assert.Equal(expectedScreens, string.Join(' ', screens));
+        if (offeredAfter == null) return;
+        Assert.NotNull(offered);
+        Assert.Equal(offeredAfter, offered.Value.name);
+        // Three seconds at 60 frames a second, from the frame play ran again.
+        Assert.InRange(offered.Value.frame - lastPause, 178, 184);
     }
 }

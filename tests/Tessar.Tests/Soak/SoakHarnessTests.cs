@@ -171,7 +171,8 @@ public class SoakHarnessTests
         var monitor = new InvariantMonitor(e, 2);
         for (int i = 0; i < 60; i++) e.RunFrame(1 / 60f);
         breakIt(gang);
-        for (int i = 0; i < 120; i++) e.RunFrame(1 / 60f);
+        // Longer than a thug's own put-back after a fall, which the harness waits for.
+        for (int i = 0; i < 300; i++) e.RunFrame(1 / 60f);
         if (rule == null) Assert.Empty(monitor.Failures);
         else Assert.Equal(rule, Assert.Single(monitor.Failures).Rule);
     }

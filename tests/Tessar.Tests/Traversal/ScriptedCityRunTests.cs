@@ -16,12 +16,14 @@ public sealed class ScriptedCityRunTests
     [InlineData("web-line-run.txt", "jumpIntro forwardDive swing jumpFromSwing swing jumpFromSwing forwardDive swing jumpFromSwing")]
     [InlineData("climb-run.txt", "land walk climb jump walk")]
     [InlineData("keys-run.txt", "land idleStateLow walk jump walk")]
+    // Jump rebound to J on the controls page: no Space is pressed, so the jump is J's.
+    [InlineData("rebind-jump-run.txt", "forwardDive land idleStateLow walk jump walk")]
     [InlineData("wall-jump-run.txt", "walk climb wallJump fall walk")]
     [InlineData("dive-glide-run.txt", "jumpIntro forwardDive glide land")]
     [InlineData("corner-leap-run.txt", "walk cornerJump trickDive* swingTrick* jumpFromSwing* forwardDive glide land")]
     [InlineData("city-chain-run.txt",
         "jumpIntro forwardDive swing jumpFromSwing swing jumpFromSwing forwardDive climb jump climb jump walk cornerJump trickDive* " +
-        "swingTrick* jumpFromSwing zip tessarIdle walk fall glide walk climb wallJump fall walk")]
+        "swingTrick* jumpFromSwing zip tessarIdle walk fall glide climb wallJump fall walk")]
     public void A_scripted_run_goes_through_its_states_in_order_and_ends_cleanly(string script, string expectedStates)
     {
         var root = ScriptedRuns.RepositoryRoot();

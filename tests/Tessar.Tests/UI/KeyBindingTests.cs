@@ -1,5 +1,4 @@
 using Tessar.Game.Content.UI;
-using Tessar.Game.Traversal;
 using Tessar.Platform.Input;
 
 namespace Tessar.Tests.UI;
@@ -9,16 +8,20 @@ public class KeyBindingTests
     [Fact]
     public void EveryKeyOfTheDefaultLayoutDoesOneThingOnly()
     {
-        var bindings = HudBindings.Default;
         var owners = new List<(Key key, string what)>();
-        foreach (var b in bindings.Buttons) owners.AddRange(b.Keys.Select(k => (k, b.Control)));
-        foreach (var (keys, what) in new[] { (bindings.MoveUp, "up"), (bindings.MoveDown, "down"), (bindings.MoveLeft, "left"), (bindings.MoveRight, "right") })
-            owners.AddRange(keys.Select(k => (k, what)));
-        owners.Add((Locomotion.ThrowSpinKey, "throw spin"));
+        foreach (var a in ControlOptions.Actions) owners.Add((a.DefaultKey, a.Name));
+        foreach (var (action, key) in ControlOptions.FixedMoveKeys) owners.Add((key, action + " (arrow)"));
+        foreach (var (key, job) in ControlOptions.ReservedKeys)
+            if (!ControlOptions.FixedMoveKeys.Any(m => m.key == key)) owners.Add((key, job));
 
         var shared = owners.GroupBy(o => o.key).Where(g => g.Count() > 1)
             .Select(g => $"{g.Key}: {string.Join(", ", g.Select(o => o.what))}");
         Assert.Empty(shared);
-        Assert.Equal(Controls.All.Order(), bindings.Buttons.Select(b => b.Control).Order());
+
+        var pads = ControlOptions.Actions.Where(a => a.DefaultPad != null).Select(a => a.DefaultPad!.Value).ToList();
+        Assert.Equal(pads.Count, pads.Distinct().Count());
+        Assert.DoesNotContain(pads, ControlOptions.ReservedPadButtons.ContainsKey);
+        Assert.Equal(Controls.All.Order(), ControlOptions.Actions.Where(a => a.DefaultPad != null).Select(a => a.Name).Order());
+        Assert.Equal(Controls.All.Order(), HudBindings.Default.Buttons.Select(b => b.Control).Order());
     }
 }

@@ -22,6 +22,9 @@ public sealed record FacadeDetailSettings
     /// <summary>The share of brick fronts of at least <see cref="FireEscapeMinFloors"/> storeys that carry a fire escape.</summary>
     public required float FireEscapeChance { get; init; }
     public required int FireEscapeMinFloors { get; init; }
+    /// <summary>A fire escape's landings: along the wall and out from it.</summary>
+    public required float FireEscapeWidth { get; init; }
+    public required float FireEscapeDepth { get; init; }
     public required Colour[] Awnings { get; init; }
     public required Colour[] Signs { get; init; }
     public required Colour Iron { get; init; }

@@ -51,7 +51,7 @@ public sealed class NPCController : Behaviour
     protected override void OnEnable()
     {
         if (skins.Count == 0) return;
-        animator = Dice.Pick(skins);
+        animator = Engine.AmbientRandom.Pick(skins);
         foreach (var skin in skins) skin.SceneObject.SetActive(skin == animator);
     }
 
@@ -112,7 +112,7 @@ public sealed class NPCController : Behaviour
             if (!canInterect) return;
             agent!.ResetPath();
             FaceTowards(playerTransform.Position);
-            animator?.SetTrigger(CheerTriggers[Dice.Range(0, CheerTriggers.Length)]);
+            animator?.SetTrigger(CheerTriggers[Engine.AmbientRandom.Range(0, CheerTriggers.Length)]);
             canInterect = false;
             Invoke(nameof(ResetCheer), CheerRepeatSeconds);
         }
@@ -150,8 +150,6 @@ public sealed class NPCController : Behaviour
         var want = QuaternionX.LookRotation(Vector3.Normalize(v));
         Transform.Rotation = QuaternionX.RotateTowards(Transform.Rotation, want, WalkTurnRate * Time.DeltaTime);
     }
-
-    GameRandom Dice => NPCPool.instance?.random ?? Engine.Random;
 
     static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 }

@@ -19,8 +19,6 @@ public sealed class NPCPool : Behaviour
     public Template? npcTemplate;
     public List<NPCController> npcsAvailable = new();
     public int npcsCount;
-    /// <summary>The crowd's own dice (skins, directions, cheers), so a busier street shifts no other random choice.</summary>
-    public GameRandom random = new(1);
 
     readonly List<NPCController> all = new();
 
@@ -62,6 +60,7 @@ public sealed class NPCPool : Behaviour
     void Park(NPCController npc)
     {
         npcsAvailable.Add(npc);
+        var random = Engine.AmbientRandom;
         npc.Transform.LocalPosition = new Vector3(random.Range(-ParkingSpread, ParkingSpread), 0f, random.Range(-ParkingSpread, ParkingSpread));
         if (npc.agent != null) npc.agent.Enabled = false;
         npc.SceneObject.SetActive(false);

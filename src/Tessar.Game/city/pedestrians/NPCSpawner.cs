@@ -44,11 +44,10 @@ public sealed class NPCSpawner : Behaviour
         var npc = pool.GetNPC();
         if (npc == null) return;
         npcsList.Add(npc);
-        var dice = pool.random;
-        var point = ring.waypoints.Count > 0 ? ring.waypoints[dice.Range(0, ring.waypoints.Count)] : ring.GetRandomWaypoint();
+        var point = ring.GetRandomWaypoint(Engine.AmbientRandom);
         if (point == null) return;
         npc.Transform.Position = point.Transform.Position;
-        npc.SetWaypoint(point, dice.Range(0, 2) == 0);
+        npc.SetWaypoint(point, Engine.AmbientRandom.Range(0, 2) == 0);
     }
 
     public void ClearRoute()

@@ -23,8 +23,6 @@ public sealed class CityTraffic : Behaviour
     public readonly List<TrafficVehicle> vehicles = new();
     /// <summary>At most this many cars on the road (the crowd bench turns it down).</summary>
     public int maxDriving = int.MaxValue;
-    /// <summary>The traffic's own dice, so a busier street shifts no other random choice.</summary>
-    public GameRandom random = new(1);
 
     readonly List<TrafficVehicle> idle = new();
     readonly List<TrafficVehicle> driving = new();
@@ -70,6 +68,7 @@ public sealed class CityTraffic : Behaviour
 
     void TrySpawn(Vector3 hero, float near)
     {
+        var random = Engine.AmbientRandom;
         int lane = roadLanes[random.Range(0, roadLanes.Count)];
         var road = system.Lanes[lane];
         float along = random.Range(0f, road.Length);
@@ -102,6 +101,12 @@ public sealed class CityTraffic : Behaviour
         vehicle.SceneObject.SetActive(false);
         driving.Remove(vehicle);
         idle.Add(vehicle);
+    }
+
+    /// <summary>The car of the traffic at this index of <see cref="Driving"/> leaves the road.</summary>
+    public void RemoveAt(int index)
+    {
+        if (index >= 0 && index < driving.Count) Recycle(driving[index]);
     }
 
     static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);

@@ -130,7 +130,7 @@ public static class BossClips
             new PoseKey(0.25f)
             {
                 HipsOffset = new(0f, -0.04f, 0f),
-                [Hips] = new(-8, 0, 0), [Spine] = new(-16, 0, 0), [Chest] = new(-12, 0, 0), [UpperChest] = new(-8, 0, 0), [Head] = new(-30, 0, 0),
+                [Hips] = new(-4, 0, 0), [Spine] = new(-8, 0, 0), [Chest] = new(-6, 0, 0), [UpperChest] = new(-4, 0, 0), [Head] = new(-16, 0, 0),
                 [LeftUpperArm] = new(-20, 0, -80), [LeftLowerArm] = new(-70, 0, 0),
                 [RightUpperArm] = new(-20, 0, 80), [RightLowerArm] = new(-70, 0, 0),
                 [LeftUpperLeg] = new(-10, 0, -16), [LeftLowerLeg] = new(16, 0, 0),
@@ -139,7 +139,7 @@ public static class BossClips
             new PoseKey(0.75f)
             {
                 HipsOffset = new(0f, -0.05f, 0f),
-                [Hips] = new(-10, 0, 0), [Spine] = new(-18, 0, 0), [Chest] = new(-14, 0, 0), [UpperChest] = new(-10, 0, 0), [Head] = new(-36, 0, 0),
+                [Hips] = new(-5, 0, 0), [Spine] = new(-10, 0, 0), [Chest] = new(-7, 0, 0), [UpperChest] = new(-5, 0, 0), [Head] = new(-20, 0, 0),
                 [LeftUpperArm] = new(-30, 0, -86), [LeftLowerArm] = new(-76, 0, 0),
                 [RightUpperArm] = new(-30, 0, 86), [RightLowerArm] = new(-76, 0, 0),
                 [LeftUpperLeg] = new(-10, 0, -16), [LeftLowerLeg] = new(16, 0, 0),
@@ -205,5 +205,45 @@ public static class BossClips
         [RightUpperArm] = new(30, 0, 30), [RightLowerArm] = new(-40, 0, 0),
         [LeftUpperLeg] = new(-50 * (side + 1f) * 0.5f - 10f, 0, -10), [LeftLowerLeg] = new(side > 0 ? 30 : 80, 0, 0),
         [RightUpperLeg] = new(-50 * (1f - side) * 0.5f - 10f, 0, 10), [RightLowerLeg] = new(side < 0 ? 30 : 80, 0, 0),
+    };
+
+    // ---- The hero held by a boss ----------------------------------------------------------------
+
+    /// <summary>Caught in Nightpaw's whip: arms pinned to the sides, jerked with each lash, then let go.</summary>
+    public static readonly AnimationClip WhipVictim = new("whip victim", 2.4f)
+    {
+        Keys =
+        {
+            Pinned(0f, 0f), Pinned(0.2f, 1f), Pinned(0.3f, 0f), Pinned(0.5f, 1f), Pinned(0.6f, 0f), Pinned(0.8f, 1f), Pinned(1f, 0f),
+        },
+    };
+
+    /// <summary>Lifted in Murkon's grip: kicking, fists beating at his arm, jolted by every blow.</summary>
+    public static readonly AnimationClip LiftedVictim = new("lifted victim", 2.6f)
+    {
+        Keys =
+        {
+            Lifted(0f, 0f), Lifted(0.25f, 1f), Lifted(0.4f, -1f), Lifted(0.6f, 1f), Lifted(0.8f, -1f), Lifted(1f, 0f),
+        },
+    };
+
+    static PoseKey Pinned(float time, float jolt) => new(time)
+    {
+        HipsOffset = new(0f, -0.02f * jolt, 0f),
+        [Spine] = new(-6 - 10 * jolt, 0, 0), [Chest] = new(-4 - 6 * jolt, 0, 0), [Head] = new(-8 - 14 * jolt, 0, 0),
+        [LeftUpperArm] = new(0, 0, -6), [LeftLowerArm] = new(-10, 0, 0),
+        [RightUpperArm] = new(0, 0, 6), [RightLowerArm] = new(-10, 0, 0),
+        [LeftUpperLeg] = new(-4, 0, -4), [LeftLowerLeg] = new(8 + 10 * jolt, 0, 0),
+        [RightUpperLeg] = new(-4, 0, 4), [RightLowerLeg] = new(8 + 10 * jolt, 0, 0),
+    };
+
+    static PoseKey Lifted(float time, float kick) => new(time)
+    {
+        HipsOffset = new(0f, 0.02f, 0f),
+        [Spine] = new(-10, 0, 0), [Chest] = new(-6, 0, 0), [Head] = new(-20, 0, 0),
+        [LeftUpperArm] = new(-150 + 20 * kick, 0, -20), [LeftLowerArm] = new(-60, 0, 0),
+        [RightUpperArm] = new(-150 - 20 * kick, 0, 20), [RightLowerArm] = new(-60, 0, 0),
+        [LeftUpperLeg] = new(-20 - 25 * kick, 0, -6), [LeftLowerLeg] = new(40 + 20 * kick, 0, 0), [LeftFoot] = new(30, 0, 0),
+        [RightUpperLeg] = new(-20 + 25 * kick, 0, 6), [RightLowerLeg] = new(40 - 20 * kick, 0, 0), [RightFoot] = new(30, 0, 0),
     };
 }

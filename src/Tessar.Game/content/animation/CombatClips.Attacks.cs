@@ -43,7 +43,8 @@ public static partial class CombatClips
             [LeftUpperArm] = new(-40, 0, -60), [RightUpperArm] = new(20, 0, 50),
         });
 
-    public static readonly AnimationClip Uppercut = Blow("uppercut", 0.8f, strikeAt: 0.34f, KnockBackType.Strong,
+    /// <summary>The chain's finisher: a drop, then up through the chin with a step in (its motion table when no thug is near).</summary>
+    public static readonly AnimationClip Uppercut = SteppingIn(Blow("uppercut", 0.8f, strikeAt: 0.34f, KnockBackType.Strong,
         windUp: new PoseKey(0.25f)
         {
             HipsOffset = new(0f, -0.25f, 0f), [Hips] = new(10, 30, 0), [Spine] = new(25, 20, 0),
@@ -56,7 +57,7 @@ public static partial class CombatClips
             [RightUpperArm] = new(-165, 0, 10), [RightLowerArm] = new(-40, 0, 0), [RightIndexProximal] = new(0, 0, -90),
             [LeftUpperArm] = new(-30, 0, -30), [LeftLowerArm] = new(-100, 0, 0),
             [LeftUpperLeg] = new(-10, 0, -8), [LeftLowerLeg] = new(10, 0, 0), [RightUpperLeg] = new(10, 0, 8), [RightLowerLeg] = new(30, 0, 0), [RightFoot] = new(30, 0, 0),
-        });
+        }), 0.6f);
 
     // ---- The second chain: elbow, knee, spinning back fist, hammer ------------------------------
 
@@ -229,6 +230,13 @@ public static partial class CombatClips
         },
         Events = { new ClipEvent("Falling", 0.2f), new ClipEvent("HitCheck", 0.6f, (int)KnockBackType.Strong), new ClipEvent("CanCombo", 0.8f) },
     };
+
+    /// <summary>A blow that carries the hero this far forward by the strike (read as a motion table, not applied by the mixer).</summary>
+    static AnimationClip SteppingIn(AnimationClip clip, float metres)
+    {
+        clip.RootMotion = new RootMotion { { 0f, System.Numerics.Vector3.Zero }, { 0.5f, new(0f, 0f, metres) }, { 1f, new(0f, 0f, metres) } };
+        return clip;
+    }
 
     /// <summary>A blow: guard, wind-up, the strike (HitCheck a moment before the pose peaks), back to the guard.</summary>
     static AnimationClip Blow(string name, float length, float strikeAt, KnockBackType knockBack, PoseKey windUp, PoseKey strike)

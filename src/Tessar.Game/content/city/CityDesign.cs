@@ -159,6 +159,8 @@ public static class CityDesign
             ParapetThickness = 0.3f,
             FireEscapeChance = 0.25f,
             FireEscapeMinFloors = 3,
+            FireEscapeWidth = 4.2f,
+            FireEscapeDepth = 1.2f,
             Awnings = [Colour.FromHex("#2F6B4F"), Colour.FromHex("#8E2B2B"), Colour.FromHex("#2B4C7E"), Colour.FromHex("#C78A2C"), Colour.FromHex("#5B3A6E"), Colour.FromHex("#3D3D40")],
             Signs = [Colour.FromHex("#F2E6C8"), Colour.FromHex("#E8B23A"), Colour.FromHex("#D9503F"), Colour.FromHex("#6FC2D9"), Colour.FromHex("#FFFFFF")],
             Iron = Colour.FromHex("#2C2E33"),

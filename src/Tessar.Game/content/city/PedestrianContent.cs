@@ -36,7 +36,6 @@ public static class PedestrianContent
         var pool = root.AddComponent<NPCPool>();
         pool.npcTemplate = Template;
         pool.npcsCount = PedestrianDesign.PoolSize;
-        pool.random = new GameRandom(engine.Random.Seed + PedestrianDesign.DiceOffset);
 
         var spawners = new SceneObject(engine, "NPCSpawners").Transform;
         foreach (var route in map.SidewalkRoutes)
@@ -58,16 +57,15 @@ public static class PedestrianContent
         root.Name = "Pedestrian";
         root.LayerName = "Pedestrian";
         root.AddComponent(new SphereCollider { Radius = PedestrianDesign.BodyRadius, Center = new Vector3(0f, 0.9f, 0f), IsTrigger = true });
-        var dice = NPCPool.instance?.random ?? engine.Random;
         var agent = root.AddComponent<PathAgent>();
-        agent.Settings = PedestrianDesign.Walking(dice.Range(PedestrianDesign.MinWalkSpeed, PedestrianDesign.MaxWalkSpeed));
+        agent.Settings = PedestrianDesign.Walking(engine.AmbientRandom.Range(PedestrianDesign.MinWalkSpeed, PedestrianDesign.MaxWalkSpeed));
         agent.DrivesTransform = true;
         var mixer = root.AddComponent<AnimationMixer>();
         var npc = root.AddComponent<NPCController>();
         npc.agent = agent;
         npc.minDist = PedestrianDesign.WaypointReach;
         var looks = PedestrianLooks.All;
-        int first = dice.Range(0, looks.Count);
+        int first = engine.AmbientRandom.Range(0, looks.Count);
         for (int i = 0; i < PedestrianDesign.SkinsEach; i++)
         {
             var skin = HumanoidModelBuilder.Build(engine, looks[(first + i * 3) % looks.Count], root.Transform);

@@ -9,8 +9,6 @@ namespace Tessar.Game.Content.City;
 /// </summary>
 public static class PedestrianDesign
 {
-    /// <summary>The crowd's dice are seeded this far from the run's seed.</summary>
-    public const int DiceOffset = 6101;
     public const int PoolSize = 110;
     public const int PerRing = 10;
     public const float RingReach = 100f;

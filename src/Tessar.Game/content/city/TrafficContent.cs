@@ -27,7 +27,6 @@ public static class TrafficContent
         var traffic = root.AddComponent<CityTraffic>();
         traffic.settings = TrafficDesign.Settings;
         traffic.system = system;
-        traffic.random = new GameRandom(engine.Random.Seed + TrafficDesign.DiceOffset);
         traffic.Enabled = false;
 
         var meshes = new CarMeshes();

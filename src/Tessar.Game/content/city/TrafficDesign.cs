@@ -9,9 +9,6 @@ namespace Tessar.Game.Content.City;
 /// </summary>
 public static class TrafficDesign
 {
-    /// <summary>The traffic's dice are seeded this far from the run's seed.</summary>
-    public const int DiceOffset = 4099;
-
     public static TrafficSettings Settings { get; } = new()
     {
         CarCount = 40,

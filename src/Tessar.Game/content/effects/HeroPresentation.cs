@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessar.Game.Content.Audio;
+using Tessar.Game.Content.City;
 using Tessar.Game.Content.UI;
 using Tessar.Game.Core;
 using Tessar.Game.Presentation;
@@ -115,6 +116,7 @@ public static class HeroPresentation
         shadow.reachDown = 3f;
         shadow.floorMargin = 0.03f;
         shadow.alignWithNormal = false;
+        shadow.sunShadowsFromQuality = CityLook.SunShadowsFromQuality;
     }
 
     /// <summary>A one-shot burst that goes when it is done.</summary>

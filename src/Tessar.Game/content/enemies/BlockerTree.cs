@@ -17,8 +17,8 @@ public static class BlockerTree
         var random = Engine.Current.Random;
         return new TreeBuilder("blocker")
             .Selector()
-                .GuardHolds()
                 .Reactions()
+                .GuardHolds()
                 .Guard(ThugReactions.Aware(), Stops.Both)
                     .WhileHeroStands()
                     .Sequence()

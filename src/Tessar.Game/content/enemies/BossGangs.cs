@@ -34,6 +34,7 @@ public static class BossGangs
         var boss = ThugTemplates.Body<Grandor>(engine, group, "Grandor", GrandorTree.Build(engine), [BossLooks.Grandor],
             GrandorSettings.Height, GrandorSettings.ControllerRadius, GrandorSettings.ChaseSpeed);
         boss.health!.baseMaxHealth = boss.health.maxHealth = GrandorSettings.Health;
+        boss.bossName = "Grandor";
         boss.damage = GrandorSettings.Damage;
         boss.groundSlamSmall = BossEffects.GroundSlamSmall;
         boss.groundSlamBig = BossEffects.GroundSlamBig;

@@ -42,6 +42,8 @@ public static class ThugTemplates
         var enemy = Body<Enemy>(engine, group, name, tree, looks, Height, ControllerRadius, ChaseSpeed);
         enemy.health!.baseMaxHealth = enemy.health.maxHealth = kind switch { ThugKind.Blocker => BlockerHealth, ThugKind.Gunman => GunmanHealth, _ => BrawlerHealth };
         enemy.radius = BodyRadius;
+        // Thugs flinch from any blow unless a heavy move of their own rides through it.
+        enemy.canBeStagger = true;
         enemy.damage = kind switch { ThugKind.Blocker => BlockerDamage, ThugKind.Gunman => GunmanDamage, _ => BrawlerDamage };
         if (kind == ThugKind.Gunman) Arm(engine, enemy);
         return enemy;
@@ -81,10 +83,49 @@ public static class ThugTemplates
             enemy.skins.Add(skin);
         }
         enemy.alertVFX = AlertMarker(engine, root.Transform);
+        enemy.killCam = KillCamera(engine, root.Transform);
+        enemy.counterCam = CounterCamera(engine, root.Transform);
         Audio.HeroSounds.EnsureRegistered(engine.Audio);
         foreach (var sound in Audio.HeroSounds.HitSounds)
             if (engine.Audio.Clips.Get(sound) is { } clip) enemy.hitSounds.Add(clip);
         return enemy;
+    }
+
+    /// <summary>The last thug of a gang goes down under this: low, in front and to the side, looking up at its fall.</summary>
+    static readonly Vector3 KillCameraOffset = new(1.8f, 0.9f, 3.2f);
+    const int KillCameraPriority = 40;
+    const float KillCameraFieldOfView = 50f;
+
+    static SceneObject KillCamera(Engine engine, Transform thug)
+    {
+        var rig = new SceneObject(engine, "killCam", thug);
+        rig.Transform.LocalPosition = KillCameraOffset;
+        var camera = rig.AddComponent<Platform.Cameras.VirtualCamera>();
+        camera.Priority = KillCameraPriority;
+        camera.FieldOfView = KillCameraFieldOfView;
+        var chest = new SceneObject(engine, "KillCamAim", thug).Transform;
+        chest.LocalPosition = new Vector3(0f, Height * 0.6f, 0f);
+        camera.LookAt = chest;
+        rig.SetActive(false);
+        return rig;
+    }
+
+    /// <summary>The hero's counter on this thug is seen over the thug's shoulder, close, for the length of the blow.</summary>
+    static readonly Vector3 CounterCameraOffset = new(-1.3f, 1.7f, -1.9f);
+    const int CounterCameraPriority = 45;
+
+    static SceneObject CounterCamera(Engine engine, Transform thug)
+    {
+        var rig = new SceneObject(engine, "counterCam", thug);
+        rig.Transform.LocalPosition = CounterCameraOffset;
+        var camera = rig.AddComponent<Platform.Cameras.VirtualCamera>();
+        camera.Priority = CounterCameraPriority;
+        camera.FieldOfView = KillCameraFieldOfView;
+        var ahead = new SceneObject(engine, "CounterCamAim", thug).Transform;
+        ahead.LocalPosition = new Vector3(0f, Height * 0.55f, 1.2f);
+        camera.LookAt = ahead;
+        rig.SetActive(false);
+        return rig;
     }
 
     /// <summary>A red diamond with a glow over the head: a blow is coming.</summary>
@@ -128,6 +169,9 @@ public static class ThugTemplates
         line.StartColour = new Colour(1f, 0.1f, 0.1f, 0.9f);
         line.EndColour = new Colour(1f, 0.2f, 0.2f, 0.4f);
         line.Enabled = false;
+        Audio.ThugSounds.EnsureRegistered(engine.Audio);
+        enemy.aimSound = engine.Audio.Clips.Get(Audio.ThugSounds.PistolCock);
+        enemy.fireSound = engine.Audio.Clips.Get(Audio.ThugSounds.PistolShot);
         var shooter = enemy.SceneObject.AddComponent<Shooter>();
         shooter.enemy = enemy;
         shooter.aimLine = line;

@@ -65,6 +65,11 @@ public static class CombatStates
             Blow(hero, model, "attackCombo2_3", Hammer, SweepBox, damage: 2),
         ]);
         combat.choosenCombo = combat.attackCombo;
+        // The finisher steps in when it swings at the air, so a lone combo still travels.
+        var finisher = (NormalAttack)combat.attackCombo[^1];
+        finisher.enableAttackMotion = true;
+        finisher.motionMultiplier = 1f;
+        finisher.motions = Uppercut.RootMotionSteps(Platform.Timing.GameTime.DefaultFixedDeltaTime).ToList();
         var leapPunch = Blow(hero, model, "leapAttack0", LeapPunch, PunchBox, reach: LeapPunchReach, speed: LeapSpeed);
         var flyingKick = Blow(hero, model, "leapAttack1", FlyingKick, PunchBox, reach: FlyingKickReach, speed: LeapSpeed);
         // Leaps start no chain: the next press starts one afresh.
@@ -72,6 +77,8 @@ public static class CombatStates
         combat.leapAttacks.AddRange([flyingKick, leapPunch]);
         var counter = Blow(hero, model, "counters0", CounterKick, SweepBox, reach: CounterReach, damage: 2);
         counter.endWithIdleLow = true;
+        // The kick is seen close over the thug's shoulder, in slow motion until it lands.
+        counter.triggerCinemaCam = true;
         var sweep = HeroStates.Add<EvadeDown>(hero, "counters1");
         sweep.testAnimation = new ClipTransition(LegSweep, 0.06f);
         sweep.maxReach = CounterReach;

@@ -102,6 +102,7 @@ public static class HeroTemplate
         TraversalStates.AddTo(root);
         // The hit reactions and the fighting moves.
         CombatStates.AddTo(root);
+        BossVictimStates.AddTo(root);
         refs.carAction = CarRide(root);
         refs.murkonCutscene = State(root, nameof(StatesRef.murkonCutscene));
         // The swings, the zip and its point jump, and the webs of every skin.

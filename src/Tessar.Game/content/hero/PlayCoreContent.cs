@@ -4,6 +4,7 @@ using Tessar.Game.Content.Progression;
 using Tessar.Game.Content.UI;
 using Tessar.Game.Core;
 using Tessar.Game.Progression;
+using Tessar.Game.UI;
 using Tessar.Platform;
 using Tessar.Platform.Scene;
 
@@ -31,11 +32,14 @@ public static class PlayCoreContent
         var hud = HudLayout.Build(engine);
         ZipHud.AddTo(hud);
         DeliveryHud.AddTo(hud);
+        FrameRateLayout.Build(engine);
 
         var popup = LoginPopupLayout.Build(engine, DailyRewards.Cash);
         var login = new SceneObject(engine, "LoginManager").AddComponent<LoginManager>();
         login.PopupLogin = popup.SceneObject;
         var screens = SceneUIContent.Build(engine, hud, userData, login);
+        // Losing the window's focus brings up the pause screen.
+        managers.AddComponent<FocusPause>().sceneUI = screens.Manager;
         HudInput.Bind(hud, input, screens.Widgets.Special, screens.Widgets.Ultimate);
 
         // The city marks where feet stand; the hero's root is the middle of its body, half a height up.

@@ -22,8 +22,9 @@ public static class GrandorCutscene
     public const float Length = 6.2f;
     const float Landing = 1f;
     const float RoarAt = 2.3f;
-    static readonly Vector3 Sky = new(0f, 18f, 12f);
-    static readonly Vector3 Mark = new(0f, 0f, 2f);
+    static readonly Vector3 Sky = new(0f, 18f, 16f);
+    /// <summary>Where he lands: a few strides from the hero at the spot's middle.</summary>
+    static readonly Vector3 Mark = new(0f, 0f, 6f);
     /// <summary>Facing back across the spot, where the hero stands.</summary>
     static readonly Quaternion FacingSpot = QuaternionX.Euler(0f, 180f, 0f);
 
@@ -41,7 +42,7 @@ public static class GrandorCutscene
         mixer.Animator = figure;
         var voice = stand.AddComponent<AudioSource>();
         var focus = new SceneObject(engine, "Focus", stand.Transform).Transform;
-        focus.LocalPosition = new Vector3(0f, 2f, 0f);
+        focus.LocalPosition = new Vector3(0f, 2.2f, 0f);
 
         var dust = new SceneObject(engine, "Landing dust", root.Transform);
         dust.Transform.LocalPosition = Mark;
@@ -49,7 +50,7 @@ public static class GrandorCutscene
         dust.SetActive(false);
 
         var high = Shot(root, "High", new Vector3(16f, 7f, -8f), focus);
-        var low = Shot(root, "Low", new Vector3(1.8f, 0.8f, -1.6f), focus, fieldOfView: 48f);
+        var low = Shot(root, "Low", new Vector3(4.2f, 1.3f, 2.4f), focus, fieldOfView: 52f);
         var wide = Shot(root, "Wide", new Vector3(-10f, 3.5f, -6f), focus, fieldOfView: 55f);
 
         var roar = engine.Audio.Clips.Get(GameSounds.BossRoar);

@@ -7,7 +7,8 @@ namespace Tessar.Game.Content.Missions;
 
 /// <summary>
 /// What every mission at a spot in the city carries: the off-screen marker on its own object, in
-/// the colour of its kind, and a beacon of rising light over the spot that the marker tints.
+/// the colour of its kind, and a beacon over the spot: a thin column of light with motes rising
+/// along it, which the marker tints.
 /// </summary>
 public static class MissionBeacon
 {
@@ -33,5 +34,19 @@ public static class MissionBeacon
         particles.ColourOverLifetime = new ColourGradient((0f, Colour.White.WithAlpha(0f)), (0.15f, Colour.White), (1f, Colour.White.WithAlpha(0f)));
         particles.SimulationSpace = SimulationSpace.World;
         particles.Blend = ParticleBlend.Additive;
+        particles.MaxParticles = MissionLooks.BeaconMaxParticles;
+        particles.RenderMode = ParticleRenderMode.Stretched;
+        particles.StretchSeconds = 0.2f;
+
+        // The core of light the motes rise along, in the marker's colour too.
+        var core = new SceneObject(root.Engine, "Beacon core", beacon.Transform);
+        core.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, MissionLooks.BeaconCoreSize.Y * 0.5f);
+        core.Transform.LocalEulerAngles = new System.Numerics.Vector3(90f, 0f, 0f);
+        var mesh = core.AddComponent<MeshRenderer>();
+        mesh.Shape = PrimitiveShape.Cylinder;
+        mesh.LocalSize = MissionLooks.BeaconCoreSize;
+        mesh.Colour = marker.Colour;
+        mesh.Material = Material.Glow;
+        mesh.CastsShadow = false;
     }
 }

@@ -17,18 +17,18 @@ public static class MissionCatalogue
         new("street-brawl", Fight, MissionCategory.Main, Place: 0),
         new("biker-trouble", Fight, MissionCategory.Main, Place: 1),
         new("market-rumble", Fight, MissionCategory.Main, Place: 2, Gang: EnemiesGroupType.Medium),
-        new("grandor-yard", Boss, MissionCategory.Main, Place: 3, ShowRate: true),
+        new("grandor-yard", MissionKind.Boss, MissionCategory.Main, Place: 3, ShowRate: true),
         new("dockside-gang", Fight, MissionCategory.Main, Place: 4, Gang: EnemiesGroupType.Medium),
         new("prison-break", Fight, MissionCategory.Main, Place: 5, Gang: EnemiesGroupType.Hard),
-        new("grandor-returns", Boss, MissionCategory.Main, Place: 6, StartPhase: 1),
+        new("grandor-returns", MissionKind.Boss, MissionCategory.Main, Place: 6, StartPhase: 1),
     ];
 
     public static readonly IReadOnlyList<MissionPlan> ChallengeMissions =
     [
+        // The fights keep the halves of the draw they had before the errands joined.
         new("rooftop-rumble", Fight, MissionCategory.Challenge, Place: 7, Gang: EnemiesGroupType.Medium),
-        new("alley-ambush", Fight, MissionCategory.Challenge, Place: 8, Gang: EnemiesGroupType.Hard),
-        new("car-chase", CarChase, MissionCategory.Challenge, Place: 11),
         new("avenue-sprint", MissionKind.Traversal, MissionCategory.Challenge, Place: RaceCourse.StartPlace),
+        new("alley-ambush", Fight, MissionCategory.Challenge, Place: 8, Gang: EnemiesGroupType.Hard),
         new("hot-dog-run", MissionKind.Delivery, MissionCategory.Challenge, Place: DeliveryCourse.StartPlace),
     ];
 
@@ -36,6 +36,8 @@ public static class MissionCatalogue
     [
         new("gang-alert", Fight, MissionCategory.Emergency, Place: 9),
         new("street-riot", Fight, MissionCategory.Emergency, Place: 10, Gang: EnemiesGroupType.Medium),
+        // A racer tearing round the city: the chase is on from the moment it turns up.
+        new("car-chase", CarChase, MissionCategory.Emergency, Place: 11),
     ];
 
     /// <summary>Every mission's name, the story's first: what "--mission" accepts besides main, challenge and emergency.</summary>

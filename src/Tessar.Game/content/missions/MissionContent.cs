@@ -23,17 +23,23 @@ public static class MissionContent
         var root = new SceneObject(engine, "MissionManager");
         root.SetActive(false);
         var manager = root.AddComponent<MissionManager>();
-        root.AddComponent<MissionTelemetry>();
         Bind(manager.mainMissions, MissionCatalogue.MainMissions, map);
         Bind(manager.challengeMissions, MissionCatalogue.ChallengeMissions, map);
         Bind(manager.emergencyMissions, MissionCatalogue.EmergencyMissions, map);
         hub.missionManager = manager;
         spawner.missionManager = manager;
         NavigationPanel.Build(engine, manager, NavigationSortOrder);
+
+        // What the missions ask of the screens: the mission clock, the overlay fading out for a cutscene.
+        manager.sceneUIManager = hub.sceneUIManager;
         // The missions begin when the opening is over (a first run) or when the spawner places the hero (a later one).
         var starter = new SceneObject(engine, "MissionStart");
+        starter.SetActive(false);
         starter.AddComponent<OpeningMissionStart>().manager = manager;
         starter.AddComponent<MissionLauncher>().manager = manager;
+        // Traced from the start, so the trace shows the missions as null until they begin.
+        starter.AddComponent<MissionTelemetry>().manager = manager;
+        starter.SetActive(true);
         return manager;
     }
 

@@ -29,16 +29,20 @@ public static class MissionLooks
 
     // The beacon: a tall column of light motes, seen over the roofs from blocks away.
     public const float BeaconRadius = 1.6f;
-    public const float BeaconRate = 45f;
-    public static readonly FloatRange BeaconLifetime = new(3f, 4.5f);
-    public static readonly FloatRange BeaconSpeed = new(9f, 14f);
-    public static readonly FloatRange BeaconSize = new(0.9f, 1.6f);
+    public const float BeaconRate = 60f;
+    public static readonly FloatRange BeaconLifetime = new(4f, 5.5f);
+    /// <summary>Fast enough that the column stands a hundred metres, over the towers.</summary>
+    public static readonly FloatRange BeaconSpeed = new(16f, 22f);
+    public static readonly FloatRange BeaconSize = new(1.3f, 2.3f);
     public const float BeaconConeAngle = 2f;
+    public const int BeaconMaxParticles = 400;
+    /// <summary>The glowing core of the column: thin, and tall enough to stand over the towers.</summary>
+    public static readonly Vector3 BeaconCoreSize = new(1.6f, 220f, 1.6f);
     public static readonly AnimationCurve BeaconSizeOverLife = AnimationCurve.Linear(1f, 0.35f);
 
-    // The navigation panel at the top of the screen.
-    public static readonly Vector2 PanelPosition = new(0f, 78f);
-    public static readonly Vector2 PanelSize = new(156f, 128f);
+    // The navigation panel at the top of the screen, just under the banner's strip.
+    public static readonly Vector2 PanelPosition = new(0f, 74f);
+    public static readonly Vector2 PanelSize = new(150f, 118f);
     public const float ArrowSize = 64f;
     public const float DistanceFontSize = 22f;
     public const float HeightArrowSize = 30f;

@@ -22,12 +22,12 @@ public static class NavigationPanel
         var navigation = panel.SceneObject.AddComponent<Navigation>();
 
         var arrow = UIFactory.Node(panel.Transform, "Arrow");
-        arrow.Place(new Vector2(0.5f, 0f), new Vector2(0f, 42f), new Vector2(MissionLooks.ArrowSize));
+        arrow.Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(MissionLooks.ArrowSize));
         var arrowImage = UIFactory.Image(arrow, MissionLooks.NavigatorArrow, MissionLooks.Main);
         navigation.navigatorArrow = arrow.Transform;
 
         var distance = UIFactory.Node(panel.Transform, "Distance");
-        distance.Place(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(MissionLooks.PanelSize.X, 30f));
+        distance.Place(new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(MissionLooks.PanelSize.X, 30f));
         navigation.distance = UIFactory.Text(distance, "", MissionLooks.DistanceFontSize, MissionLooks.Ink, FontStyle.Bold);
         navigation.distance.ShadowColour = MissionLooks.InkShadow;
 
@@ -44,7 +44,7 @@ public static class NavigationPanel
     static Platform.Scene.SceneObject Chevron(UIRect panel, string name, Platform.UI.Sprites.Sprite sprite, float side)
     {
         var node = UIFactory.Node(panel.Transform, name);
-        node.Place(new Vector2(0.5f, 0f), new Vector2(side * 50f, 42f), new Vector2(MissionLooks.HeightArrowSize));
+        node.Place(new Vector2(0.5f, 0f), new Vector2(side * 52f, 29f), new Vector2(MissionLooks.HeightArrowSize));
         UIFactory.Image(node, sprite, MissionLooks.Ink);
         node.SceneObject.SetActive(false);
         return node.SceneObject;

@@ -1,4 +1,6 @@
 using Tessar.Game.Content.Hero;
+using Tessar.Game.Content.UI;
+using Tessar.Game.Options;
 using Tessar.Game.Progression;
 using Tessar.Platform.Settings;
 
@@ -61,6 +63,32 @@ public static class StoredKeyRules
             rules.Add(StoredKeys.SkinProgress(skin.Name), SettingRule.Int(0, SkinProgressMax));
         }
         foreach (var skill in Skills.All) rules.Add(skill.Name, SettingRule.Flag);
+        AddOptions(rules);
         return rules;
+    }
+
+    /// <summary>The player's controls and display: bindings by name, look options and the window within reason.</summary>
+    static void AddOptions(SettingRules rules)
+    {
+        var keyNames = SettingRule.OneOf(ControlSettings.KeyNames, "a key's name (Space, LeftShift, E, ...)");
+        var padNames = SettingRule.OneOf(ControlSettings.PadNames, "a pad button's name (South, RightTrigger, ...)");
+        foreach (var action in ControlOptions.Actions)
+        {
+            rules.Add(StoredKeys.KeyBinding(action.Name), keyNames);
+            if (action.DefaultPad != null) rules.Add(StoredKeys.PadBinding(action.Name), padNames);
+        }
+        rules.Add(StoredKeys.MouseSensitivity, SettingRule.Float(ControlOptions.MouseSensitivity.min, ControlOptions.MouseSensitivity.max))
+            .Add(StoredKeys.PadSensitivity, SettingRule.Float(ControlOptions.PadSensitivity.min, ControlOptions.PadSensitivity.max))
+            .Add(StoredKeys.PadDeadZone, SettingRule.Float(ControlOptions.PadDeadZone.min, ControlOptions.PadDeadZone.max))
+            .Add(StoredKeys.MouseInvertY, SettingRule.Flag)
+            .Add(StoredKeys.PadInvertY, SettingRule.Flag)
+            .Add(StoredKeys.FullScreen, SettingRule.Flag)
+            .Add(StoredKeys.VSync, SettingRule.Flag)
+            .Add(StoredKeys.ShowFrameRate, SettingRule.Flag)
+            .Add(StoredKeys.Quality, SettingRule.Int(0, 2))
+            .Add(StoredKeys.WindowX, SettingRule.Int(-DisplayOptions.LargestScreen, DisplayOptions.LargestScreen))
+            .Add(StoredKeys.WindowY, SettingRule.Int(-DisplayOptions.LargestScreen, DisplayOptions.LargestScreen))
+            .Add(StoredKeys.WindowWidth, SettingRule.Int(DisplayOptions.MinWidth, DisplayOptions.LargestScreen))
+            .Add(StoredKeys.WindowHeight, SettingRule.Int(DisplayOptions.MinHeight, DisplayOptions.LargestScreen));
     }
 }

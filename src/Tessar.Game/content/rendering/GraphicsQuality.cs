@@ -4,9 +4,11 @@ namespace Tessar.Game.Content.Rendering;
 
 /// <summary>
 /// The three graphics quality levels (keys 1, 2 and 3), tuned on Mesa's software renderer at
-/// 1280x720. Low draws props only close by, has no sun shadows or edge smoothing and lets the 3D
-/// view's resolution drop furthest; high keeps props to the fog's start, two shadow cascades and
-/// the smoothing pass.
+/// 1280x720. Low draws props only close by, has no sun shadows or edge smoothing and is the one
+/// level whose 3D view drops resolution to hold the frame time (drawing through the post pass's
+/// texture costs the software renderer more than the pixels it saves at the higher levels); high
+/// keeps props to the fog's start, two shadow cascades (the far one redrawn every other frame) and
+/// the edge smoothing while the frames leave room for it.
 /// </summary>
 public static class GraphicsQuality
 {
@@ -19,13 +21,13 @@ public static class GraphicsQuality
         },
         new RenderQuality
         {
-            TrimDistance = 420f, PropDistance = 170f, ShadowCascades = 1, ShadowDistance = 90f, EdgeSmoothing = false,
-            MinResolutionScale = 0.75f,
+            TrimDistance = 420f, PropDistance = 170f, ShadowCascades = 1, ShadowDistance = 70f, MaxShadowReach = 100f, EdgeSmoothing = false,
+            MinResolutionScale = 1f,
         },
         new RenderQuality
         {
-            TrimDistance = 600f, PropDistance = 240f, ShadowCascades = 2, ShadowDistance = 120f, EdgeSmoothing = true,
-            MinResolutionScale = 0.8f,
+            TrimDistance = 600f, PropDistance = 240f, ShadowCascades = 2, ShadowDistance = 80f, MaxShadowReach = 150f, EdgeSmoothing = true,
+            MinResolutionScale = 1f,
         },
     };
 }

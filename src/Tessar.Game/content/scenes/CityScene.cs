@@ -68,6 +68,8 @@ public static class CityScene
             ? HeroCameraRig.BuildMainCamera(engine).GetComponent<Camera>()!
             : new SceneObject(engine, "Look-out camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         CityViewpoints.Place(camera, air, layout, engine.Launch.View);
+        // Markers and floating labels are placed on screen through the main camera.
+        engine.UI.Projection = new MainCameraProjection(engine);
         if (engine.Launch.View != null)
         {
             var lookout = camera.SceneObject.AddComponent<LookoutCamera>();

@@ -96,9 +96,12 @@ public sealed class FightArena : Behaviour
         bool away = Vector3.Distance(hero.Transform.Position, group.Transform.Position) > followDistance;
         awaySeconds = away ? awaySeconds + Time.DeltaTime : 0f;
         if (awaySeconds < followSeconds || hero.GetComponent<HeroTelemetry>()?.IsGrounded() != true) return;
+        var feet = hero.Transform.Position - new Vector3(0f, Hero.HeroSettings.Height * 0.5f, 0f);
+        // Only where the gang has ground to stand on in front of the hero, at the hero's own level (not off a roof's edge).
+        if (!GroundAhead(feet)) return;
         awaySeconds = 0f;
         group.EliminateGroup();
-        plaza = hero.Transform.Position - new Vector3(0f, Hero.HeroSettings.Height * 0.5f, 0f);
+        plaza = feet;
         StartRound();
     }
 
@@ -120,6 +123,16 @@ public sealed class FightArena : Behaviour
         if (body == null) return;
         body.Teleport(plaza + new Vector3(0f, Hero.HeroSettings.Height * 0.5f, 0f), Quaternion.Identity);
         body.Velocity = Vector3.Zero;
+    }
+
+    const float LevelTolerance = 0.6f;
+
+    bool GroundAhead(Vector3 feet)
+    {
+        var spot = feet + new Vector3(0f, 0f, GangDistance);
+        int ground = Engine.Layers.Mask(Hero.HeroSettings.GroundLayers);
+        return Engine.Physics.Raycast(spot + Vector3.UnitY * 3f, -Vector3.UnitY, out var hit, 6f, ground)
+            && MathF.Abs(hit.Point.Y - feet.Y) < LevelTolerance;
     }
 
     void OnGroupEliminated()

@@ -59,12 +59,14 @@ public static class FightBenchmark
         return costs[costs.Count / 2];
     }
 
-    /// <summary>A floor, the managers, the hero on guard with endless health, and a gang of that many a few metres off.</summary>
+    /// <summary>A floor, the main camera, the managers, the hero on guard with endless health, and a gang of that many a few metres off.</summary>
     static void Arena(Engine engine, int thugs)
     {
         var floor = new SceneObject(engine, "Floor") { LayerName = "Ground" };
         floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
         floor.AddComponent<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
+        // The hero's own camera, so whatever the game saves on what is out of view it saves here too.
+        HeroCameraRig.BuildMainCamera(engine);
         var managers = new SceneObject(engine, "GameManagers");
         managers.AddComponent<TimeManager>();
         managers.AddComponent<InputManager>();

@@ -21,6 +21,7 @@ public static class FightScene
     public static void Build(Engine engine)
     {
         foreach (var _ in CityScene.BuildWorld(engine)) { }
+        // The city builds these with its missions; the fight stages its own.
         new SceneObject(engine, "ComboSpawner").AddComponent<Combat.ComboSpawner>();
         var pool = ThugGangs.Build(engine);
         new SceneObject(engine, "FightArena").AddComponent<FightArena>().pool = pool;

@@ -19,6 +19,7 @@ public static class HudTestScene
     public static void Build(Engine engine)
     {
         var hud = HudLayout.Build(engine);
+        FrameRateLayout.Build(engine);
         hud.SpecialFill.FillAmount = 0.65f;
         hud.UltimateFill.FillAmount = 1f;
         hud.UltimateReady.Enabled = true;

@@ -18,6 +18,10 @@ public static class TestScenes
         [ChaseTestScene.Name] = ChaseTestScene.Build,
         // A gang in a city plaza that engages the hero at once.
         [FightScene.Name] = FightScene.Build,
+        // Grandor's arrival cutscene at his mission's spot, then his fight.
+        [GrandorStage.Name] = GrandorStage.Build,
+        // One boss (--set Boss=grandor|nightpaw|murkon) and its crew against the hero in a plaza.
+        [BossStage.Name] = BossStage.Build,
     };
 
     public static void Register(string name, Action<Engine> build) => builders[name] = build;

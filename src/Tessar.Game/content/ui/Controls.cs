@@ -24,4 +24,13 @@ public static class Controls
         (Swing, 5f), (Jump, 3f), (Attack, 3f), (Zip, 2f), (Dodge, 1.5f),
         (Special, 0.6f), (Ultimate, 0.4f), (Gadget, 0.5f), (Focus, 0.5f),
     };
+
+    /// <summary>
+    /// How the monkey meets screens: it pauses about once a minute of play, taps the HUD's pause or
+    /// mission shortcut about once in two minutes, answers one screen in
+    /// four with Esc, reads a screen for up to 1.5 s, and sits through up to 12 s of an advertisement
+    /// (a rewarded one runs 8 s, so some revives are paid and some are not).
+    /// </summary>
+    public static readonly Platform.Hosting.Soak.MonkeyScreenHabits MonkeyScreenHabits = new(
+        BackPressesPerMinuteOfPlay: 1f, OtherButtonsPerMinuteOfPlay: 0.5f, BackChanceOnScreen: 0.25f, ReadSecondsMin: 0.3f, ReadSecondsMax: 1.5f, AdPatienceSecondsMax: 12f);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Game.UI;
 using Tessar.Platform;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.UI;
@@ -72,7 +73,8 @@ public static class HudLayout
             if (charge != null) charges[slot.Control] = charge.Value;
         }
         BuildHintStrip(canvas, panel);
-        panel.Bindings = HudBindings.Default;
+        // The player's bindings, kept up to date as the controls page changes them.
+        canvas.SceneObject.AddComponent<BoundControls>();
         return new HudView(canvas, panel, cluster.SceneObject,
             charges["special"].fill, charges["special"].ready, charges["ultimate"].fill, charges["ultimate"].ready);
     }

@@ -7,17 +7,17 @@ using Tessar.Platform.UI;
 namespace Tessar.Game.Content.UI;
 
 /// <summary>
-/// What the play HUD shows besides the controls: the hero's health top left, the boss bars and
-/// the story mission's distance and clock top centre, the combo counter on the right, the pause
-/// button top right, and the charge rings of the special and ultimate buttons.
+/// What the play HUD shows besides the controls: the hero's health top left, the boss bars top
+/// centre, the mission clock and the pause button top right, the combo counter on the right, and
+/// the charge rings of the special and ultimate buttons.
 /// </summary>
 public static class HudWidgets
 {
-    public sealed record Built(HealthBar HeroBar, BossMissionUI Bosses, ComboBox Combo, MissionIndicator Indicator,
+    public sealed record Built(HealthBar HeroBar, BossMissionUI Bosses, ComboBox Combo, Button MissionShortcut,
         SceneObject ClockBar, Text ClockText, Button Pause, SpecialUI Special, FlurryRushUI Ultimate);
 
     static readonly Vector2 HeroBarSize = new(340f, 22f);
-    static readonly Vector2 BossBarSize = new(520f, 18f);
+    static readonly Vector2 BossBarSize = new(460f, 18f);
     static readonly Colour BarBack = new(0.03f, 0.04f, 0.08f, 0.72f);
     static readonly Colour HeroFill = new(0.3f, 0.9f, 0.45f);
     static readonly Colour BossFill = new(0.95f, 0.28f, 0.25f);
@@ -26,11 +26,14 @@ public static class HudWidgets
 
     public static Built Build(HudView hud)
     {
-        var root = hud.Canvas.Transform;
+        // The top row moves down while a banner advertisement shows along the window's top.
+        var topRow = UIFactory.Node(hud.Canvas.Transform, "TopRow");
+        topRow.SceneObject.AddComponent<BannerInset>();
+        var root = topRow.Transform;
         var heroBar = Bar(root, "HeroHealthBar", new Vector2(0f, 0f), new Vector2(36f + HeroBarSize.X / 2f, 38f), HeroBarSize, HeroFill, "HERO");
 
         heroBar.followHero = true;
-        var bosses = UIFactory.Node(root, "BossMissionUI").Place(new Vector2(0.5f, 0f), new Vector2(0f, 134f), BossBarSize);
+        var bosses = UIFactory.Node(root, "BossMissionUI").Place(new Vector2(0.5f, 0f), new Vector2(0f, 46f), BossBarSize);
         var bossUI = bosses.SceneObject.AddComponent<BossMissionUI>();
         bossUI.bossHealth = new Template("Boss health bar", o =>
         {
@@ -39,8 +42,8 @@ public static class HudWidgets
             BarParts(r, BossBarSize, BossFill, "", o.AddComponent<HealthBar>(), hideWhenFull: false);
         });
 
-        var combo = BuildCombo(root);
-        var (indicator, clockBar, clockText) = BuildMissionStrip(root);
+        var combo = BuildCombo(hud.Canvas.Transform);
+        var (clockBar, clockText) = BuildClock(root);
         var pause = BuildPause(root);
         var special = hud.Button(Controls.Special).SceneObject.AddComponent<SpecialUI>();
         (special.fillEffect, special.readyEffect) = (hud.SpecialFill, hud.SpecialReady);
@@ -48,7 +51,7 @@ public static class HudWidgets
         special.cooldown.ShadowColour = ScreenStyle.TextShadow;
         var ultimate = hud.Button(Controls.Ultimate).SceneObject.AddComponent<FlurryRushUI>();
         (ultimate.fillEffect, ultimate.readyEffect) = (hud.UltimateFill, hud.UltimateReady);
-        return new Built(heroBar, bossUI, combo, indicator, clockBar, clockText, pause, special, ultimate);
+        return new Built(heroBar, bossUI, combo, BuildMissionShortcut(root), clockBar, clockText, pause, special, ultimate);
     }
 
     static HealthBar Bar(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Colour fill, string label)
@@ -113,26 +116,40 @@ public static class HudWidgets
         return a;
     }
 
-    static (MissionIndicator, SceneObject, Text) BuildMissionStrip(Transform parent)
+    /// <summary>
+    /// The mission clock, top right beside the pause button. (The story mission's distance is on the
+    /// navigation tile with its arrow, so the HUD carries no second distance label.)
+    /// </summary>
+    static (SceneObject, Text) BuildClock(Transform parent)
     {
-        var holder = UIFactory.Node(parent, "MissionIndicator").Place(new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(170f, 36f));
-        var strip = UIFactory.Node(holder.Transform, "Strip");
-        UIFactory.Image(strip, HudSprites.Pill, PillBack);
-        var icon = UIFactory.Node(strip.Transform, "MissionIcon").Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(26f), new Vector2(0.5f));
-        UIFactory.Image(icon, HudSprites.Attack, ScreenStyle.Gold);
-        var border = icon.SceneObject.AddComponent<MissionIconBorder>();
-        border.size = Animation(icon.SceneObject, UIAnimationKind.Scale, 1.35f, 1f, 0.6f);
-        border.size.unscaled = false;
-        var distance = UIFactory.Node(strip.Transform, "Distance").Stretch(40f, 0f, 12f, 0f);
-        var indicator = holder.SceneObject.AddComponent<MissionIndicator>();
-        indicator.panel = strip.SceneObject;
-        indicator.distanceText = UIFactory.Text(distance, "", 19f, ScreenStyle.Ink, FontStyle.Bold);
-
-        var clock = UIFactory.Node(parent, "ClockBar").Place(new Vector2(0.5f, 0f), new Vector2(0f, 74f), new Vector2(120f, 34f));
+        var clock = UIFactory.Node(parent, "ClockBar").Place(new Vector2(1f, 0f), new Vector2(-150f, 44f), new Vector2(120f, 40f), new Vector2(0.5f));
         UIFactory.Image(clock, HudSprites.Pill, PillBack);
-        var clockText = UIFactory.Text(UIFactory.Node(clock.Transform, "ClockText"), "00:00", 20f, ScreenStyle.Ink, FontStyle.Bold);
+        var clockText = UIFactory.Text(UIFactory.Node(clock.Transform, "ClockText"), "00:00", 22f, ScreenStyle.Ink, FontStyle.Bold);
         clock.SceneObject.SetActive(false);
-        return (indicator, clock.SceneObject, clockText);
+        return (clock.SceneObject, clockText);
+    }
+
+    /// <summary>
+    /// Under the hero's bar, while a story mission waits: its distance on a button that offers to
+    /// take the hero there.
+    /// </summary>
+    static Button BuildMissionShortcut(Transform parent)
+    {
+        var holder = UIFactory.Node(parent, "MissionIndicator").Place(Vector2.Zero, new Vector2(36f + 80f, 82f), new Vector2(160f, 40f), new Vector2(0.5f));
+        var indicator = holder.SceneObject.AddComponent<MissionIndicator>();
+        var rect = UIFactory.Node(holder.Transform, "MissionButton");
+        indicator.panel = rect.SceneObject;
+        var face = UIFactory.Image(rect, HudSprites.Pill, PillBack);
+        UIFactory.Layer(rect.Transform, "Edge", HudSprites.PillEdge, new Colour(1f, 0.8f, 0.25f, 0.45f));
+        var icon = UIFactory.Node(rect.Transform, "Icon").Place(new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(24f), new Vector2(0.5f));
+        UIFactory.Image(icon, HudSprites.Zip, ScreenStyle.Gold);
+        var distance = UIFactory.Node(rect.Transform, "Distance").Stretch(38f, 0f, 10f, 0f);
+        indicator.distanceText = UIFactory.Text(distance, "", 18f, ScreenStyle.Ink, FontStyle.Bold);
+        indicator.distanceText.Horizontal = HorizontalAlignment.Left;
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        rect.SceneObject.SetActive(false);
+        return button;
     }
 
     static Button BuildPause(Transform parent)

@@ -61,13 +61,15 @@ public static class RatePrompt
 
         box.box2 = Box(phase, "Form");
         var form = box.box2.GetComponent<UIRect>()!;
-        box.titleBox2 = ScreenKit.Label(form, "Title", "", new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(540f, 44f),
+        box.titleBox2 = ScreenKit.Label(form, "Title", "", new Vector2(0.5f, 0f), new Vector2(0f, 168f), new Vector2(540f, 44f),
             ScreenStyle.Heading + 2f, ScreenStyle.Gold, FontStyle.Bold);
-        box.messageBox2 = ScreenKit.Label(form, "Message", "", new Vector2(0.5f, 0f), new Vector2(0f, 206f), new Vector2(520f, 60f),
+        box.messageBox2 = ScreenKit.Label(form, "Message", "", new Vector2(0.5f, 0f), new Vector2(0f, 224f), new Vector2(520f, 60f),
             ScreenStyle.Body - 1f, ScreenStyle.SoftInk);
         box.messageBox2.Wrap = true;
-        box.inputField = ScreenKit.Label(form, "InputField", "", new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(520f, 24f),
+        box.inputField = ScreenKit.Label(form, "InputField", "", new Vector2(0.5f, 0f), new Vector2(0f, 268f), new Vector2(520f, 24f),
             ScreenStyle.Caption, ScreenStyle.FaintInk);
+        ScreenKit.Label(form, "FormHint", "Sending opens our feedback page in your browser.", new Vector2(0.5f, 0f), new Vector2(0f, 290f),
+            new Vector2(520f, 24f), ScreenStyle.Caption, ScreenStyle.FaintInk);
         s.Button("SendFeedbackButton", "SEND FEEDBACK", ScreenButtonKind.Primary, box.Submit, fromBottom: 58f,
             size: ScreenStyle.WideButtonSize, parent: form.Transform);
 

@@ -35,6 +35,7 @@ public static class SceneUIContent
         ui.loginManager = login;
         widgets.Pause.Clicked += ui.OpenSettings;
         ScreensLayout.Build(engine, ui, userData);
+        widgets.MissionShortcut.Clicked += () => ui.teleToMissionUI?.SceneObject.SetActive(true);
         o.SetActive(true);
         return new Built(ui, widgets);
     }

@@ -19,7 +19,7 @@ public static class ScreensLayout
     const int BlackSortOrder = 60;
 
     static readonly Vector2 ResultCard = new(660f, 380f);
-    static readonly Vector2 PauseCard = new(560f, 470f);
+    static readonly Vector2 PauseCard = new(560f, 550f);
     static readonly Vector2 PromptCard = new(600f, 400f);
 
     /// <summary>Builds every screen into the controller's fields; the user data backs the settings switches.</summary>
@@ -59,6 +59,14 @@ public static class ScreensLayout
         Switch(s, "SoundToggle", "SOUND", ref y, userData is null || !userData.sfxMute, on => userData?.SetSFX(on));
         Switch(s, "MusicToggle", "MUSIC", ref y, userData is null || !userData.musicMute, on => userData?.SetMusic(on));
         Switch(s, "VibrationToggle", "VIBRATION", ref y, userData is null || !userData.vibrateOff, on => userData?.SetVibrate(on));
+
+        // The controls and display pages take the pause card's place; Esc steps back to it.
+        var pages = s.Root.AddComponent<SettingsPages>();
+        pages.pauseCard.Add(s.Card.SceneObject);
+        pages.pauseCard.Add(s.Root.Transform.Find("CardShadow")!.SceneObject);
+        SettingsPagesLayout.Build(s.Root.Transform, pages);
+        s.Button("ControlsButton", "CONTROLS", ScreenButtonKind.Quiet, pages.OpenControls, x: -135f, fromBottom: 160f);
+        s.Button("DisplayButton", "DISPLAY", ScreenButtonKind.Quiet, pages.OpenDisplay, x: 135f, fromBottom: 160f);
         s.Button("RateButton", "RATE US", ScreenButtonKind.Quiet, ui.OpenRateUs, x: -135f, fromBottom: 74f);
         s.Button("ResumeButton", "RESUME", ScreenButtonKind.Primary, ui.CloseSettings, x: 135f, fromBottom: 74f, isDefault: true);
         s.KeyHints();
@@ -108,7 +116,7 @@ public static class ScreensLayout
         s.Line("Subtitle", "Every mission brings a new suit closer.", 124f);
         s.Line("Hint", "Suits and skills wait in the hero menu.", 164f, ScreenStyle.Body - 2f, ScreenStyle.FaintInk);
         s.Button("SkinContinueButton", "CONTINUE", ScreenButtonKind.Primary, ui.CloseSkinUnlock, fromBottom: 80f, isDefault: true);
-        s.KeyHints();
+        s.KeyHints("Enter  continue      Esc  continue");
         return s.Root;
     }
 

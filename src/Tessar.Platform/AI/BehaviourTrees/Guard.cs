@@ -15,10 +15,15 @@ public sealed class Guard(ConditionTask condition, Stops stops) : Decorator
 
     public bool Holds() => condition.Check();
 
+    /// <summary>Set by a selector that just found this guard holding and stopped a lower branch for it: the start does not ask again.</summary>
+    internal bool heldJustNow;
+
     protected override Status OnTick(float deltaTime)
     {
         if (Child == null) return Status.Failure;
-        if (!IsRunning || StopsSelf)
+        bool asked = heldJustNow;
+        heldJustNow = false;
+        if (!asked && (!IsRunning || StopsSelf))
         {
             if (!Holds())
             {

@@ -15,7 +15,10 @@ public sealed class Selector : Composite
             for (int i = 0; i < current; i++)
             {
                 if (children[i] is not Guard { StopsLowerPriority: true } guard || !guard.Holds()) continue;
+                // Stopping the lower branch may change what the guard sees (a raised guard lowered);
+                // it held when asked, so it starts without being asked again.
                 children[current].Stop();
+                guard.heldJustNow = true;
                 current = i;
                 break;
             }

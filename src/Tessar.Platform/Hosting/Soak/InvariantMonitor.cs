@@ -13,6 +13,8 @@ public sealed class InvariantMonitor
 {
     const float FallGraceSeconds = 1f;
     const float StuckGraceSeconds = 1f;
+    /// <summary>An agent knocked off a ledge gets longer than the hero: its own code puts it back after a few seconds.</summary>
+    const float AgentFallGraceSeconds = 4f;
     const float ObjectSampleSeconds = 10f;
     const float WarmupSeconds = 60f;
     const float MemorySampleSeconds = 60f;
@@ -97,7 +99,7 @@ public sealed class InvariantMonitor
             if (agent.Position.Y < agent.Floor)
             {
                 if (!agentBelowSince.TryGetValue(agent.Name, out var since)) agentBelowSince[agent.Name] = now;
-                else if (now - since > FallGraceSeconds)
+                else if (now - since > AgentFallGraceSeconds)
                     Fail("agents above the floor", $"'{agent.Name}' is at y {agent.Position.Y:0.0}, below its floor at {agent.Floor:0.0}");
             }
             else agentBelowSince.Remove(agent.Name);
@@ -207,6 +209,9 @@ public sealed class InvariantMonitor
         if (bytes > memoryBaseline * 2 + 64L * 1024 * 1024)
             Fail("stable memory", $"{bytes / (1024 * 1024)} MB managed, from {memoryBaseline / (1024 * 1024)} MB after warm-up");
     }
+
+    /// <summary>A rule kept by a watcher of its own (the screens') is broken.</summary>
+    public void Report(string rule, string detail) => Fail(rule, detail);
 
     void Fail(string rule, string detail)
     {

@@ -8,6 +8,8 @@ namespace Tessar.Platform.Hosting.Soak;
 /// A seeded random player. It drives the on-screen controls the way a person's thumbs do: the
 /// joystick held in one direction for a while, look drags, buttons tapped, held and mashed in
 /// streaks, with pauses between. Where the HUD is not shown yet it falls back to the keyboard.
+/// When a screen with buttons is up it reads it for a moment, then taps one of its buttons or
+/// presses the back key; a full-screen advertisement it watches for a while and then closes.
 /// </summary>
 public sealed class MonkeyPlayer
 {
@@ -20,6 +22,9 @@ public sealed class MonkeyPlayer
     }
 
     readonly IReadOnlyList<(string control, float weight)> buttonWeights;
+    readonly MonkeyScreenHabits habits;
+    int nextScreenFrame = -1;
+    bool backHeld;
 
     readonly Engine engine;
     readonly GameRandom random;
@@ -33,12 +38,15 @@ public sealed class MonkeyPlayer
 
     public int Seed { get; }
     public int ActionsTaken { get; private set; }
+    public int ScreenTaps { get; private set; }
+    public int BackPresses { get; private set; }
 
     /// <summary>A player whose thumbs reach for the game's buttons as often as <paramref name="buttonWeights"/> say.</summary>
-    public MonkeyPlayer(Engine engine, int seed, IReadOnlyList<(string control, float weight)> buttonWeights)
+    public MonkeyPlayer(Engine engine, int seed, IReadOnlyList<(string control, float weight)> buttonWeights, MonkeyScreenHabits? screenHabits = null)
     {
         this.engine = engine;
         this.buttonWeights = buttonWeights;
+        habits = screenHabits ?? new MonkeyScreenHabits();
         Seed = seed;
         random = new GameRandom(seed ^ 0x5eed);
         engine.FrameStarting += Act;
@@ -49,6 +57,7 @@ public sealed class MonkeyPlayer
     void Act()
     {
         int frame = engine.Time.FrameCount;
+        if (ActOnScreens(frame)) return;
         var surface = engine.Input.OnScreenControls;
 
         if (frame >= stickUntil)
@@ -115,6 +124,59 @@ public sealed class MonkeyPlayer
         }
         surface.Press(control);
         holds.Add(hold);
+        ActionsTaken++;
+    }
+
+    /// <summary>Plays a screen or an advertisement that is up; true while one is (the thumbs leave the HUD alone).</summary>
+    bool ActOnScreens(int frame)
+    {
+        var keys = engine.Input.Keyboard;
+        if (backHeld)
+        {
+            keys.SetKey(Key.Escape, false);
+            backHeld = false;
+        }
+        var navigator = engine.UI.TopNavigator;
+        bool ad = engine.Services.Ads.Showing != null;
+        if (navigator == null && !ad)
+        {
+            nextScreenFrame = -1;
+            // Now and then, in play, the back key opens the pause screen.
+            if (random.Chance(habits.BackPressesPerMinuteOfPlay / 3600f)) PressBack();
+            else if (random.Chance(habits.OtherButtonsPerMinuteOfPlay / 3600f) && engine.UI.ShownButtons() is { Count: > 0 } others)
+            {
+                engine.UI.Tap(others[random.Range(0, others.Count)]);
+                ScreenTaps++;
+                ActionsTaken++;
+            }
+            return false;
+        }
+        if (nextScreenFrame < 0)
+            nextScreenFrame = frame + Frames(ad ? random.Range(0.5f, habits.AdPatienceSecondsMax) : random.Range(habits.ReadSecondsMin, habits.ReadSecondsMax));
+        if (frame < nextScreenFrame) return true;
+        nextScreenFrame = -1;
+        if (ad || random.Chance(habits.BackChanceOnScreen))
+        {
+            PressBack();
+            return true;
+        }
+        var usable = navigator!.Buttons.Where(b => b.IsInteractable).ToList();
+        if (usable.Count == 0)
+        {
+            PressBack();
+            return true;
+        }
+        engine.UI.Tap(usable[random.Range(0, usable.Count)]);
+        ScreenTaps++;
+        ActionsTaken++;
+        return true;
+    }
+
+    void PressBack()
+    {
+        engine.Input.Keyboard.SetKey(Key.Escape, true);
+        backHeld = true;
+        BackPresses++;
         ActionsTaken++;
     }
 

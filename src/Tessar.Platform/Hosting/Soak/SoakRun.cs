@@ -13,13 +13,15 @@ public sealed class SoakRun
 
     public MonkeyPlayer Monkey { get; }
     public InvariantMonitor Monitor { get; }
+    public ScreenInvariants Screens { get; }
     public int FramesRun { get; private set; }
 
-    public SoakRun(Engine engine, int seed, IReadOnlyList<(string control, float weight)> buttonWeights)
+    public SoakRun(Engine engine, int seed, IReadOnlyList<(string control, float weight)> buttonWeights, MonkeyScreenHabits? screenHabits = null)
     {
         this.engine = engine;
-        Monkey = new MonkeyPlayer(engine, seed, buttonWeights);
+        Monkey = new MonkeyPlayer(engine, seed, buttonWeights, screenHabits);
         Monitor = new InvariantMonitor(engine, seed);
+        Screens = new ScreenInvariants(engine, Monitor);
     }
 
     public static int FramesFor(float minutes) => (int)MathF.Ceiling(minutes * 60f * 60f);
@@ -41,6 +43,7 @@ public sealed class SoakRun
         sb.AppendLine(string.Create(inv, $"monkey seed {Monkey.Seed}: {FramesRun / 3600.0:0.00} game minutes, {FramesRun} frames, {Monkey.ActionsTaken} actions"));
         sb.AppendLine("monkey states visited: " + (Monitor.StateVisits.Count == 0 ? "none (no hero in this build)"
             : string.Join(", ", Monitor.StateVisits.OrderByDescending(p => p.Value).Select(p => $"{p.Key} x{p.Value}"))));
+        sb.AppendLine(string.Create(inv, $"monkey screens opened: {Screens.ScreensSeen}, screen buttons tapped: {Monkey.ScreenTaps}, back presses: {Monkey.BackPresses}"));
         sb.AppendLine(string.Create(inv, $"monkey frame cost min {min:0.000} median {median:0.000} p99 {p99:0.000} ms"));
         sb.AppendLine($"monkey invariant failures: {Monitor.FailureCount}");
         foreach (var f in Monitor.Failures) sb.AppendLine("  " + f);

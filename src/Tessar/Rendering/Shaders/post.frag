@@ -1,6 +1,8 @@
 // The 3D view onto the screen: scaled up from the share of its texture it was drawn into and, with
-// EDGE_SMOOTHING, its jagged edges blended along their run (a light FXAA: five taps to find an edge
-// and its direction, two along it). Flat areas keep the plain tap, so text-sharp facades stay sharp.
+// EDGE_SMOOTHING, its jagged edges softened. A software renderer pays for every tap at every pixel,
+// so the smoothing takes five: four corner taps halfway between texels (the filter averages four
+// texels at once) find whether the pixel sits on an edge, and an edge pixel is blended towards the
+// taps that lie along the edge. Flat areas keep the plain tap, so facades and text stay sharp.
 in vec2 vUv;
 uniform sampler2D uScene;
 uniform vec2 uTexel;    // 1 / the texture's size
@@ -14,7 +16,6 @@ void main()
     vec2 uv = min(vUv * uExtent, uExtent - uTexel * 0.5);
     vec3 m = texture(uScene, uv).rgb;
 #ifdef EDGE_SMOOTHING
-    // Corner taps halfway between texels: the filter averages four at once.
     vec3 nw = texture(uScene, uv + vec2(-0.5, 0.5) * uTexel).rgb;
     vec3 ne = texture(uScene, uv + vec2(0.5, 0.5) * uTexel).rgb;
     vec3 sw = texture(uScene, uv + vec2(-0.5, -0.5) * uTexel).rgb;
@@ -22,16 +23,12 @@ void main()
     float lnw = luma(nw), lne = luma(ne), lsw = luma(sw), lse = luma(se), lm = luma(m);
     float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
     float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
-    // The edge runs across the strongest change of brightness.
-    vec2 dir = vec2(-((lnw + lne) - (lsw + lse)), (lnw + lsw) - (lne + lse));
-    float reduce = max((lnw + lne + lsw + lse) * 0.03125, 1.0 / 128.0);
-    dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -4.0, 4.0) * uTexel;
-    vec3 a = 0.5 * (texture(uScene, uv + dir * (1.0 / 3.0 - 0.5)).rgb + texture(uScene, uv + dir * (2.0 / 3.0 - 0.5)).rgb);
-    vec3 b = a * 0.5 + 0.25 * (texture(uScene, uv - dir * 0.5).rgb + texture(uScene, uv + dir * 0.5).rgb);
-    float lb = luma(b);
-    vec3 smoothed = (lb < lo || lb > hi) ? a : b;
-    // Where the neighbourhood barely changes there is no edge: keep the plain tap.
-    m = mix(m, smoothed, step(max(1.0 / 24.0, hi * 0.125), hi - lo));
+    // Across a steep edge the brightness changes most; the taps on the pixel's own side of it
+    // (those closest to its brightness) carry the edge's run, so blend with them.
+    vec4 near = 1.0 - smoothstep(0.0, max(hi - lo, 1e-4), abs(vec4(lnw, lne, lsw, lse) - lm));
+    vec3 along = (nw * near.x + ne * near.y + sw * near.z + se * near.w) / max(dot(near, vec4(1.0)), 1e-4);
+    float edge = step(max(1.0 / 24.0, hi * 0.125), hi - lo);
+    m = mix(m, 0.5 * (m + mix(along, 0.25 * (nw + ne + sw + se), 0.5)), edge);
 #endif
     fragColour = vec4(m, 1.0);
 }

@@ -91,7 +91,8 @@ float sunShadow(float ndl)
 
 // ---- Facade relief --------------------------------------------------------------------------------
 // Punched windows get a frame, a mullion, a sill with the shade it casts on the wall below and the
-// shade of the recess at the head of the glass; brick walls get their mortar courses. All painted,
+// shade of the recess at the head of the glass; brick walls get their mortar courses, stone and
+// concrete ones the edges of their floor slabs. All painted,
 // so a close wall has depth without a triangle more.
 vec3 facadeRelief(vec3 colour, vec3 base, vec2 cell, vec2 uv, vec4 box, float glass, vec2 pixel, float punched, float brick)
 {
@@ -116,8 +117,11 @@ vec3 facadeRelief(vec3 colour, vec3 base, vec2 cell, vec2 uv, vec4 box, float gl
     float mortar = max(mortarLine.x, mortarLine.y) * (1.0 - clamp(max(jointPixel.x, jointPixel.y) * 2.0 - 0.5, 0.0, 1.0));
     colour = mix(colour, min(base * 1.25 + 0.07, vec3(1.0)), mortar * brick * (1.0 - glass) * 0.8);
 
+    // Stone and concrete fronts show the edge of each floor's slab as a band.
+    float slab = (1.0 - smoothstep(0.035, 0.035 + pixel.y, cell.y)) * (1.0 - brick);
+
     colour = mix(colour, colour * 0.5, (sillShade * 0.75 + head * 0.6 * glass) * punched);
-    return mix(colour, trim, max(max(frame, sill), mullion * glass) * punched);
+    return mix(colour, trim, max(max(max(frame, sill), mullion * glass), slab * 0.7) * punched);
 }
 
 // ---- Character suits ----------------------------------------------------------------------------
@@ -170,8 +174,26 @@ vec3 suitPattern(vec3 base, vec2 uv, vec4 suit)
     return mix(colour, suit.yzw, emblem * emblemMask(uv, metres));
 }
 
+// ---- Distance fade of small pieces (the renderer's level of detail) ----
+#ifdef DISTANCE_FADE
+uniform vec2 uFadeBand;   // whole nearer than x, gone past y, metres from the camera
+#endif
+
+// Props and trim dissolve through a fixed screen-door pattern over the last stretch before the
+// distance they stop at, so a patch of them never pops in or out as a whole.
+void fadeWithDistance()
+{
+#ifdef DISTANCE_FADE
+    float keep = 1.0 - smoothstep(uFadeBand.x, uFadeBand.y, length(vWorld - uCameraPos));
+    float door = fract(52.9829189 * fract(dot(gl_FragCoord.xy, vec2(0.06711056, 0.00583715))));
+    if (keep <= door) discard;
+#endif
+}
+// ---- end of distance fade ----
+
 void main()
 {
+    fadeWithDistance();
     vec3 n = normalize(vNormal);
     vec3 toEye = normalize(uCameraPos - vWorld);
     int pattern = int(vSurface.z + 0.5);
@@ -203,7 +225,8 @@ void main()
     vec3 glass = mix(vec3(0.10, 0.13, 0.18) + base * 0.08, mix(uSkyHorizon, uSkyZenith, clamp(r.y, 0.0, 1.0)), 0.3 + 0.55 * fresnel);
     glass = mix(glass, vec3(0.98, 0.88, 0.66), lit * 0.7);
     vec3 colour = mix(base, glass, mask * glassy);
-    colour = facadeRelief(colour, base, cell, vUv, box, mask, pixel, punched * (1.0 - far), float(pattern == 7));
+    // Only window walls carry relief; the test holds for a whole face, so roads and roofs skip it.
+    if (punched > 0.5) colour = facadeRelief(colour, base, cell, vUv, box, mask, pixel, 1.0 - far, float(pattern == 7));
 
     // Paving: darker joints and a little variation from slab to slab.
     colour *= mix(1.0, (0.94 + 0.08 * hash(id + seed)) * (1.0 - 0.22 * (1.0 - mask)), tiles);

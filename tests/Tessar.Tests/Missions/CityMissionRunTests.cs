@@ -1,0 +1,88 @@
+using System.Text.Json;
+
+namespace Tessar.Tests.Missions;
+
+/// <summary>The missions in the real city, run headless as a player would start them.</summary>
+public class CityMissionRunTests
+{
+    /// <summary>Each frame's missions entries as (name, state, phase).</summary>
+    static List<(int frame, string name, string state, int? phase)[]> Missions(string trace)
+    {
+        var frames = new List<(int, string, string, int?)[]>();
+        foreach (var line in File.ReadLines(trace))
+        {
+            using var doc = JsonDocument.Parse(line);
+            var root = doc.RootElement;
+            int frame = root.GetProperty("frame").GetInt32();
+            if (!root.TryGetProperty("missions", out var list) || list.ValueKind == JsonValueKind.Null) { frames.Add([]); continue; }
+            frames.Add(list.EnumerateArray().Select(m => (frame, m.GetProperty("name").GetString()!, m.GetProperty("state").GetString()!,
+                m.GetProperty("phase").ValueKind == JsonValueKind.Number ? m.GetProperty("phase").GetInt32() : (int?)null)).ToArray());
+        }
+        return frames;
+    }
+
+    [Fact]
+    public void AFirstLaunchOffersTheFirstStoryFightOnceTheOpeningLeapHasLanded()
+    {
+        var dir = GameProcess.TempDir();
+        var trace = Path.Combine(dir, "t.jsonl");
+        var (code, _, err) = GameProcess.Run("--headless", "--frames", "800", "--data-dir", dir, "--trace", trace, "--seed", "3");
+        Assert.True(code == 0, err);
+        var frames = Missions(trace);
+        int first = frames.FindIndex(f => f.Length > 0);
+        Assert.InRange(first, 300, 790);   // after the opening leap, not at the start
+        Assert.Contains(frames[^1], m => m is { name: "street-brawl", state: "offered" });
+    }
+
+    [Fact]
+    public void AskingForTheStoryPutsTheHeroInTheFightAndReportsItsStart()
+    {
+        var dir = GameProcess.TempDir();
+        var trace = Path.Combine(dir, "t.jsonl");
+        var (code, _, err) = GameProcess.Run("--headless", "--frames", "500", "--data-dir", dir, "--trace", trace, "--seed", "3", "--mission", "main");
+        Assert.True(code == 0, err);
+        Assert.Contains(Missions(trace)[^1], m => m is { name: "street-brawl", state: "accepted" });
+        Assert.Contains(File.ReadLines(Path.Combine(dir, "analytics.jsonl")),
+            l => l.Contains("\"level_status\"") && l.Contains("\"_start\"") && l.Contains("\"level\":\"1\""));
+
+        (code, _, err) = GameProcess.Run("--headless", "--frames", "5", "--data-dir", dir, "--mission", "no-such-mission");
+        Assert.Equal(2, code);
+        Assert.Contains("street-brawl", err);
+    }
+
+    [Fact]
+    public void GrandorsStageGoesFromTheMobRoundThroughHisArrivalToHisFight()
+    {
+        var dir = GameProcess.TempDir();
+        var trace = Path.Combine(dir, "t.jsonl");
+        var (code, _, err) = GameProcess.Run("--headless", "--frames", "480", "--data-dir", dir, "--trace", trace, "--seed", "3", "--scene", "grandor");
+        Assert.True(code == 0, err);
+        var phases = Missions(trace).SelectMany(f => f).Where(m => m.name == "grandor-yard").Select(m => m.phase).Distinct().ToArray();
+        Assert.Equal(new int?[] { 0, 1, 2 }, phases);
+    }
+
+    [Theory]
+    [InlineData("mission-fight-run.txt", "street-brawl")]
+    [InlineData("mission-boss-run.txt", "grandor-yard")]
+    public void MashingAttackAndDodgingWinsAMissionAskedForByNameAndItIsReportedWon(string script, string mission)
+    {
+        var root = ScriptedRuns.RepositoryRoot();
+        var args = ScriptedRuns.CommandLineOf(Path.Combine(root, "scripts", script));
+        var dir = GameProcess.TempDir();
+        var trace = Path.Combine(dir, "t.jsonl");
+        args.AddRange(["--trace", trace, "--data-dir", dir]);
+        var info = GameProcess.StartInfo(args.ToArray());
+        info.WorkingDirectory = root;
+        var (code, stdout, err) = GameProcess.Run(info);
+        Assert.True(code == 0, err);
+        Assert.DoesNotContain("Exception", stdout + err);
+        var entries = Missions(trace).SelectMany(f => f).Where(m => m.name == mission).ToArray();
+        Assert.Equal(new[] { "offered", "accepted", "finished" }, entries.Select(m => m.state).Distinct());
+        if (mission == "grandor-yard") Assert.Equal(new int?[] { 0, 1, 2 }, entries.Select(m => m.phase).Distinct());
+        var reports = File.ReadLines(Path.Combine(dir, "analytics.jsonl")).Where(l => l.Contains("\"level_status\"")).ToArray();
+        Assert.Equal(2, reports.Length);
+        Assert.Contains("\"_start\"", reports[0]);
+        Assert.Contains("\"_finish\"", reports[1]);
+        Assert.Contains("\"result\":\"_win\"", reports[1]);
+    }
+}
