@@ -23,7 +23,8 @@ public static class CommandLineParser
                                 Controls.PadSensitivity (0.1..5), Controls.MouseInvertY, Controls.PadInvertY (0|1),
                                 Controls.PadDeadZone (0..0.5), Display.FullScreen, Display.VSync,
                                 Display.ShowFrameRate (0|1), Display.Quality (0..2), Display.WindowX,
-                                Display.WindowY, Display.WindowWidth, Display.WindowHeight
+                                Display.WindowY, Display.WindowWidth, Display.WindowHeight;
+                                StreetLife=0 leaves the city's streets without traffic and passers-by
           --seed N              seed of every random choice
           --at X,Y,Z            put the hero at this point once it is spawned (each within ±100000;
                                 a point outside the city's border is refused with a log line)

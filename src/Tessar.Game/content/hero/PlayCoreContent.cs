@@ -31,6 +31,7 @@ public static class PlayCoreContent
 
         var hud = HudLayout.Build(engine);
         ZipHud.AddTo(hud);
+        DeliveryHud.AddTo(hud);
         FrameRateLayout.Build(engine);
 
         var popup = LoginPopupLayout.Build(engine, DailyRewards.Cash);

@@ -25,14 +25,19 @@ public static class MissionCatalogue
 
     public static readonly IReadOnlyList<MissionPlan> ChallengeMissions =
     [
+        // The fights keep the halves of the draw they had before the errands joined.
         new("rooftop-rumble", Fight, MissionCategory.Challenge, Place: 7, Gang: EnemiesGroupType.Medium),
+        new("avenue-sprint", MissionKind.Traversal, MissionCategory.Challenge, Place: RaceCourse.StartPlace),
         new("alley-ambush", Fight, MissionCategory.Challenge, Place: 8, Gang: EnemiesGroupType.Hard),
+        new("hot-dog-run", MissionKind.Delivery, MissionCategory.Challenge, Place: DeliveryCourse.StartPlace),
     ];
 
     public static readonly IReadOnlyList<MissionPlan> EmergencyMissions =
     [
         new("gang-alert", Fight, MissionCategory.Emergency, Place: 9),
         new("street-riot", Fight, MissionCategory.Emergency, Place: 10, Gang: EnemiesGroupType.Medium),
+        // A racer tearing round the city: the chase is on from the moment it turns up.
+        new("car-chase", CarChase, MissionCategory.Emergency, Place: 11),
     ];
 
     /// <summary>Every mission's name, the story's first: what "--mission" accepts besides main, challenge and emergency.</summary>

@@ -46,6 +46,12 @@ public static class MissionContent
     static void Bind(List<MissionTemplate> list, IReadOnlyList<MissionPlan> plans, CityMap map)
     {
         foreach (var plan in plans)
-            list.Add(new MissionTemplate(new Template(plan.Name, root => MissionTemplates.Build(root, plan)), map.MissionPlaces[plan.Place % map.MissionPlaces.Count]));
+            list.Add(new MissionTemplate(new Template(plan.Name, root => MissionTemplates.Build(root, plan)),
+                plan.Place switch
+                {
+                    RaceCourse.StartPlace => RaceCourse.Start(map),
+                    DeliveryCourse.StartPlace => DeliveryCourse.Start(map),
+                    _ => map.MissionPlaces[plan.Place % map.MissionPlaces.Count],
+                }));
     }
 }

@@ -7,4 +7,10 @@ public enum MissionKind
     Fight,
     /// <summary>Mob rounds, the boss's arrival and the boss.</summary>
     Boss,
+    /// <summary>The red racer to be stopped on the racing route.</summary>
+    CarChase,
+    /// <summary>A race through checkpoints against the clock.</summary>
+    Traversal,
+    /// <summary>A package picked up and carried to customers.</summary>
+    Delivery,
 }

@@ -13,6 +13,9 @@ public static class MissionTemplates
         Mission mission = plan.Kind switch
         {
             MissionKind.Boss => Boss(root, plan),
+            MissionKind.CarChase => Chase(root),
+            MissionKind.Traversal => RaceCourse.Build(root),
+            MissionKind.Delivery => DeliveryCourse.Build(root),
             _ => Fight(root, plan),
         };
         mission.category = plan.Category;
@@ -24,6 +27,14 @@ public static class MissionTemplates
         var fight = root.AddComponent<FightingMission>();
         fight.enemiesGroupType = plan.Gang;
         return fight;
+    }
+
+    static StopRacingMission Chase(SceneObject root)
+    {
+        var chase = root.AddComponent<StopRacingMission>();
+        chase.racingCarTemplate = RacingCarTemplate.Template;
+        chase.timeLimit = ErrandDesign.ChaseTimeLimit;
+        return chase;
     }
 
     static BossMission Boss(SceneObject root, MissionPlan plan)
