@@ -32,6 +32,7 @@ public static class PlayCoreContent
         var hud = HudLayout.Build(engine);
         ZipHud.AddTo(hud);
         FrameRateLayout.Build(engine);
+        FrameRateLayout.BuildRawReadout(engine);
 
         var popup = LoginPopupLayout.Build(engine, DailyRewards.Cash);
         var login = new SceneObject(engine, "LoginManager").AddComponent<LoginManager>();

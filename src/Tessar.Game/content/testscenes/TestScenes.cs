@@ -20,6 +20,8 @@ public static class TestScenes
         [FightScene.Name] = FightScene.Build,
         // Grandor's arrival cutscene at his mission's spot, then his fight.
         [GrandorStage.Name] = GrandorStage.Build,
+        // The effect browser: every effect on a dark stage, stepped with the arrows.
+        [EffectsScene.Name] = EffectsScene.Build,
     };
 
     public static void Register(string name, Action<Engine> build) => builders[name] = build;
