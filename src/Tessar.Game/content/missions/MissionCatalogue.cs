@@ -7,7 +7,8 @@ namespace Tessar.Game.Content.Missions;
 /// <summary>
 /// Every mission the city offers. The story opens with a street fight, meets Grandor's gang and
 /// then Grandor himself, and grows harder on the way; the rating prompt follows the first boss win.
-/// Challenges are tougher side fights; emergencies are gangs that turn up when the player idles.
+/// Challenges are tougher side fights and a lost cat to find; emergencies are gangs, or a bomb, that
+/// turn up when the player idles.
 /// Each stands at its own one of the city's twelve mission places.
 /// </summary>
 public static class MissionCatalogue
@@ -27,12 +28,14 @@ public static class MissionCatalogue
     [
         new("rooftop-rumble", Fight, MissionCategory.Challenge, Place: 7, Gang: EnemiesGroupType.Medium),
         new("alley-ambush", Fight, MissionCategory.Challenge, Place: 8, Gang: EnemiesGroupType.Hard),
+        new("lost-cat", Cat, MissionCategory.Challenge, Place: 11),
     ];
 
     public static readonly IReadOnlyList<MissionPlan> EmergencyMissions =
     [
         new("gang-alert", Fight, MissionCategory.Emergency, Place: 9),
         new("street-riot", Fight, MissionCategory.Emergency, Place: 10, Gang: EnemiesGroupType.Medium),
+        new("bomb-threat", Bomb, MissionCategory.Emergency, Place: 9),
     ];
 
     /// <summary>Every mission's name, the story's first: what "--mission" accepts besides main, challenge and emergency.</summary>

@@ -33,6 +33,7 @@ public static class MissionContent
         hub.missionManager = manager;
         spawner.missionManager = manager;
         var navigation = NavigationPanel.Build(engine, manager, NavigationSortOrder);
+        PuzzlePanels.Build(engine);
 
         // What the missions ask of the screens (the clock, the overlay fading out for a cutscene):
         // the scene's screen controller, or where a scene has none, a stand-in that fades the HUD.
@@ -56,6 +57,6 @@ public static class MissionContent
     static void Bind(List<MissionTemplate> list, IReadOnlyList<MissionPlan> plans, CityMap map)
     {
         foreach (var plan in plans)
-            list.Add(new MissionTemplate(new Template(plan.Name, root => MissionTemplates.Build(root, plan)), map.MissionPlaces[plan.Place % map.MissionPlaces.Count]));
+            list.Add(new MissionTemplate(new Template(plan.Name, root => MissionTemplates.Build(root, plan, map.Layout)), map.MissionPlaces[plan.Place % map.MissionPlaces.Count]));
     }
 }

@@ -7,4 +7,8 @@ public enum MissionKind
     Fight,
     /// <summary>Mob rounds, the boss's arrival and the boss.</summary>
     Boss,
+    /// <summary>A lost cat up on a roof, brought back to its owner in time.</summary>
+    Cat,
+    /// <summary>A ticking bomb to reach and defuse.</summary>
+    Bomb,
 }
