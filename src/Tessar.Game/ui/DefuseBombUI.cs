@@ -59,6 +59,9 @@ public sealed class DefuseBombUI : Behaviour
 
     protected override void Update()
     {
+        // The arrow's tile shows only while it has the bomb to point at.
+        if (navigation != null && navigation.SceneObject.ActiveSelf != (navigation.targetTransform != null))
+            navigation.SceneObject.SetActive(navigation.targetTransform != null);
         var hero = player ?? SceneReferences.instance?.playerSpawner?.player?.Transform;
         bool canDefuse = bomb is { IsAlive: true, IsFinished: false, defusePanelOpened: false } && hero != null
             && Vector3.Distance(hero.Position, bomb.Transform.Position) <= DefuseDistance;

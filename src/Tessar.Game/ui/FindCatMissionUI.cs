@@ -38,6 +38,9 @@ public sealed class FindCatMissionUI : Behaviour
 
     protected override void Update()
     {
+        // The arrow's tile shows only while it has the cat to point at.
+        if (navigation != null && navigation.SceneObject.ActiveSelf != (navigation.targetTransform != null))
+            navigation.SceneObject.SetActive(navigation.targetTransform != null);
         var hero = player ?? SceneReferences.instance?.playerSpawner?.player?.Transform;
         if (mission is not { IsAlive: true } m || hero == null)
         {
@@ -45,7 +48,7 @@ public sealed class FindCatMissionUI : Behaviour
             return;
         }
         float toOwner = Vector3.Distance(hero.Position, m.Transform.Position);
-        bool talk = !m.missionAccepted && !m.IsFinished && toOwner <= TalkDistance;
+        bool talk = !m.missionAccepted && !m.IsFinished && toOwner <= TalkDistance && m.dialogue is not { IsShowing: true };
         if (talkButton != null && talkButton.SceneObject.ActiveSelf != talk) talkButton.SceneObject.SetActive(talk);
         m.SetIndicatorEffect(toOwner >= BeaconDistance);
     }

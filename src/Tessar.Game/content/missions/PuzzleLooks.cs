@@ -14,6 +14,11 @@ public static class PuzzleLooks
     public static readonly Colour BombCase = new(0.16f, 0.17f, 0.19f);
     public static readonly Colour Alarm = new(1f, 0.12f, 0.08f);
 
+    /// <summary>The puzzles' own arrows stand under the mission clock, which runs while they point.</summary>
+    public static readonly Vector2 ArrowPosition = new(0f, 200f);
+    /// <summary>The owner stands a step off the mission's spot, where a teleport puts the hero: within talking distance, not inside her.</summary>
+    public static readonly Vector3 OwnerOffset = new(1.3f, 0f, 0f);
+
     // The defuse panels, in the screens' style.
     public static readonly Vector2 PanelSize = new(860f, 520f);
     public static readonly Vector2 SwatchSize = new(84f, 40f);

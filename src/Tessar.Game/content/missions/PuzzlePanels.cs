@@ -81,9 +81,8 @@ public static class PuzzlePanels
         ui.defusePanels.Add(StopCursor(games.Transform, ui));
     }
 
-    /// <summary>The puzzle's own arrow stands where the HUD's does, which hides while its mission is engaged.</summary>
     static void PlaceArrow(Navigation navigation) =>
-        navigation.GetComponent<UIRect>()!.Place(new Vector2(0.5f, 0f), MissionLooks.PanelPosition, MissionLooks.PanelSize);
+        navigation.GetComponent<UIRect>()!.Place(new Vector2(0.5f, 0f), PuzzleLooks.ArrowPosition, MissionLooks.PanelSize);
 
     static DefusePanelCutWire CutWire(Transform parent, DefuseBombUI ui)
     {

@@ -66,6 +66,7 @@ public static class PuzzleTemplates
     static void Owner(SceneObject root)
     {
         var owner = new SceneObject(root.Engine, "Owner", root.Transform);
+        owner.Transform.LocalPosition = PuzzleLooks.OwnerOffset;
         Part(owner, "Coat", PrimitiveShape.Capsule, new Vector3(0f, 0.8f, 0f), new Vector3(0.5f, 1.6f, 0.4f), PuzzleLooks.OwnerCoat);
         Part(owner, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.75f, 0f), new Vector3(0.3f), PuzzleLooks.Skin);
     }

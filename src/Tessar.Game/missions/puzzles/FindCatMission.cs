@@ -31,6 +31,7 @@ public sealed class FindCatMission : Mission
     public bool catCollected;
     /// <summary>The talk button, the arrow and the beacon's switch; the scene's own panel when left empty.</summary>
     public FindCatMissionUI? findCatMissionUI;
+
     /// <summary>Where the owner's lines show; the scene's own when left empty.</summary>
     public DialogueLine? dialogue;
 
