@@ -19,7 +19,8 @@ public static class EffectsScene
 {
     public const string Name = "effects";
     const float ArrowSize = 84f;
-    static readonly Colour Stage = new(0.04f, 0.05f, 0.09f, 0.9f);
+    /// <summary>The stage behind the effects, in the world: the pointer's backdrop over it is clear, so the effects show.</summary>
+    static readonly Colour Stage = new(0.05f, 0.06f, 0.1f);
 
     public static readonly Template[] Effects =
     [
@@ -35,10 +36,16 @@ public static class EffectsScene
         var camera = new SceneObject(engine, "Main Camera") { Tag = Camera.MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 0f, -12f);
         camera.AddComponent<Camera>();
+        var wall = new SceneObject(engine, "Stage");
+        wall.Transform.Position = new Vector3(0f, 0f, 14f);
+        var mesh = wall.AddComponent<MeshRenderer>();
+        mesh.LocalSize = new Vector3(80f, 50f, 0.5f);
+        mesh.Colour = Stage;
+        mesh.CastsShadow = false;
 
         var canvas = UIFactory.Canvas(engine, "EffectBrowser", 1);
         var stage = UIFactory.Node(canvas.Transform, GameManager.Backdrop).Stretch();
-        UIFactory.Image(stage, null, Stage).CatchesPointer = true;
+        UIFactory.Image(stage, null, Colour.Clear).CatchesPointer = true;
 
         var browser = canvas.SceneObject.AddComponent<GameManager>();
         browser.fx_templates = Effects;
