@@ -86,8 +86,9 @@ public static class PuzzlePanels
 
     static DefusePanelCutWire CutWire(Transform parent, DefuseBombUI ui)
     {
-        var card = Card(parent, "CutWirePanel", "Cut the wires in this order", out var root);
-        var game = root.SceneObject.AddComponent<DefusePanelCutWire>();
+        var kit = Card(parent, "CutWirePanel", "Cut the wires in this order");
+        var card = kit.Card;
+        var game = kit.Root.AddComponent<DefusePanelCutWire>();
         Common(game, card, ui);
         for (int i = 0; i < DefusePanelCutWire.WireCount; i++)
         {
@@ -106,6 +107,7 @@ public static class PuzzlePanels
             var button = rect.SceneObject.AddComponent<Button>();
             button.TargetGraphic = face;
             button.Clicked += () => game.CutWire(index);
+            kit.Navigator.Buttons.Add(button);
             var wire = rect.SceneObject.AddComponent<BombWire>();
             var gap = UIFactory.Node(rect.Transform, "cut").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(PuzzleLooks.WireSize.X + 12f, 26f), new Vector2(0.5f));
             UIFactory.Image(gap, null, PuzzleLooks.Cut);
@@ -121,8 +123,9 @@ public static class PuzzlePanels
 
     static DefusePanelStopCursor StopCursor(Transform parent, DefuseBombUI ui)
     {
-        var card = Card(parent, "StopCursorPanel", "Stop the cursor in the green bar", out var root);
-        var game = root.SceneObject.AddComponent<DefusePanelStopCursor>();
+        var kit = Card(parent, "StopCursorPanel", "Stop the cursor in the green bar");
+        var card = kit.Card;
+        var game = kit.Root.AddComponent<DefusePanelStopCursor>();
         Common(game, card, ui);
         var track = UIFactory.Node(card.Transform, "Track").Place(new Vector2(0.5f, 0f), new Vector2(0f, 250f), PuzzleLooks.TrackSize, new Vector2(0.5f));
         track.Transform.LocalScale = new Vector3(PuzzleLooks.TrackScale, PuzzleLooks.TrackScale, 1f);
@@ -136,30 +139,18 @@ public static class PuzzlePanels
             var box = UIFactory.Node(card.Transform, $"check {i + 1}").Place(new Vector2(0.5f, 0f), new Vector2((i - 1.5f) * 60f, 330f), PuzzleLooks.CheckSize, new Vector2(0.5f));
             game.checkBoxes.Add(UIFactory.Image(box, ScreenStyle.CardShape, DefusePanelStopCursor.Unchecked));
         }
-        game.stopButton = Pill(card.Transform, "stop", "Stop", ScreenStyle.Danger, new Vector2(0.5f, 1f), new Vector2(0f, -70f), ScreenStyle.ButtonSize);
-        game.stopButton.Clicked += game.Stop;
-        ScreenKit.Label(card, "KeyHints", "Click Stop, press Space or the pad's A", new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(600f, 24f),
-            ScreenStyle.Caption, ScreenStyle.FaintInk);
+        game.stopButton = kit.Button("stop", "Stop", ScreenButtonKind.Danger, game.Stop, isDefault: true);
+        kit.KeyHints("Click Stop, press Space or the pad's A");
         Boom(game, card);
         return game;
     }
 
-    /// <summary>A skill game's card over a dimmed window, hidden until the defuse button opens it.</summary>
-    static UIRect Card(Transform parent, string name, string title, out UIRect root)
+    /// <summary>A skill game's card in the screens' style over a dimmed window, hidden until the defuse button opens it.</summary>
+    static ScreenKit Card(Transform parent, string name, string title)
     {
-        root = UIFactory.Node(parent, name).Stretch();
-        UIFactory.Image(UIFactory.Node(root.Transform, "Backdrop").Stretch(), null, ScreenStyle.Backdrop).CatchesPointer = true;
-        var shadow = UIFactory.Node(root.Transform, "CardShadow").Place(new Vector2(0.5f), new Vector2(0f, 12f), PuzzleLooks.PanelSize + new Vector2(56f, 60f));
-        UIFactory.Image(shadow, ScreenStyle.CardShadowShape, ScreenStyle.CardShadow);
-        var card = UIFactory.Node(root.Transform, "Card").Place(new Vector2(0.5f), Vector2.Zero, PuzzleLooks.PanelSize);
-        UIFactory.Image(card, ScreenStyle.CardShape, ScreenStyle.Card).CatchesPointer = true;
-        UIFactory.Layer(card.Transform, "Edge", ScreenStyle.CardEdgeShape, ScreenStyle.CardEdge);
-        var bar = UIFactory.Node(card.Transform, "AccentBar").Place(new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(PuzzleLooks.PanelSize.X * 0.3f, 6f));
-        UIFactory.Image(bar, ScreenStyle.AccentBar, ScreenStyle.Danger);
-        ScreenKit.Label(card, "Title", title, new Vector2(0.5f, 0f), new Vector2(0f, 58f), new Vector2(PuzzleLooks.PanelSize.X - 200f, 48f),
-            ScreenStyle.Heading, ScreenStyle.Danger, FontStyle.Bold);
-        root.SceneObject.SetActive(false);
-        return card;
+        var kit = ScreenKit.Screen(parent, name, PuzzleLooks.PanelSize, ScreenStyle.Danger);
+        kit.Title(title, 58f, ScreenStyle.Heading);
+        return kit;
     }
 
     static void Common(DefusePanel game, UIRect card, DefuseBombUI ui)

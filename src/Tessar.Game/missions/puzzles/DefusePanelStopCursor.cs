@@ -83,6 +83,8 @@ public sealed class DefusePanelStopCursor : DefusePanel
             }
             progress += 1;
         }
+        // Held at once, so a click and a key in the same frame make one stop.
+        stopping = true;
         StartRoutine(PauseStep());
     }
 
