@@ -33,6 +33,7 @@ public static class PlayCoreContent
         ZipHud.AddTo(hud);
         DeliveryHud.AddTo(hud);
         FrameRateLayout.Build(engine);
+        FrameRateLayout.BuildRawReadout(engine);
 
         var popup = LoginPopupLayout.Build(engine, DailyRewards.Cash);
         var login = new SceneObject(engine, "LoginManager").AddComponent<LoginManager>();

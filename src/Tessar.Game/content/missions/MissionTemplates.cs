@@ -1,12 +1,13 @@
+using Tessar.Game.City.Layout;
 using Tessar.Game.Missions;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Content.Missions;
 
-/// <summary>Builds a mission's object from its plan: the mission itself, its marker and beacon, and a boss mission's arrival cutscene.</summary>
+/// <summary>Builds a mission's object from its plan: the mission itself, its marker and beacon, a boss mission's arrival cutscene, a puzzle's props.</summary>
 public static class MissionTemplates
 {
-    public static void Build(SceneObject root, MissionPlan plan)
+    public static void Build(SceneObject root, MissionPlan plan, CityLayout? layout = null)
     {
         // The beacon first: a mission takes the first particle effect among its children as its beacon.
         MissionBeacon.Add(root, plan.Category);
@@ -16,6 +17,8 @@ public static class MissionTemplates
             MissionKind.CarChase => Chase(root),
             MissionKind.Traversal => RaceCourse.Build(root),
             MissionKind.Delivery => DeliveryCourse.Build(root),
+            MissionKind.Cat => PuzzleTemplates.Cat(root, layout),
+            MissionKind.Bomb => PuzzleTemplates.Bomb(root),
             _ => Fight(root, plan),
         };
         mission.category = plan.Category;
