@@ -96,16 +96,7 @@ public class CityMissionRunTests
     public void MashingAttackAndDodgingWinsTheFirstStoryFightAskedForByNameAndItIsReportedWon()
     {
         const string script = "mission-fight-run.txt", mission = "street-brawl";
-        var root = ScriptedRuns.RepositoryRoot();
-        var args = ScriptedRuns.CommandLineOf(Path.Combine(root, "scripts", script));
-        var dir = GameProcess.TempDir();
-        var trace = Path.Combine(dir, "t.jsonl");
-        args.AddRange(["--trace", trace, "--data-dir", dir]);
-        var info = GameProcess.StartInfo(args.ToArray());
-        info.WorkingDirectory = root;
-        var (code, stdout, err) = GameProcess.Run(info);
-        Assert.True(code == 0, err);
-        Assert.DoesNotContain("Exception", stdout + err);
+        var (trace, dir, stdout) = ScriptedRuns.Play(script);
         var entries = Missions(trace).SelectMany(f => f).Where(m => m.name == mission).ToArray();
         Assert.True(entries.Any(m => m.state == "finished"), $"{mission} never finished; last seen {entries.LastOrDefault()}; {File.ReadLines(trace).Last()}");
         Assert.Equal(new[] { "offered", "accepted", "finished" }, entries.Select(m => m.state).Distinct());

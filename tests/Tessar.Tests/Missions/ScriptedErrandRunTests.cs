@@ -16,17 +16,7 @@ public sealed class ScriptedErrandRunTests
     [InlineData("hot-dog-run.txt", "hot-dog-run", null, "SkinUnlockUI")]
     public void An_errand_asked_for_by_name_ends_as_its_script_plays_it(string script, string mission, string? ridden, string endScreen)
     {
-        var root = ScriptedRuns.RepositoryRoot();
-        var args = ScriptedRuns.CommandLineOf(Path.Combine(root, "scripts", script));
-        var dir = GameProcess.TempDir();
-        var trace = Path.Combine(dir, "trace.jsonl");
-        args.AddRange(new[] { "--trace", trace, "--data-dir", dir });
-        var info = GameProcess.StartInfo(args.ToArray());
-        info.WorkingDirectory = root;
-        var (exitCode, stdout, stderr) = GameProcess.Run(info);
-        Assert.True(exitCode == 0, $"exit {exitCode}\n{stdout}\n{stderr}");
-        Assert.DoesNotContain("[error]", stdout);
-        Assert.DoesNotContain("Exception", stdout + stderr);
+        var (trace, _, stdout) = ScriptedRuns.Play(script);
 
         bool live = false, ended = false;
         var riddenSeen = new HashSet<string>();

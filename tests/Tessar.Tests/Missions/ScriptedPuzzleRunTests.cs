@@ -16,16 +16,7 @@ public sealed class ScriptedPuzzleRunTests
     [InlineData("bomb-boom-run.txt", "bomb-threat", "", "_lose", "FailedUI")]
     public void The_puzzle_plays_through_to_its_result(string script, string mission, string phases, string result, string screen)
     {
-        var root = ScriptedRuns.RepositoryRoot();
-        var args = ScriptedRuns.CommandLineOf(Path.Combine(root, "scripts", script));
-        var dir = GameProcess.TempDir();
-        var trace = Path.Combine(dir, "trace.jsonl");
-        args.AddRange(new[] { "--trace", trace, "--data-dir", dir });
-        var info = GameProcess.StartInfo(args.ToArray());
-        info.WorkingDirectory = root;
-        var (exitCode, stdout, stderr) = GameProcess.Run(info);
-        Assert.True(exitCode == 0, $"exit {exitCode}\n{stdout}\n{stderr}");
-        Assert.DoesNotContain("[error]", stdout);
+        var (trace, dir, stdout) = ScriptedRuns.Play(script);
         Assert.DoesNotContain("tap ignored", stdout);
 
         var seenPhases = new List<int>();
