@@ -39,6 +39,8 @@ public sealed class Engine : IDisposable
     public WarnedOnce Warned { get; } = new();
 
     const int MaxPhysicsStepsPerFrame = 8;
+    /// <summary>Wall-clock time a frame gives a background scene load when no step count is set.</summary>
+    const double BackgroundLoadBudgetMs = 8.0;
 
     readonly CallbackList active = new(1);
     readonly CallbackList updates = new(2);
@@ -149,7 +151,7 @@ public sealed class Engine : IDisposable
 
         RunStarts();
         Dispatch(updates, static b => b.Update(), "Update");
-        Scenes.StepBackgroundLoad(8.0);
+        Scenes.StepBackgroundLoad(BackgroundLoadBudgetMs, Launch.LoadStepsPerFrame);
         Routines.RunFrame();
         Tweens.RunFrame();
         Animation.RunFrame(this);

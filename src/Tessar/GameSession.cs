@@ -28,6 +28,8 @@ namespace Tessar;
 public sealed class GameSession : IDisposable
 {
     const int TestSceneIndex = 100;
+    /// <summary>City build steps a headless or fixed-step frame takes: the whole city is up well within the opening.</summary>
+    const int LoadStepsPerReplayableFrame = 64;
 
     public GameOptions Options { get; }
     public Engine Engine { get; }
@@ -91,6 +93,8 @@ public sealed class GameSession : IDisposable
         engine.App.InternetOverride = options.Internet;
         engine.Launch.HeroStart = options.At;
         engine.Launch.Headless = options.Headless;
+        // Replayable runs load the city in a fixed number of steps a frame, whatever the machine's load.
+        if (options.Headless || options.FixedStep) engine.Launch.LoadStepsPerFrame = LoadStepsPerReplayableFrame;
         engine.Launch.Monkey = options.MonkeyMinutes != null;
         if (options.View != null && !CityViewpoints.Names.Contains(options.View))
             throw new CommandLineException($"--view: no look-out named '{options.View}' (known: {string.Join(", ", CityViewpoints.Names)})");
@@ -193,11 +197,11 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>Books the wall time of the frame run last (the window knows it once the swap is done).</summary>
-    public void BookWall(double milliseconds)
+    public void BookWall(double milliseconds, double cpuMilliseconds = 0)
     {
         if (Bench == null || Engine.Scenes.Active.BuildIndex == GameContent.LoadingSceneIndex) return;
-        Bench.SetLastWall(milliseconds);
-        lastBooked?.SetLastWall(milliseconds);
+        Bench.SetLastWall(milliseconds, cpuMilliseconds);
+        lastBooked?.SetLastWall(milliseconds, cpuMilliseconds);
     }
 
     public void Dispose()

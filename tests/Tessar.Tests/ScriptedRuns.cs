@@ -15,6 +15,26 @@ public static class ScriptedRuns
         return words;
     }
 
+    /// <summary>
+    /// Plays a script of scripts/ with the command line at its top, tracing into a fresh data folder,
+    /// and checks it ended cleanly: exit 0, nothing logged as an error, no exception.
+    /// </summary>
+    public static ScriptedRun Play(string script)
+    {
+        var root = RepositoryRoot();
+        var args = CommandLineOf(Path.Combine(root, "scripts", script));
+        var dir = GameProcess.TempDir();
+        var trace = Path.Combine(dir, "trace.jsonl");
+        args.AddRange(["--trace", trace, "--data-dir", dir]);
+        var info = GameProcess.StartInfo(args.ToArray());
+        info.WorkingDirectory = root;
+        var (exitCode, stdout, stderr) = GameProcess.Run(info);
+        Assert.True(exitCode == 0, $"{script}: exit {exitCode}\n{stdout}\n{stderr}");
+        Assert.DoesNotContain("[error]", stdout);
+        Assert.DoesNotContain("Exception", stdout + stderr);
+        return new ScriptedRun(trace, dir, stdout);
+    }
+
     public static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

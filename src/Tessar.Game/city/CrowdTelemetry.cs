@@ -12,9 +12,6 @@ namespace Tessar.Game.City;
 /// </summary>
 public sealed class CrowdTelemetry : Behaviour, ITraceFieldSource
 {
-    /// <summary>Names the car the hero rides, or null.</summary>
-    public Func<string?>? ridden;
-
     protected override void OnEnable()
     {
         if (!Engine.TraceSources.Contains(this)) Engine.TraceSources.Add(this);
@@ -24,13 +21,16 @@ public sealed class CrowdTelemetry : Behaviour, ITraceFieldSource
 
     public int Pedestrians => NPCPool.instance?.LentCount ?? 0;
     public int Cars => CityTraffic.instance?.LiveCount ?? 0;
+    /// <summary>The name of the car the hero rides, or null on foot.</summary>
+    public static string? Ridden =>
+        (Presentation.SceneReferences.instance?.playerSpawner?.player?.fsm?.currentState as Traversal.CarIdle)?.Car?.Name;
 
     public void WriteTraceFields(Utf8JsonWriter writer)
     {
         writer.WriteStartObject("crowd");
         writer.WriteNumber("pedestrians", Pedestrians);
         writer.WriteNumber("cars", Cars);
-        if (ridden?.Invoke() is { } car) writer.WriteString("ridden", car);
+        if (Ridden is { } car) writer.WriteString("ridden", car);
         else writer.WriteNull("ridden");
         writer.WriteEndObject();
     }

@@ -11,6 +11,14 @@ public sealed class AnimationSerializer
     public LinearMixerTransition? linearMixer;
     public MixerTransition2D? directionalMixer;
 
+    /// <summary>A bank of these clips.</summary>
+    public static AnimationSerializer Of(params ClipTransition[] clips)
+    {
+        var bank = new AnimationSerializer();
+        bank.animations.AddRange(clips);
+        return bank;
+    }
+
     /// <summary>The clip at an index; -1 picks one at random.</summary>
     public ClipTransition? GetSingleAnimation(int index) => Pick(animations, index, Engine.Current.Random);
 

@@ -222,6 +222,14 @@ public class Enemy : Behaviour
 
     public void StopRotating(bool value) => rotate = !value;
 
+    /// <summary>Lets the worn skin's clips move the body (a charge, a grab combo), or stops them.</summary>
+    public void UseRootMotion(bool on)
+    {
+        if (selectedSkin == null) return;
+        if (on) selectedSkin.RootMotionTarget = Transform;
+        selectedSkin.ApplyRootMotion = on;
+    }
+
     public void SetActive(bool value) => active = value;
 
     public void SetShooterVFX(bool aim, Transform? target)

@@ -23,6 +23,9 @@ public abstract class GrabbingBoss : Boss
         canBeStagger = true;
     }
 
+    /// <summary>The scene's hero, or its gang's when the scene has no spawner.</summary>
+    protected PlayerManager? Hero => SceneReferences.instance?.playerSpawner?.player ?? enemiesGroup?.playerTarget?.SceneObject.GetComponent<PlayerManager>();
+
     /// <summary>Held by this boss: the hero's state machine takes the grab, or refuses it.</summary>
     protected abstract bool Grab(StateMachineController fsm, HitInfo hold);
 
@@ -33,7 +36,7 @@ public abstract class GrabbingBoss : Boss
     public void GrabPlayer()
     {
         alertVFX?.SetActive(false);
-        var hero = SceneReferences.instance?.playerSpawner?.player ?? enemiesGroup?.playerTarget?.SceneObject.GetComponent<PlayerManager>();
+        var hero = Hero;
         hero?.RemoveTarget(this);
         var found = frontHitboxGrab?.CheckForHit(playerLayerMask) ?? new();
         bool missed;
@@ -65,7 +68,7 @@ public abstract class GrabbingBoss : Boss
     /// <summary>The blow of the grab combo: the hero's machine takes it as a hit that does not move it unless it kills.</summary>
     protected void RageBlow(int blowDamage)
     {
-        var hero = SceneReferences.instance?.playerSpawner?.player ?? enemiesGroup?.playerTarget?.SceneObject.GetComponent<PlayerManager>();
+        var hero = Hero;
         hero?.fsm?.Hit(new HitInfo(Transform, hero.Transform, blowDamage, KnockBackType.None));
     }
 }

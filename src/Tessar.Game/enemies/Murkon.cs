@@ -45,7 +45,7 @@ public sealed class Murkon : GrabbingBoss
     /// <summary>A strong hit on whatever stands in the box, unless it dodged.</summary>
     void Sweep(HitBox? box)
     {
-        var player = enemiesGroup?.playerTarget ?? SceneReferences.instance?.playerSpawner?.player?.Transform;
+        var player = Hero?.Transform;
         var found = box?.CheckForHit(playerLayerMask) ?? new();
         if (found.Count > 0 && !dodged && player != null)
             player.SceneObject.GetComponent<PlayerManager>()?.Hit(new HitInfo(Transform, player, damage, KnockBackType.Strong));

@@ -78,4 +78,8 @@ public abstract class Mission : Behaviour, ITrackedMission
     }
 
     protected override void Update() => UpdateMission();
+
+    /// <summary>What the HUD clock is given: the seconds left, whole, never below 0 ("65" reads 01:05).</summary>
+    public static string ClockText(float secondsLeft) =>
+        MathF.Round(MathF.Max(0f, secondsLeft)).ToString("0", System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -56,6 +56,8 @@ public partial class Locomotion : PlayerStateBase
     public bool canZip = true;
 
     bool slowedTime;
+    /// <summary>Time all but stands while the hero aims a zip at the chase car.</summary>
+    const float CarZipTimeScale = 0.03f;
     PlayerManager? playerManager;
 
     /// <summary>The hero's manager, which shows the current zip target on the HUD.</summary>
@@ -78,7 +80,13 @@ public partial class Locomotion : PlayerStateBase
     {
         base.ExitState();
         if (Manager != null) Manager.zipPoint = Vector3.Zero;
-        if (slowedTime) SetExpectedTimeScale(1f);
+        if (slowedTime) ClearCarZipSlowMotion();
+    }
+
+    void ClearCarZipSlowMotion()
+    {
+        slowedTime = false;
+        SetExpectedTimeScale(1f);
     }
 
     public override void UpdateState()
@@ -101,12 +109,18 @@ public partial class Locomotion : PlayerStateBase
             zipPoint = Vector3.Zero;
         }
 
-        // A car zip slows time only while the target is a car that may be zipped to; no other target does.
-        if (zipPointTransform == null && slowedTime)
+        // A car zip slows time almost to a stand while the target is a car that may be zipped to (the
+        // HUD's marker turns orange and prompts the zip); no other target does.
+        if (zipPointTransform?.SceneObject.GetComponentInParent<IZippableCar>() is { } car)
         {
-            slowedTime = false;
-            SetExpectedTimeScale(1f);
+            if (car.CanZip)
+            {
+                SetExpectedTimeScale(CarZipTimeScale);
+                slowedTime = true;
+            }
+            else if (slowedTime) ClearCarZipSlowMotion();
         }
+        else if (slowedTime) ClearCarZipSlowMotion();
 
         if (zipPoint != Vector3.Zero && zip && statesRef?.zip != null)
         {

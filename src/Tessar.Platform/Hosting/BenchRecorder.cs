@@ -15,11 +15,12 @@ public sealed class BenchRecorder
     public void Record(FrameCost cost) => frames.Add(cost);
 
     /// <summary>Books the wall time of the frame recorded last, known only once its swap is done.</summary>
-    public void SetLastWall(double milliseconds)
+    public void SetLastWall(double milliseconds, double cpuMilliseconds = 0)
     {
         if (frames.Count == 0) return;
         var last = frames[^1];
         last.Wall = milliseconds;
+        last.Cpu = cpuMilliseconds;
         frames[^1] = last;
     }
 
@@ -54,9 +55,10 @@ public sealed class BenchRecorder
         var (_, present, _) = Spread(frames.Select(f => f.Present));
         var (_, render, _) = Spread(frames.Select(f => f.Render));
         var (_, frame, frameP99) = Spread(frames.Select(f => f.Frame));
+        var (_, cpu, _) = Spread(frames.Select(f => f.Cpu));
         var (_, scale, _) = Spread(frames.Select(f => (double)f.ResolutionScale));
         return string.Create(CultureInfo.InvariantCulture,
-            $"bench view {view,-8} frames {frames.Count} wall median {wall:0.00} p99 {wallP99:0.00} present median {present:0.00} render median {render:0.00} frame median {frame:0.00} p99 {frameP99:0.00} ms resolution {scale:0.00}");
+            $"bench view {view,-8} frames {frames.Count} wall median {wall:0.00} p99 {wallP99:0.00} present median {present:0.00} render median {render:0.00} frame median {frame:0.00} p99 {frameP99:0.00} cpu median {cpu:0.00} ms resolution {scale:0.00}");
     }
 
     /// <summary>Min, median and 99th percentile of the frames' own work.</summary>

@@ -115,7 +115,7 @@ public sealed class Scenes
     }
 
     /// <summary>Advances a background load by roughly the given budget of milliseconds.</summary>
-    internal void StepBackgroundLoad(double budgetMs)
+    internal void StepBackgroundLoad(double budgetMs, int? stepsPerFrame = null)
     {
         var op = backgroundLoad;
         if (op == null) return;
@@ -125,6 +125,7 @@ public sealed class Scenes
             buildTarget = op.Target;
             try
             {
+                int steps = 0;
                 do
                 {
                     if (!op.Steps!.MoveNext())
@@ -132,7 +133,8 @@ public sealed class Scenes
                         op.BuildFinished = true;
                         break;
                     }
-                } while (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMs);
+                    steps++;
+                } while (stepsPerFrame is { } count ? steps < count : System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < budgetMs);
             }
             finally { buildTarget = null; }
             // Progress creeps towards 0.9 while building, the way loaders report it.

@@ -23,7 +23,8 @@ public static class CommandLineParser
                                 Controls.PadSensitivity (0.1..5), Controls.MouseInvertY, Controls.PadInvertY (0|1),
                                 Controls.PadDeadZone (0..0.5), Display.FullScreen, Display.VSync,
                                 Display.ShowFrameRate (0|1), Display.Quality (0..2), Display.WindowX,
-                                Display.WindowY, Display.WindowWidth, Display.WindowHeight
+                                Display.WindowY, Display.WindowWidth, Display.WindowHeight;
+                                StreetLife=0 leaves the city's streets without traffic and passers-by
           --seed N              seed of every random choice
           --at X,Y,Z            put the hero at this point once it is spawned (each within ±100000;
                                 a point outside the city's border is refused with a log line)
@@ -50,7 +51,8 @@ public static class CommandLineParser
           --scene NAME          start a content test scene instead of the game (e.g. empty, fight;
                                 the fight takes --set FightGroup=easy|medium|hard, FightGang=grandor|
                                 biker|murkon|prisoner, FightThugs=N, FightScale=1..5)
-                                screens shows every screen in turn over the city, 120 frames each
+                                screens shows every screen in turn over the city, 120 frames each;
+                                effects is the effect browser (Z/X or the arrows step, a click or Space plays)
           --view NAME           watch the city from a look-out: opening, overview, street, swing, dive, roof;
                                 all plays street, swing, dive, roof and overview for 5 s each, then ends
                                 (with --bench: one "bench view NAME ..." line per view)
@@ -59,6 +61,7 @@ public static class CommandLineParser
                                 challenge, emergency for the live or next one of that kind
           --quality 0|1|2       start at this graphics quality (low, medium, high) instead of the one picked
                                 from the device's memory; the keys 1, 2 and 3 still switch it
+                                (in the city F3 shows a raw "FPS: N" readout)
           --internet on|off     force the internet state instead of reading the machine's
           --churn-settings      write stored settings every frame and print "churn N" (fault harness)
           --kill-test ROUNDS    kill a playing copy with SIGKILL at random moments and check its saved data

@@ -66,6 +66,10 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(0);
         int frames = 0;
         long frameStart = Stopwatch.GetTimestamp();
+        // The bench also books the processor time of every thread: on a busy machine it shows the
+        // work a frame really takes where the wall time shows the wait for a turn on a core.
+        using var process = Process.GetCurrentProcess();
+        var cpuStart = process.TotalProcessorTime;
         while (!Raylib.WindowShouldClose() && (limit == null || frames < limit) && !session.Finished)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) display.FullScreen = !display.FullScreen;
@@ -82,7 +86,13 @@ public sealed class WindowHost : IDisposable
             audio.Update();
             double work = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
             scene.LastFrameMilliseconds = work;
-            session.BookWall(work);
+            if (session.Bench != null)
+            {
+                process.Refresh();
+                var cpuNow = process.TotalProcessorTime;
+                session.BookWall(work, (cpuNow - cpuStart).TotalMilliseconds);
+                cpuStart = cpuNow;
+            }
             int rate = engine.Time.TargetFrameRate > 0 ? engine.Time.TargetFrameRate : 60;
             if (!uncapped && work < 1000.0 / rate) Raylib.WaitTime((1000.0 / rate - work) / 1000.0);
             frameStart = Stopwatch.GetTimestamp();

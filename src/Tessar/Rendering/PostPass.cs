@@ -36,8 +36,9 @@ internal sealed class PostPass : IDisposable
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
             (width, height) = (screenWidth, screenHeight);
             target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         }
+        // At full size each pixel reads its own texel; only a scaled-down view is filtered up.
+        Raylib.SetTextureFilter(target.Texture, scale < 1f ? TextureFilter.Bilinear : TextureFilter.Point);
         ViewWidth = System.Math.Max(1, (int)MathF.Round(width * scale));
         ViewHeight = System.Math.Max(1, (int)MathF.Round(height * scale));
         Raylib.BeginTextureMode(target);

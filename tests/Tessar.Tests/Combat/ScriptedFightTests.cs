@@ -14,18 +14,7 @@ public sealed class ScriptedFightTests
 
     static List<Frame> Replay(string script, out string stdout)
     {
-        var root = ScriptedRuns.RepositoryRoot();
-        var args = ScriptedRuns.CommandLineOf(Path.Combine(root, "scripts", script));
-        var dir = GameProcess.TempDir();
-        var trace = Path.Combine(dir, "trace.jsonl");
-        args.AddRange(["--trace", trace, "--data-dir", dir]);
-        var info = GameProcess.StartInfo(args.ToArray());
-        info.WorkingDirectory = root;
-        var (exitCode, output, stderr) = GameProcess.Run(info);
-        Assert.True(exitCode == 0, $"exit {exitCode}\n{output}\n{stderr}");
-        Assert.DoesNotContain("[error]", output);
-        Assert.DoesNotContain("Exception", output + stderr);
-        stdout = output;
+        (var trace, _, stdout) = ScriptedRuns.Play(script);
 
         var frames = new List<Frame>();
         foreach (var line in File.ReadLines(trace))

@@ -35,6 +35,33 @@ public class CityMissionRunTests
     }
 
     [Fact]
+    public void ALaterLaunchStartsTheHeroNearTheSavedStoryMissionAndOffersItAtOnce()
+    {
+        var dir = GameProcess.TempDir();
+        var trace = Path.Combine(dir, "t.jsonl");
+        var (code, _, err) = GameProcess.Run("--headless", "--frames", "420", "--data-dir", dir, "--trace", trace, "--seed", "3",
+            "--set", "FirstTime=1", "--set", "MissionIndex=2");
+        Assert.True(code == 0, err);
+        foreach (var line in File.ReadLines(trace))
+        {
+            using var doc = JsonDocument.Parse(line);
+            var root = doc.RootElement;
+            if (!root.TryGetProperty("missions", out var list) || list.ValueKind != JsonValueKind.Array || list.GetArrayLength() == 0) continue;
+            var mission = list[0];
+            Assert.Equal("market-rumble", mission.GetProperty("name").GetString());
+            Assert.Equal("offered", mission.GetProperty("state").GetString());
+            var hero = root.GetProperty("pos").EnumerateArray().Select(v => v.GetSingle()).ToArray();
+            var spot = mission.GetProperty("pos").EnumerateArray().Select(v => v.GetSingle()).ToArray();
+            float distance = MathF.Sqrt(hero.Zip(spot, (a, b) => (a - b) * (a - b)).Sum());
+            // On a zip point at least one search ring (30 m) out, and no further than the ring that had one.
+            Assert.InRange(distance, 30f, 120f);
+            Assert.Equal("tessarIdle", root.GetProperty("state").GetString());
+            return;
+        }
+        Assert.Fail("no mission was offered");
+    }
+
+    [Fact]
     public void AskingForTheStoryPutsTheHeroInTheFightAndReportsItsStart()
     {
         var dir = GameProcess.TempDir();
@@ -48,6 +75,10 @@ public class CityMissionRunTests
         (code, _, err) = GameProcess.Run("--headless", "--frames", "5", "--data-dir", dir, "--mission", "no-such-mission");
         Assert.Equal(2, code);
         Assert.Contains("street-brawl", err);
+        (code, var help, _) = GameProcess.Run("--help");
+        Assert.Equal(0, code);
+        Assert.Contains("--mission NAME", help);
+        Assert.Contains("grandor-yard", help);
     }
 
     [Fact]
@@ -61,24 +92,14 @@ public class CityMissionRunTests
         Assert.Equal(new int?[] { 0, 1, 2 }, phases);
     }
 
-    [Theory]
-    [InlineData("mission-fight-run.txt", "street-brawl")]
-    [InlineData("mission-boss-run.txt", "grandor-yard")]
-    public void MashingAttackAndDodgingWinsAMissionAskedForByNameAndItIsReportedWon(string script, string mission)
+    [Fact]
+    public void MashingAttackAndDodgingWinsTheFirstStoryFightAskedForByNameAndItIsReportedWon()
     {
-        var root = ScriptedRuns.RepositoryRoot();
-        var args = ScriptedRuns.CommandLineOf(Path.Combine(root, "scripts", script));
-        var dir = GameProcess.TempDir();
-        var trace = Path.Combine(dir, "t.jsonl");
-        args.AddRange(["--trace", trace, "--data-dir", dir]);
-        var info = GameProcess.StartInfo(args.ToArray());
-        info.WorkingDirectory = root;
-        var (code, stdout, err) = GameProcess.Run(info);
-        Assert.True(code == 0, err);
-        Assert.DoesNotContain("Exception", stdout + err);
+        const string script = "mission-fight-run.txt", mission = "street-brawl";
+        var (trace, dir, stdout) = ScriptedRuns.Play(script);
         var entries = Missions(trace).SelectMany(f => f).Where(m => m.name == mission).ToArray();
+        Assert.True(entries.Any(m => m.state == "finished"), $"{mission} never finished; last seen {entries.LastOrDefault()}; {File.ReadLines(trace).Last()}");
         Assert.Equal(new[] { "offered", "accepted", "finished" }, entries.Select(m => m.state).Distinct());
-        if (mission == "grandor-yard") Assert.Equal(new int?[] { 0, 1, 2 }, entries.Select(m => m.phase).Distinct());
         var reports = File.ReadLines(Path.Combine(dir, "analytics.jsonl")).Where(l => l.Contains("\"level_status\"")).ToArray();
         Assert.Equal(2, reports.Length);
         Assert.Contains("\"_start\"", reports[0]);

@@ -16,7 +16,7 @@ public class LevelOfDetailTests
     [InlineData(2, StaticDetail.Props, 0f, true)]
     [InlineData(2, StaticDetail.Props, 239f, true)]
     [InlineData(2, StaticDetail.Props, 241f, false)]
-    [InlineData(0, StaticDetail.Props, 100f, true)]
+    [InlineData(0, StaticDetail.Props, 85f, true)]
     [InlineData(0, StaticDetail.Props, 150f, false)]
     [InlineData(2, StaticDetail.Trim, 590f, true)]
     [InlineData(2, StaticDetail.Trim, 610f, false)]

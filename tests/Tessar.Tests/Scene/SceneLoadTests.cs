@@ -62,6 +62,35 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void AReplayableRunBuildsAGivenNumberOfStepsAFrameHoweverLongEachTakes()
+    {
+        int built = 0;
+        IEnumerable City(Engine en)
+        {
+            for (int i = 0; i < 7; i++)
+            {
+                built++;
+                // A slow step on a loaded machine must not change which frame the city is up on.
+                if (i == 1) System.Threading.Thread.Sleep(30);
+                yield return null;
+            }
+        }
+        using var e = EngineWithTwoScenes(City);
+        e.Launch.LoadStepsPerFrame = 3;
+        e.Scenes.LoadScene(0);
+        e.Scenes.LoadSceneAsync(1);
+
+        var builtAfterEachFrame = new List<int>();
+        for (int i = 0; i < 3; i++)
+        {
+            e.RunFrame(1 / 60f);
+            builtAfterEachFrame.Add(built);
+        }
+        Assert.Equal(new[] { 3, 6, 7 }, builtAfterEachFrame);
+        Assert.Equal("City", e.Scenes.Active.Name);
+    }
+
+    [Fact]
     public void ABackgroundLoadWaitsForActivationAndSpreadsItsBuild()
     {
         int built = 0;

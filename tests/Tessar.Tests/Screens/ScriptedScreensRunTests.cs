@@ -20,16 +20,7 @@ public sealed class ScriptedScreensRunTests
     [InlineData("rebind-jump-run.txt", "play SettingUI play", null)]
     public void The_screens_come_in_order_over_stopped_play_and_play_runs_again_after(string script, string expectedScreens, string? offeredAfter)
     {
-        var root = ScriptedRuns.RepositoryRoot();
-        var args = ScriptedRuns.CommandLineOf(Path.Combine(root, "scripts", script));
-        var dir = GameProcess.TempDir();
-        var trace = Path.Combine(dir, "trace.jsonl");
-        args.AddRange(new[] { "--trace", trace, "--data-dir", dir });
-        var info = GameProcess.StartInfo(args.ToArray());
-        info.WorkingDirectory = root;
-        var (exitCode, stdout, stderr) = GameProcess.Run(info);
-        Assert.True(exitCode == 0, $"exit {exitCode}\n{stdout}\n{stderr}");
-        Assert.DoesNotContain("[error]", stdout);
+        var (trace, _, stdout) = ScriptedRuns.Play(script);
         Assert.DoesNotContain("tap ignored", stdout);
 
         var screens = new List<string>();

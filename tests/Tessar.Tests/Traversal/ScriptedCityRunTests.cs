@@ -26,19 +26,7 @@ public sealed class ScriptedCityRunTests
         "swingTrick* jumpFromSwing zip tessarIdle walk fall glide climb wallJump fall walk")]
     public void A_scripted_run_goes_through_its_states_in_order_and_ends_cleanly(string script, string expectedStates)
     {
-        var root = ScriptedRuns.RepositoryRoot();
-        var args = ScriptedRuns.CommandLineOf(Path.Combine(root, "scripts", script));
-        var dir = GameProcess.TempDir();
-        var trace = Path.Combine(dir, "trace.jsonl");
-        args.AddRange(new[] { "--trace", trace, "--data-dir", dir });
-
-        var info = GameProcess.StartInfo(args.ToArray());
-        info.WorkingDirectory = root;
-        var (exitCode, stdout, stderr) = GameProcess.Run(info);
-
-        Assert.True(exitCode == 0, $"exit {exitCode}\n{stdout}\n{stderr}");
-        Assert.DoesNotContain("[error]", stdout);
-        Assert.DoesNotContain("Exception", stdout + stderr);
+        var trace = ScriptedRuns.Play(script).Trace;
 
         var states = StateRuns(trace);
         var expected = expectedStates.Split(' ');

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Platform.Math;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.City.Pedestrians;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessar.Platform.AI.Traffic;
+using Tessar.Platform.Physics;
 using Tessar.Platform.Math;
 using Tessar.Platform.Scene;
 
@@ -89,6 +90,9 @@ public sealed class CityTraffic : Behaviour
             CarLength = look.Length,
         };
         vehicle.car = car;
+        // Put there at once: moved as motion, a kinematic body would sweep across the city from
+        // where it was parked and shove whatever stood in between.
+        vehicle.GetComponent<RigidBody>()?.Teleport(car.Position, QuaternionX.LookRotation(car.Heading));
         driving.Add(vehicle);
     }
 

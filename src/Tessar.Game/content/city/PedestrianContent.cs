@@ -5,6 +5,7 @@ using Tessar.Game.Content.Animation;
 using Tessar.Platform;
 using Tessar.Platform.AI.Navigation;
 using Tessar.Platform.Animation;
+using Tessar.Platform.Math;
 using Tessar.Platform.Physics;
 using Tessar.Platform.Scene;
 

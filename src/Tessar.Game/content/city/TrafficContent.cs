@@ -4,6 +4,7 @@ using Tessar.Game.City.Layout;
 using Tessar.Game.City.Traffic;
 using Tessar.Platform;
 using Tessar.Platform.AI.Traffic;
+using Tessar.Platform.Math;
 using Tessar.Platform.Physics;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;

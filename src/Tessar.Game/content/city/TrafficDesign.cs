@@ -23,6 +23,4 @@ public static class TrafficDesign
         ZipPointRadius = 0.6f,
     };
 
-    /// <summary>Radius of the trigger round a gang that keeps cars out of its fight.</summary>
-    public const float FightZoneRadius = 22f;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tessar.Game.Content.City;
 using Tessar.Game.Enemies;
 using Tessar.Platform;
 using Tessar.Platform.Animation;

@@ -22,6 +22,16 @@ public static class HeroTemplate
     static PlayerStateBase State(SceneObject root, string role) =>
         new SceneObject(root.Engine, role, root.Transform).AddComponent<PlayerStateBase>();
 
+    /// <summary>The ride on the racing car with its crouch, its finishing move and the move's track on the car.</summary>
+    static PlayerStateBase CarRide(SceneObject root)
+    {
+        var ride = new SceneObject(root.Engine, nameof(StatesRef.carAction), root.Transform).AddComponent<Traversal.CarIdle>();
+        ride.idleAnim = new Platform.Animation.ClipTransition(Animation.CarRideClips.Ride, 0.15f);
+        ride.finishAnim = new Platform.Animation.ClipTransition(Animation.CarRideClips.Finish, 0.1f);
+        ride.pos.AddRange(Animation.CarRideClips.FinishTrack());
+        return ride;
+    }
+
     static void Build(SceneObject root)
     {
         var engine = root.Engine;
@@ -53,6 +63,7 @@ public static class HeroTemplate
         combat.targetFinder = finder;
         root.AddComponent<CombatTelemetry>();
         var checker = root.AddComponent<StateChecker>();
+        root.AddComponent<Tessar.Game.Missions.MissionInteractor>();
         var sensor = root.AddComponent<Tessar.Game.City.Pedestrians.NPCInteractor>();
         sensor.interactionRange = City.PedestrianDesign.SensorRange;
         sensor.npcLayer = engine.Layers.Mask("Pedestrian");
@@ -94,7 +105,7 @@ public static class HeroTemplate
         // The slam, the flurry and the focus gauge that charges it.
         PowerStates.AddTo(root);
         BossVictimStates.AddTo(root);
-        refs.carAction = State(root, nameof(StatesRef.carAction));
+        refs.carAction = CarRide(root);
         refs.murkonCutscene = State(root, nameof(StatesRef.murkonCutscene));
         // The swings, the zip and its point jump, and the webs of every skin.
         WebStates.AddTo(root);

@@ -31,7 +31,9 @@ public static class PlayCoreContent
 
         var hud = HudLayout.Build(engine);
         ZipHud.AddTo(hud);
+        DeliveryHud.AddTo(hud);
         FrameRateLayout.Build(engine);
+        FrameRateLayout.BuildRawReadout(engine);
 
         var popup = LoginPopupLayout.Build(engine, DailyRewards.Cash);
         var login = new SceneObject(engine, "LoginManager").AddComponent<LoginManager>();

@@ -7,7 +7,8 @@ namespace Tessar.Game.Content.Missions;
 /// <summary>
 /// Every mission the city offers. The story opens with a street fight, meets Grandor's gang and
 /// then Grandor himself, and grows harder on the way; the rating prompt follows the first boss win.
-/// Challenges are tougher side fights; emergencies are gangs that turn up when the player idles.
+/// Challenges are tougher side fights and a lost cat to find; emergencies are gangs, or a bomb, that
+/// turn up when the player idles.
 /// Each stands at its own one of the city's twelve mission places.
 /// </summary>
 public static class MissionCatalogue
@@ -25,14 +26,21 @@ public static class MissionCatalogue
 
     public static readonly IReadOnlyList<MissionPlan> ChallengeMissions =
     [
+        // The fights keep the halves of the draw they had before the errands joined.
         new("rooftop-rumble", Fight, MissionCategory.Challenge, Place: 7, Gang: EnemiesGroupType.Medium),
+        new("avenue-sprint", MissionKind.Traversal, MissionCategory.Challenge, Place: RaceCourse.StartPlace),
         new("alley-ambush", Fight, MissionCategory.Challenge, Place: 8, Gang: EnemiesGroupType.Hard),
+        new("hot-dog-run", MissionKind.Delivery, MissionCategory.Challenge, Place: DeliveryCourse.StartPlace),
+        new("lost-cat", Cat, MissionCategory.Challenge, Place: 11),
     ];
 
     public static readonly IReadOnlyList<MissionPlan> EmergencyMissions =
     [
         new("gang-alert", Fight, MissionCategory.Emergency, Place: 9),
         new("street-riot", Fight, MissionCategory.Emergency, Place: 10, Gang: EnemiesGroupType.Medium),
+        // A racer tearing round the city: the chase is on from the moment it turns up.
+        new("car-chase", CarChase, MissionCategory.Emergency, Place: 11),
+        new("bomb-threat", Bomb, MissionCategory.Emergency, Place: 9),
     ];
 
     /// <summary>Every mission's name, the story's first: what "--mission" accepts besides main, challenge and emergency.</summary>

@@ -28,7 +28,8 @@ public static class MissionContent
         Bind(manager.emergencyMissions, MissionCatalogue.EmergencyMissions, map);
         hub.missionManager = manager;
         spawner.missionManager = manager;
-        NavigationPanel.Build(engine, manager, NavigationSortOrder);
+        var navigation = NavigationPanel.Build(engine, manager, NavigationSortOrder);
+        PuzzlePanels.Build(engine);
 
         // What the missions ask of the screens: the mission clock, the overlay fading out for a cutscene.
         manager.sceneUIManager = hub.sceneUIManager;
@@ -46,6 +47,12 @@ public static class MissionContent
     static void Bind(List<MissionTemplate> list, IReadOnlyList<MissionPlan> plans, CityMap map)
     {
         foreach (var plan in plans)
-            list.Add(new MissionTemplate(new Template(plan.Name, root => MissionTemplates.Build(root, plan)), map.MissionPlaces[plan.Place % map.MissionPlaces.Count]));
+            list.Add(new MissionTemplate(new Template(plan.Name, root => MissionTemplates.Build(root, plan, map.Layout)),
+                plan.Place switch
+                {
+                    RaceCourse.StartPlace => RaceCourse.Start(map),
+                    DeliveryCourse.StartPlace => DeliveryCourse.Start(map),
+                    _ => map.MissionPlaces[plan.Place % map.MissionPlaces.Count],
+                }));
     }
 }

@@ -7,4 +7,14 @@ public enum MissionKind
     Fight,
     /// <summary>Mob rounds, the boss's arrival and the boss.</summary>
     Boss,
+    /// <summary>The red racer to be stopped on the racing route.</summary>
+    CarChase,
+    /// <summary>A race through checkpoints against the clock.</summary>
+    Traversal,
+    /// <summary>A package picked up and carried to customers.</summary>
+    Delivery,
+    /// <summary>A lost cat up on a roof, brought back to its owner in time.</summary>
+    Cat,
+    /// <summary>A ticking bomb to reach and defuse.</summary>
+    Bomb,
 }

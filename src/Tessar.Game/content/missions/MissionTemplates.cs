@@ -1,18 +1,24 @@
+using Tessar.Game.City.Layout;
 using Tessar.Game.Missions;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Content.Missions;
 
-/// <summary>Builds a mission's object from its plan: the mission itself, its marker and beacon, and a boss mission's arrival cutscene.</summary>
+/// <summary>Builds a mission's object from its plan: the mission itself, its marker and beacon, a boss mission's arrival cutscene, a puzzle's props.</summary>
 public static class MissionTemplates
 {
-    public static void Build(SceneObject root, MissionPlan plan)
+    public static void Build(SceneObject root, MissionPlan plan, CityLayout? layout = null)
     {
         // The beacon first: a mission takes the first particle effect among its children as its beacon.
         MissionBeacon.Add(root, plan.Category);
         Mission mission = plan.Kind switch
         {
             MissionKind.Boss => Boss(root, plan),
+            MissionKind.CarChase => Chase(root),
+            MissionKind.Traversal => RaceCourse.Build(root),
+            MissionKind.Delivery => DeliveryCourse.Build(root),
+            MissionKind.Cat => PuzzleTemplates.Cat(root, layout),
+            MissionKind.Bomb => PuzzleTemplates.Bomb(root),
             _ => Fight(root, plan),
         };
         mission.category = plan.Category;
@@ -24,6 +30,14 @@ public static class MissionTemplates
         var fight = root.AddComponent<FightingMission>();
         fight.enemiesGroupType = plan.Gang;
         return fight;
+    }
+
+    static StopRacingMission Chase(SceneObject root)
+    {
+        var chase = root.AddComponent<StopRacingMission>();
+        chase.racingCarTemplate = RacingCarTemplate.Template;
+        chase.timeLimit = ErrandDesign.ChaseTimeLimit;
+        return chase;
     }
 
     static BossMission Boss(SceneObject root, MissionPlan plan)

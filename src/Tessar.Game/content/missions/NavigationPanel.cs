@@ -15,7 +15,18 @@ public static class NavigationPanel
     public static Navigation Build(Engine engine, MissionManager manager, int sortOrder)
     {
         var canvas = UIFactory.Canvas(engine, "Mission navigation", sortOrder);
-        var panel = UIFactory.Node(canvas.Transform, "Navigation");
+        var navigation = Arrow(canvas.Transform, "Navigation", out var arrowImage);
+        var pointer = canvas.SceneObject.AddComponent<MissionPointer>();
+        pointer.manager = manager;
+        pointer.navigation = navigation;
+        pointer.arrowImage = arrowImage;
+        return navigation;
+    }
+
+    /// <summary>The tile with its arrow, distance and chevrons under a parent, in the given arrow colour.</summary>
+    public static Navigation Arrow(Platform.Scene.Transform parent, string name, out Image arrowImage)
+    {
+        var panel = UIFactory.Node(parent, name);
         panel.Place(new Vector2(0.5f, 0f), MissionLooks.PanelPosition, MissionLooks.PanelSize);
         UIFactory.Layer(panel.Transform, "Edge", MissionLooks.Panel, MissionLooks.PanelEdge, 1.03f);
         UIFactory.Layer(panel.Transform, "Glass", MissionLooks.Panel, MissionLooks.PanelGlass);
@@ -23,7 +34,7 @@ public static class NavigationPanel
 
         var arrow = UIFactory.Node(panel.Transform, "Arrow");
         arrow.Place(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(MissionLooks.ArrowSize));
-        var arrowImage = UIFactory.Image(arrow, MissionLooks.NavigatorArrow, MissionLooks.Main);
+        arrowImage = UIFactory.Image(arrow, MissionLooks.NavigatorArrow, MissionLooks.Main);
         navigation.navigatorArrow = arrow.Transform;
 
         var distance = UIFactory.Node(panel.Transform, "Distance");
@@ -33,11 +44,6 @@ public static class NavigationPanel
 
         navigation.upArrow = Chevron(panel, "Up", MissionLooks.UpChevron, -1f);
         navigation.downArrow = Chevron(panel, "Down", MissionLooks.DownChevron, 1f);
-
-        var pointer = canvas.SceneObject.AddComponent<MissionPointer>();
-        pointer.manager = manager;
-        pointer.navigation = navigation;
-        pointer.arrowImage = arrowImage;
         return navigation;
     }
 

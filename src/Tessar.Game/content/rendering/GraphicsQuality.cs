@@ -16,17 +16,17 @@ public static class GraphicsQuality
     {
         new RenderQuality
         {
-            TrimDistance = 260f, PropDistance = 110f, ShadowCascades = 0, EdgeSmoothing = false,
+            TrimDistance = 220f, PropDistance = 90f, ShadowCascades = 0, EdgeSmoothing = false,
             MinResolutionScale = 0.6f,
         },
         new RenderQuality
         {
-            TrimDistance = 420f, PropDistance = 170f, ShadowCascades = 1, ShadowDistance = 70f, MaxShadowReach = 100f, EdgeSmoothing = false,
+            TrimDistance = 420f, PropDistance = 170f, ShadowCascades = 1, ShadowDistance = 70f, MaxShadowReach = 70f, EdgeSmoothing = false,
             MinResolutionScale = 1f,
         },
         new RenderQuality
         {
-            TrimDistance = 600f, PropDistance = 240f, ShadowCascades = 2, ShadowDistance = 80f, MaxShadowReach = 150f, EdgeSmoothing = true,
+            TrimDistance = 600f, PropDistance = 240f, ShadowCascades = 2, ShadowDistance = 80f, MaxShadowReach = 100f, EdgeSmoothing = true,
             MinResolutionScale = 1f,
         },
     };

@@ -59,8 +59,7 @@ public static class CityScene
         foreach (var step in builder.Build()) yield return step;
         builder.Map.LayoutMilliseconds = layoutMs;
         hub.racingRoute = builder.Map.RacingRoute;
-        TrafficContent.Build(engine, layout);
-        PedestrianContent.Build(engine, builder.Map);
+        StreetLife.Build(engine, layout, builder.Map);
 
         var air = CityLook.Build(engine);
         // Unless a look-out is asked for, the main camera is the hero's: it shows the opening view

@@ -22,6 +22,8 @@ public static class TestScenes
         [GrandorStage.Name] = GrandorStage.Build,
         // One boss (--set Boss=grandor|nightpaw|murkon) and its crew against the hero in a plaza.
         [BossStage.Name] = BossStage.Build,
+        // The effect browser: every effect on a dark stage, stepped with the arrows.
+        [EffectsScene.Name] = EffectsScene.Build,
     };
 
     public static void Register(string name, Action<Engine> build) => builders[name] = build;

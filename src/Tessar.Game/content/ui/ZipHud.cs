@@ -36,7 +36,15 @@ public static class ZipHud
         indicator.indicatorOrange = Look(marker.Transform, "Orange", Orange);
         indicator.zipSkillData = Skills.Zip;
         marker.SceneObject.SetActive(false);
+
+        var prompt = UIFactory.Node(hud.Canvas.Transform, "CarZipPrompt").Place(new Vector2(0.5f, 0.28f), Vector2.Zero, new Vector2(260f, 40f), new Vector2(0.5f));
+        UIFactory.Image(prompt, HudSprites.Pill, Halo with { A = 0.55f });
+        UIFactory.Text(UIFactory.Node(prompt.Transform, "Text"), CarZipText, 20f, Orange, FontStyle.Bold);
+        prompt.SceneObject.SetActive(false);
+        indicator.carZipPrompt = prompt.SceneObject;
     }
+
+    public const string CarZipText = "ZIP TO THE CAR!";
 
     static SceneObject Look(Transform marker, string name, Colour colour)
     {

@@ -28,7 +28,7 @@ public sealed class AI_PlayCutSceneAnimation : ActionTask<Murkon>
         navigator?.Stop();
         agent.isCutScene = true;
         agent.Transform.SetPositionAndRotation(startPosition, Facing);
-        RootMotion(true);
+        agent.UseRootMotion(true);
         var clip = animation?.GetSingleAnimation(-1);
         var player = mixer.value;
         if (clip == null || player == null)
@@ -45,16 +45,8 @@ public sealed class AI_PlayCutSceneAnimation : ActionTask<Murkon>
         if (agent.characterController != null) agent.characterController.Enabled = true;
         agent.isCutScene = false;
         agent.blackboard?.Set(EnemyBlackboard.IntroCutScene, false);
-        RootMotion(false);
+        agent.UseRootMotion(false);
         if (playing != null) playing.Events.OnEnd = null;
         EndAction(true);
-    }
-
-    void RootMotion(bool on)
-    {
-        var skin = agent.selectedSkin;
-        if (skin == null) return;
-        if (on) skin.RootMotionTarget = agent.Transform;
-        skin.ApplyRootMotion = on;
     }
 }

@@ -47,7 +47,7 @@ public sealed class Charge : ActionTask<Grandor>
         }
         agent.canBeTarget = false;
         looping = false;
-        RootMotion(true);
+        agent.UseRootMotion(true);
         if (startState == null) StartLoop();
         else startState.Events.OnEnd = StartLoop;
     }
@@ -86,7 +86,7 @@ public sealed class Charge : ActionTask<Grandor>
 
     void Done()
     {
-        RootMotion(false);
+        agent.UseRootMotion(false);
         if (endState != null) endState.Events.OnEnd = null;
         agent.StopRotating(false);
         EndAction(true);
@@ -97,15 +97,7 @@ public sealed class Charge : ActionTask<Grandor>
         agent.canBeTarget = true;
         agent.StopRotating(false);
         agent.PlayChargeEffect(false);
-        RootMotion(false);
+        agent.UseRootMotion(false);
         looping = false;
-    }
-
-    void RootMotion(bool on)
-    {
-        var skin = agent.selectedSkin;
-        if (skin == null) return;
-        if (on) skin.RootMotionTarget = agent.Transform;
-        skin.ApplyRootMotion = on;
     }
 }

@@ -37,7 +37,7 @@ public abstract class RageGrab : ActionTask<GrabbingBoss>
         }
         attackAnimState.Events.OnEnd = OnClipEnd;
         agent.StopRotating(true);
-        RootMotion(true);
+        agent.UseRootMotion(true);
     }
 
     protected override void OnUpdate()
@@ -60,7 +60,7 @@ public abstract class RageGrab : ActionTask<GrabbingBoss>
 
     void OnClipEnd()
     {
-        RootMotion(false);
+        agent.UseRootMotion(false);
         if (attackAnimState != null) attackAnimState.Events.OnEnd = null;
         agent.StopRotating(false);
         EndAction(true);
@@ -72,14 +72,6 @@ public abstract class RageGrab : ActionTask<GrabbingBoss>
         ending = null;
         agent.StopRotating(false);
         agent.canBeStagger = true;
-        RootMotion(false);
-    }
-
-    void RootMotion(bool on)
-    {
-        var skin = agent.selectedSkin;
-        if (skin == null) return;
-        if (on) skin.RootMotionTarget = agent.Transform;
-        skin.ApplyRootMotion = on;
+        agent.UseRootMotion(false);
     }
 }

@@ -20,6 +20,8 @@ public sealed class ZipPointIndicator : Behaviour
     public SceneObject? indicatorOrange;
     /// <summary>The skill that shows the marker.</summary>
     public Skill? zipSkillData;
+    /// <summary>"ZIP TO THE CAR!", shown while the target is a car that may be zipped to.</summary>
+    public SceneObject? carZipPrompt;
 
     protected override void LateUpdate()
     {
@@ -42,6 +44,7 @@ public sealed class ZipPointIndicator : Behaviour
             Place(indicator, camera.WorldToScreenPoint(target));
         }
         indicatorOrange?.SetActive(orange);
+        if (carZipPrompt != null && carZipPrompt.ActiveSelf != orange) carZipPrompt.SetActive(orange);
         indicatorNormal?.SetActive(!orange);
         if (indicator.ActiveSelf != show) indicator.SetActive(show);
     }

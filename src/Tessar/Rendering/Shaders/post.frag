@@ -27,8 +27,8 @@ void main()
     // (those closest to its brightness) carry the edge's run, so blend with them.
     vec4 near = 1.0 - smoothstep(0.0, max(hi - lo, 1e-4), abs(vec4(lnw, lne, lsw, lse) - lm));
     vec3 along = (nw * near.x + ne * near.y + sw * near.z + se * near.w) / max(dot(near, vec4(1.0)), 1e-4);
-    float edge = step(max(1.0 / 24.0, hi * 0.125), hi - lo);
-    m = mix(m, 0.5 * (m + mix(along, 0.25 * (nw + ne + sw + se), 0.5)), edge);
+    float edge = step(max(1.0 / 12.0, hi * 0.25), hi - lo);
+    m = mix(m, along, 0.5 * edge);
 #endif
     fragColour = vec4(m, 1.0);
 }

@@ -1,0 +1,16 @@
+namespace Tessar.Game.Content.Missions;
+
+/// <summary>The errands' tuning: the chase's clock.</summary>
+public static class ErrandDesign
+{
+    /// <summary>Seconds to bring the red racer to a stop.</summary>
+    public const float ChaseTimeLimit = 95f;
+    /// <summary>The sprint's clock, and the time each checkpoint gives back.</summary>
+    public const float RaceTimeLimit = 45f, RaceCheckpointBonus = 30f;
+    /// <summary>The sprint's checkpoints up the avenue's median from its start, metres apart, and how many.</summary>
+    public const float RaceCheckpointSpacing = 40f;
+    public const int RaceCheckpoints = 4;
+    /// <summary>The hot-dog run's clock from pickup, and its customers up the avenue's median, metres apart.</summary>
+    public const float DeliveryTimeLimit = 60f, DeliverySpacing = 45f;
+    public const int DeliveryPoints = 3;
+}

@@ -1,0 +1,173 @@
+using System.Collections;
+using Tessar.Game.Presentation;
+using Tessar.Game.UI;
+using Tessar.Platform.Routines;
+using Tessar.Platform.Scene;
+using Tessar.Platform.UI;
+
+namespace Tessar.Game.Missions;
+
+/// <summary>
+/// The lost cat: the owner asks for help, the arrow points at the cat (up on a roof or a ledge),
+/// the hero picks it up and brings it back before the clock runs out; the owner thanks the hero.
+/// </summary>
+public sealed class FindCatMission : Mission
+{
+    /// <summary>Seconds of game time between the last word of thanks and the mission's end.</summary>
+    public const float SecondsBeforeSuccess = 1f;
+
+    /// <summary>The beacon over the owner, shown while the hero is far off.</summary>
+    public SceneObject? indicatorEffect;
+    /// <summary>The owner's marker.</summary>
+    public OffScreenMarker? target;
+    /// <summary>The cat, hidden until the owner has asked.</summary>
+    public Transform? cat;
+    public float elapsedTime;
+    public float timeLimit = 90f;
+    public List<Conversation> conversationListBegin = new();
+    public List<Conversation> conversationListEnd = new();
+    public bool missionAccepted;
+    public int conversationIndex;
+    public bool catCollected;
+    /// <summary>The talk button, the arrow and the beacon's switch; the scene's own panel when left empty.</summary>
+    public FindCatMissionUI? findCatMissionUI;
+
+    /// <summary>Where the owner's lines show; the scene's own when left empty.</summary>
+    public DialogueLine? dialogue;
+
+    /// <summary>0 while the owner waits for the hero, 1 while the hero searches, 2 while the hero carries the cat home.</summary>
+    public override int? Phase => !missionAccepted ? 0 : catCollected ? 2 : 1;
+
+    public override void StartMission(MissionManager manager)
+    {
+        base.StartMission(manager);
+        teleportLocationTransform = Transform;
+        elapsedTime = 0f;
+        catCollected = false;
+        if (target != null) target.Enabled = true;
+        missionAccepted = false;
+        findCatMissionUI ??= Engine.Registry.Get<FindCatMissionUI>();
+        dialogue ??= Engine.Registry.Get<DialogueLine>();
+        if (findCatMissionUI != null)
+        {
+            findCatMissionUI.mission = this;
+            findCatMissionUI.Show(true);
+        }
+        conversationIndex = 0;
+        cat?.SceneObject.SetActive(false);
+    }
+
+    public void SetIndicatorEffect(bool isOn)
+    {
+        if (indicatorEffect != null && indicatorEffect.ActiveSelf != isOn) indicatorEffect.SetActive(isOn);
+    }
+
+    /// <summary>The talk button: the owner tells the story.</summary>
+    public void MissionAccepted()
+    {
+        if (missionAccepted || finished) return;
+        manager?.OnMissionAccepted(this);
+        manager?.OnMissionActive(this);
+        if (dialogue == null || conversationListBegin.Count == 0) { BeginSearch(); return; }
+        dialogue.ShowDialog(conversationListBegin[conversationIndex]);
+        dialogue.dialogClick += OnConversationNextBegin;
+    }
+
+    public void OnConversationNextBegin()
+    {
+        conversationIndex += 1;
+        if (conversationIndex < conversationListBegin.Count)
+        {
+            dialogue?.ShowDialog(conversationListBegin[conversationIndex]);
+            return;
+        }
+        if (dialogue != null) dialogue.dialogClick -= OnConversationNextBegin;
+        BeginSearch();
+    }
+
+    /// <summary>The talk is over: the clock runs and the arrow points at the cat.</summary>
+    void BeginSearch()
+    {
+        dialogue?.HideDialog();
+        missionAccepted = true;
+        if (target != null) target.Enabled = false;
+        if (findCatMissionUI?.navigation is { } navigation) navigation.targetTransform = cat;
+        cat?.SceneObject.SetActive(true);
+    }
+
+    public override void UpdateMission()
+    {
+        base.UpdateMission();
+        if (finished || !missionAccepted) return;
+        elapsedTime += Time.DeltaTime;
+        manager?.sceneUIManager?.UpdateTimer(ClockText(timeLimit - elapsedTime));
+        if (elapsedTime > timeLimit)
+        {
+            dialogue?.HideDialog();
+            HidePanel();
+            FinishMission(false);
+        }
+    }
+
+    /// <summary>The cat is in the hero's arms: back to the owner.</summary>
+    public void CollectCat()
+    {
+        catCollected = true;
+        if (target != null) target.Enabled = true;
+        if (findCatMissionUI?.navigation is { } navigation) navigation.targetTransform = null;
+    }
+
+    /// <summary>The cat is home: the clock stops and the owner says thanks.</summary>
+    public void DeliverCat()
+    {
+        if (finished || !catCollected) return;
+        manager?.sceneUIManager?.UpdateTimer("");
+        conversationIndex = 0;
+        finished = true;
+        if (target != null) target.Enabled = false;
+        if (dialogue == null || conversationListEnd.Count == 0) { StartRoutine(SucceedLater()); return; }
+        dialogue.ShowDialog(conversationListEnd[0]);
+        dialogue.dialogClick += OnConversationNextEnd;
+    }
+
+    public void OnConversationNextEnd()
+    {
+        conversationIndex += 1;
+        if (conversationIndex < conversationListEnd.Count)
+        {
+            dialogue?.ShowDialog(conversationListEnd[conversationIndex]);
+            return;
+        }
+        dialogue?.HideDialog();
+        if (dialogue != null) dialogue.dialogClick -= OnConversationNextEnd;
+        StartRoutine(SucceedLater());
+    }
+
+    IEnumerator SucceedLater()
+    {
+        yield return new WaitForSeconds(SecondsBeforeSuccess);
+        HidePanel();
+        // The delivery already stopped the clock; the end is reported now.
+        finished = false;
+        FinishMission(true);
+    }
+
+    public override void KillMission()
+    {
+        if (dialogue != null)
+        {
+            dialogue.dialogClick -= OnConversationNextBegin;
+            dialogue.dialogClick -= OnConversationNextEnd;
+            dialogue.HideDialog();
+        }
+        HidePanel();
+    }
+
+    void HidePanel()
+    {
+        if (findCatMissionUI is not { } ui || !ReferenceEquals(ui.mission, this)) return;
+        if (ui.navigation != null) ui.navigation.targetTransform = null;
+        ui.mission = null;
+        ui.Show(false);
+    }
+}
