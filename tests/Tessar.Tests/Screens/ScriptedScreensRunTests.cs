@@ -1,11 +1,12 @@
 using System.Text.Json;
+using Tessar.Game.UI;
 
 namespace Tessar.Tests.Screens;
 
 /// <summary>
 /// Replays the screens' scripted runs through the real game and reads the trace: the screens come
 /// in the order the script shows them, play stands still while one is up and runs again after,
-/// cash never falls, and where a result screen moved the story on, the story mission named is
+/// cash never falls, the complete screen pays its base reward, and where a result screen moved the story on, the story mission named is
 /// offered 3 s of play after the last screen closed.
 /// </summary>
 public sealed class ScriptedScreensRunTests
@@ -27,6 +28,7 @@ public sealed class ScriptedScreensRunTests
         string? last = null;
         int sinceChange = 0;
         int? cash = null;
+        int? cashOnComplete = null, cashAfterComplete = null;
         int lastPause = -1;
         JsonElement? hpAfter = null;
         (int frame, string name)? offered = null;
@@ -42,6 +44,8 @@ public sealed class ScriptedScreensRunTests
             var screen = frame.GetProperty("screen") is { ValueKind: JsonValueKind.String } s ? s.GetString()! : "play";
             sinceChange = screen == last ? sinceChange + 1 : 0;
             if (screen != last) screens.Add(screen);
+            if (screen == "CompleteUI") cashOnComplete ??= now;
+            else if (last == "CompleteUI") cashAfterComplete ??= now;
             last = screen;
             // The time manager acts on the frame after the screen opens or closes.
             double timeScale = frame.GetProperty("timeScale").GetDouble();
@@ -57,6 +61,9 @@ public sealed class ScriptedScreensRunTests
                         offered = (at, m.GetProperty("name").GetString()!);
         }
         Assert.Equal(expectedScreens, string.Join(' ', screens));
+        // The complete screen pays its base reward once, by the time it is closed.
+        if (cashOnComplete is { } before)
+            Assert.Equal(before + CompletePanel.GetCashRewardAmount(), cashAfterComplete);
         // Whatever the last screen was, the hero comes back to play at full health.
         if (hpAfter is { ValueKind: JsonValueKind.Array } full) Assert.Equal(full[1].GetInt32(), full[0].GetInt32());
         if (offeredAfter == null) return;

@@ -126,7 +126,14 @@ public static class ScreensLayout
         s.Icon("Tick", Progression.RewardSprites.Tick, ScreenStyle.Gold, 70f, 60f);
         s.Title("MISSION COMPLETE", 138f, ScreenStyle.Title);
         s.Line("Subtitle", "The streets are a little safer tonight.", 188f);
-        s.Button("ContinueButton", "CONTINUE", ScreenButtonKind.Confirm, ui.CloseComplete, fromBottom: 80f, isDefault: true);
+        var panel = s.Root.AddComponent<CompletePanel>();
+        panel.cashReward1 = s.Line("CashReward", "", 226f, ScreenStyle.Body + 4f, ScreenStyle.Gold);
+        string extra = "+" + Progression.MissionRewards.CompleteExtra.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        panel.claimADBtn1 = s.Button("ClaimAdButton", extra + " CASH", ScreenButtonKind.Video, panel.ClaimAD, x: -140f, fromBottom: 80f).SceneObject;
+        var done = s.Line("ClaimDone", "VIDEO BONUS CLAIMED", 258f, ScreenStyle.Body - 2f, ScreenStyle.FaintInk);
+        panel.claimdoneBtn1 = done.SceneObject;
+        done.SceneObject.SetActive(false);
+        s.Button("ContinueButton", "CONTINUE", ScreenButtonKind.Confirm, panel.ClosePanel, x: 140f, fromBottom: 80f, isDefault: true);
         s.KeyHints("Enter  continue      Esc  continue");
         return s.Root;
     }
