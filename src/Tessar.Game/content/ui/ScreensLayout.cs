@@ -130,7 +130,9 @@ public static class ScreensLayout
         panel.cashReward1 = s.Line("CashReward", "", 226f, ScreenStyle.Body + 4f, ScreenStyle.Gold);
         string extra = "+" + Progression.MissionRewards.CompleteExtra.ToString(System.Globalization.CultureInfo.InvariantCulture);
         panel.claimADBtn1 = s.Button("ClaimAdButton", extra + " CASH", ScreenButtonKind.Video, panel.ClaimAD, x: -140f, fromBottom: 80f).SceneObject;
-        var done = s.Line("ClaimDone", "VIDEO BONUS CLAIMED", 258f, ScreenStyle.Body - 2f, ScreenStyle.FaintInk);
+        // The claimed mark takes the video button's place once its cash is paid.
+        var done = ScreenKit.Label(s.Card, "ClaimDone", "CLAIMED", new Vector2(0.5f, 1f), new Vector2(-140f, -80f),
+            ScreenStyle.ButtonSize, ScreenStyle.ButtonText, ScreenStyle.Gold, FontStyle.Bold);
         panel.claimdoneBtn1 = done.SceneObject;
         done.SceneObject.SetActive(false);
         s.Button("ContinueButton", "CONTINUE", ScreenButtonKind.Confirm, panel.ClosePanel, x: 140f, fromBottom: 80f, isDefault: true);
