@@ -19,7 +19,7 @@ namespace Tessar.Game.Content.TestScenes;
 /// </summary>
 public sealed class BossStage : Behaviour
 {
-    public const string Name = "boss";
+    public const string SceneName = "boss";
     public const string BossKey = "Boss";
     /// <summary>The gang starts this far in front of the hero.</summary>
     const float GangDistance = 8f;

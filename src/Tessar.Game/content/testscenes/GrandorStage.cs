@@ -15,7 +15,7 @@ namespace Tessar.Game.Content.TestScenes;
 /// </summary>
 public sealed class GrandorStage : Behaviour
 {
-    public const string Name = "grandor";
+    public const string SceneName = "grandor";
     public const string Mission = "grandor-yard";
 
     public static void Build(Engine engine)

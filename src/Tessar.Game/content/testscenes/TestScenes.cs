@@ -19,9 +19,9 @@ public static class TestScenes
         // A gang in a city plaza that engages the hero at once.
         [FightScene.Name] = FightScene.Build,
         // Grandor's arrival cutscene at his mission's spot, then his fight.
-        [GrandorStage.Name] = GrandorStage.Build,
+        [GrandorStage.SceneName] = GrandorStage.Build,
         // One boss (--set Boss=grandor|nightpaw|murkon) and its crew against the hero in a plaza.
-        [BossStage.Name] = BossStage.Build,
+        [BossStage.SceneName] = BossStage.Build,
         // The effect browser: every effect on a dark stage, stepped with the arrows.
         [EffectsScene.Name] = EffectsScene.Build,
     };
