@@ -8,12 +8,14 @@ namespace Tessar.Game.UI;
 
 /// <summary>
 /// The robbery's panel: the talk button, shown while the hero stands by the robbed passer-by and
-/// has not yet heard her out.
+/// has not yet heard her out, and her beacon's switch (on only while the hero is far from her).
 /// </summary>
 public sealed class RoberyUI : Behaviour
 {
     /// <summary>The hero can talk to her this close.</summary>
     public const float TalkDistance = 2f;
+    /// <summary>Her beacon shows from this far.</summary>
+    public const float BeaconDistance = 10f;
 
     public Button? talkBtn;
     public RoberyMission? mission;
@@ -40,9 +42,14 @@ public sealed class RoberyUI : Behaviour
     protected override void LateUpdate()
     {
         var hero = player ?? SceneReferences.instance?.playerSpawner?.player?.Transform;
-        bool talk = !missionAccepted && mission is { IsAlive: true, missionAccepted: false, IsFinished: false } m && hero != null
-            && m.dialogue is not { IsShowing: true }
-            && Vector3.Distance(hero.Position, m.Transform.Position) < TalkDistance;
+        if (mission is not { IsAlive: true } m || hero == null)
+        {
+            talkBtn?.SceneObject.SetActive(false);
+            return;
+        }
+        float toHer = Vector3.Distance(hero.Position, m.Transform.Position);
+        bool talk = !missionAccepted && !m.missionAccepted && !m.IsFinished && m.dialogue is not { IsShowing: true } && toHer < TalkDistance;
+        m.SetIndicatorEffect(toHer >= BeaconDistance);
         if (talkBtn != null && talkBtn.SceneObject.ActiveSelf != talk) talkBtn.SceneObject.SetActive(talk);
     }
 

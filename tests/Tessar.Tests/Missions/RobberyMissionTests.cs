@@ -165,6 +165,9 @@ public sealed class RobberyMissionTests : IDisposable
         Assert.True(robbery.robItem.SceneObject.ActiveSelf);
         Assert.Equal(2, robbery.Phase);
         Assert.False(car.canZip);
+        Assert.False(car.target!.Enabled);                   // the marker is on the bag now
+        Assert.Same(robbery.robItem.GetComponent<OffScreenMarker>(), robbery.target);
+        Assert.True(robbery.target!.Enabled);
         var drop = robbery.robItem.Position - car.Transform.Position;
         Assert.Equal(-robbery.itemDropDistance, drop.X, 3);   // beside it, towards -x, on the street
         Assert.Equal(0f, drop.Z, 3);
@@ -174,7 +177,7 @@ public sealed class RobberyMissionTests : IDisposable
         world.Step(MissionFixture.Frame);
         Assert.True(robbery.itemCollected);
         Assert.False(robbery.robItem.SceneObject.ActiveSelf);
-        Assert.False(car.target!.Enabled);
+        Assert.False(robbery.target.Enabled);
         Assert.True(robbery.GetComponent<OffScreenMarker>()!.Enabled);   // her marker leads the way back
 
         hero.Position = Victim + new Vector3(0f, 0f, 2f);

@@ -14,7 +14,7 @@ namespace Tessar.Game.Content.Missions;
 /// <summary>
 /// The robbery's street: the robbed passer-by on the sidewalk of a straight stretch of the racing
 /// route that runs south, facing north up the road the getaway car comes down; the red getaway car;
-/// the stolen bag (with a ring round it so it reads on the tarmac), hidden until the car is stopped.
+/// the stolen bag (with a ring round it so it reads on the tarmac, and its marker), hidden until the car is stopped.
 /// </summary>
 public static class RobberyStreet
 {
@@ -70,9 +70,12 @@ public static class RobberyStreet
         mission.conversationListBegin.AddRange(RobberyLines.Begin);
         mission.conversationListEnd.AddRange(RobberyLines.End);
         mission.target = root.GetComponent<OffScreenMarker>();
+        mission.indicatorEffect = root.Transform.Find("Beacon")?.SceneObject;
 
         var victim = new SceneObject(engine, "Victim", root.Transform);
         victim.Transform.LocalPosition = VictimOffset;
+        // Turned to the spot where the hero arrives.
+        victim.Transform.LocalRotation = QuaternionX.LookRotation(-Vector3.Normalize(VictimOffset));
         HumanoidModelBuilder.Build(engine, PedestrianLooks.All[5 % PedestrianLooks.All.Count], victim.Transform);
         victim.AddComponent<RoberyNPC>().mission = mission;
 
@@ -83,6 +86,9 @@ public static class RobberyStreet
         ring.Material = Material.Glow;
         ring.CastsShadow = false;
         bag.AddComponent<RoberyItem>().mission = mission;
+        var marker = bag.AddComponent<OffScreenMarker>();
+        marker.Colour = MissionLooks.Challenge;
+        marker.Offset = new Vector3(0f, 1.5f, 0f);
         mission.robItem = bag.Transform;
         bag.SetActive(false);
         return mission;

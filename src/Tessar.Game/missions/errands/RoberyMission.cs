@@ -22,7 +22,9 @@ public sealed class RoberyMission : Mission
     /// <summary>The getaway car sets off this many waypoints up the route from the victim, so it drives past her.</summary>
     public const int GetawayLeadWaypoints = 3;
 
-    /// <summary>The victim's marker until her story is told, then the getaway car's.</summary>
+    /// <summary>The column of light over her, shown while she is where the hero should go and far enough off to need it.</summary>
+    public SceneObject? indicatorEffect;
+    /// <summary>The victim's marker until her story is told, then the getaway car's, then the dropped bag's.</summary>
     public OffScreenMarker? target;
     public Template? robCarTemplate;
     public RacingCar? car;
@@ -64,6 +66,13 @@ public sealed class RoberyMission : Mission
         roberyUI?.Show(this);
         conversationIndex = 0;
         robItem?.SceneObject.SetActive(false);
+    }
+
+    /// <summary>Her beacon on or off; it stays off while the hero chases the car.</summary>
+    public void SetIndicatorEffect(bool isOn)
+    {
+        isOn &= !missionAccepted || itemCollected && !handedOver;
+        if (indicatorEffect != null && indicatorEffect.ActiveSelf != isOn) indicatorEffect.SetActive(isOn);
     }
 
     /// <summary>The talk button: the victim tells what happened.</summary>
@@ -133,6 +142,13 @@ public sealed class RoberyMission : Mission
             robItem.Position = new Vector3(at.X, Transform.Position.Y, at.Z);
             robItem.SceneObject.SetActive(true);
         }
+        // The marker moves from the car to the bag (its own, if it has one).
+        if (target != null) target.Enabled = false;
+        if (robItem?.GetComponent<OffScreenMarker>() is { } bagMarker)
+        {
+            target = bagMarker;
+            target.Enabled = true;
+        }
         car.carStopped = null;
         // A stopped car is no longer worth a zip (nor the slow motion that aims one at it).
         car.canZip = false;
@@ -144,7 +160,7 @@ public sealed class RoberyMission : Mission
         if (itemCollected || finished) return;
         itemCollected = true;
         robItem?.SceneObject.SetActive(false);
-        // Her marker leads the way back; the car's would only point at the car the hero stands beside.
+        // Her marker leads the way back.
         if (target != null) target.Enabled = false;
         if (victimMarker != null) victimMarker.Enabled = true;
     }
