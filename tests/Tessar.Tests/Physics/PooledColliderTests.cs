@@ -85,6 +85,23 @@ public sealed class PooledColliderTests : IDisposable
         Assert.Equal(drifted, e.Physics.StaticTreeChanges);
     }
 
+    [Fact]
+    public void A_walker_said_to_move_by_its_transform_never_enters_the_static_trees()
+    {
+        int before = e.Physics.StaticTreeChanges;
+        var walker = new SceneObject(e, "walker");
+        walker.AddComponent(new SphereCollider { Radius = 0.35f, IsTrigger = true, MovesByTransform = true });
+        Walk(walker, 5);
+        walker.SetActive(false);
+        walker.SetActive(true);
+        Walk(walker, 5);
+        Assert.Equal(before, e.Physics.StaticTreeChanges);
+        // Still found where it walks.
+        var found = new List<Collider>();
+        e.Physics.OverlapSphere(walker.Transform.Position, 1f, found, triggers: QueryTriggers.Collide);
+        Assert.Contains(found, c => c.SceneObject == walker);
+    }
+
     void Walk(SceneObject walker, int steps)
     {
         for (int i = 0; i < steps; i++)

@@ -59,7 +59,7 @@ public static class PedestrianContent
         var engine = root.Engine;
         root.Name = "Pedestrian";
         root.LayerName = "Pedestrian";
-        root.AddComponent(new SphereCollider { Radius = PedestrianDesign.BodyRadius, Center = new Vector3(0f, 0.9f, 0f), IsTrigger = true });
+        root.AddComponent(new SphereCollider { Radius = PedestrianDesign.BodyRadius, Center = new Vector3(0f, 0.9f, 0f), IsTrigger = true, MovesByTransform = true });
         var agent = root.AddComponent<PathAgent>();
         agent.Settings = PedestrianDesign.Walking(engine.AmbientRandom.Range(PedestrianDesign.MinWalkSpeed, PedestrianDesign.MaxWalkSpeed));
         agent.DrivesTransform = true;
