@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Math;
 using Tessar.Platform.Scene;
@@ -24,6 +23,11 @@ public sealed class AnimationMixer : Behaviour
     int poseInterval = 1;
     int framesSincePose;
     SkeletalAnimator? posedAnimator;
+    /// <summary>
+    /// Its place in the order mixers first joined the frame's animation step: spreads the mixers'
+    /// coarse poses over the frames the same way on every run.
+    /// </summary>
+    internal int JoinOrder = -1;
 
     public AnimationMixer() => Layers = new AnimationLayers(this);
 
@@ -41,7 +45,7 @@ public sealed class AnimationMixer : Behaviour
             value = System.Math.Max(0, value);
             if (value == poseInterval) return;
             // Coarser: mixers switched together still pose on different frames. Finer: at once.
-            framesSincePose = value > poseInterval && value > 0 ? (int)((uint)RuntimeHelpers.GetHashCode(this) % (uint)value) : int.MaxValue - 1;
+            framesSincePose = value > poseInterval && value > 0 ? System.Math.Max(0, JoinOrder) % value : int.MaxValue - 1;
             poseInterval = value;
         }
     }

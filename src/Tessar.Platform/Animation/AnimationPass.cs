@@ -6,12 +6,14 @@ internal sealed class AnimationPass
     readonly List<AnimationMixer> mixers = new();
     AnimationMixer[] running = Array.Empty<AnimationMixer>();
     bool changed;
+    int joined;
 
     public int Count => mixers.Count;
 
     public void Add(AnimationMixer mixer)
     {
         if (mixers.Contains(mixer)) return;
+        if (mixer.JoinOrder < 0) mixer.JoinOrder = joined++;
         mixers.Add(mixer);
         changed = true;
     }

@@ -13,8 +13,8 @@ namespace Tessar.Game.Content.City;
 
 /// <summary>
 /// The passers-by: their template (a walking agent, the controller, its animation controller and
-/// its skins), the pool at the middle of the city with the crowd's level of detail, and a spawner at the middle of every block for
-/// the block's sidewalk ring.
+/// its skins), the pool at the middle of the city with the crowd's level of detail, and a spawner
+/// at the middle of every block for the block's sidewalk ring.
 /// </summary>
 public static class PedestrianContent
 {
