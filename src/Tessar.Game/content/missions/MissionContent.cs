@@ -40,6 +40,7 @@ public static class MissionContent
         starter.AddComponent<MissionLauncher>().manager = manager;
         // Traced from the start, so the trace shows the missions as null until they begin.
         starter.AddComponent<MissionTelemetry>().manager = manager;
+        starter.AddComponent<MissionInvariants>().manager = manager;
         starter.SetActive(true);
         return manager;
     }

@@ -149,6 +149,7 @@ public sealed class MonkeyPlayer
                 ScreenTaps++;
                 ActionsTaken++;
             }
+            else TapFavourite();
             return false;
         }
         if (nextScreenFrame < 0)
@@ -166,10 +167,44 @@ public sealed class MonkeyPlayer
             PressBack();
             return true;
         }
-        engine.UI.Tap(usable[random.Range(0, usable.Count)]);
+        engine.UI.Tap(usable[PickScreenButton(usable)]);
         ScreenTaps++;
         ActionsTaken++;
         return true;
+    }
+
+    /// <summary>Now and then, a button the player wants (the way to the next mission), when it is shown.</summary>
+    void TapFavourite()
+    {
+        if (habits.FavouriteButtons is not { Count: > 0 } favourites) return;
+        foreach (var (button, perMinute) in favourites)
+        {
+            if (!random.Chance(perMinute / 3600f)) continue;
+            if (!engine.UI.Tap(button)) continue;
+            ScreenTaps++;
+            ActionsTaken++;
+            return;
+        }
+    }
+
+    int PickScreenButton(List<UI.Button> usable)
+    {
+        if (habits.ScreenButtonWeights is not { Count: > 0 } weights) return random.Range(0, usable.Count);
+        float WeightOf(UI.Button b)
+        {
+            foreach (var (button, weight) in weights)
+                if (string.Equals(b.Name, button, StringComparison.OrdinalIgnoreCase)) return weight;
+            return 1f;
+        }
+        float total = 0f;
+        foreach (var b in usable) total += WeightOf(b);
+        float pick = random.Range(0f, total);
+        for (int i = 0; i < usable.Count; i++)
+        {
+            pick -= WeightOf(usable[i]);
+            if (pick <= 0f) return i;
+        }
+        return usable.Count - 1;
     }
 
     void PressBack()
