@@ -66,7 +66,7 @@ public static class Program
 
     static int RunMonkey(GameSession session, float minutes)
     {
-        var soak = new SoakRun(session.Engine, session.Engine.Random.Seed, Controls.MonkeyWeights, Controls.MonkeyScreenHabits);
+        var soak = new SoakRun(session.Engine, session.Engine.Random.Seed, Controls.MonkeyWeights, Controls.MonkeyScreenHabits, Controls.MonkeyFightHabits);
         Console.Out.WriteLine($"monkey seed {soak.Monkey.Seed}, {minutes} game minutes");
         var host = new HeadlessHost(dt =>
         {

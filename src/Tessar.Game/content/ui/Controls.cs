@@ -26,6 +26,15 @@ public static class Controls
     };
 
     /// <summary>
+    /// Within 10 m of a thug the monkey fights as a player would: attack mashed most, dodges,
+    /// the powers now and then, and only rarely a swing or a jump away.
+    /// </summary>
+    public static readonly Platform.Hosting.Soak.MonkeyFightHabits MonkeyFightHabits = new(
+    [
+        (Attack, 6f), (Dodge, 2f), (Special, 0.8f), (Ultimate, 0.6f), (Focus, 0.4f), (Jump, 0.5f), (Swing, 0.4f), (Zip, 0.2f),
+    ], Reach: 10f);
+
+    /// <summary>
     /// How the monkey meets screens: it pauses about once a minute of play, taps the HUD's pause or
     /// mission shortcut about once in two minutes, answers one screen in
     /// four with Esc, reads a screen for up to 1.5 s, and sits through up to 20 s of an advertisement

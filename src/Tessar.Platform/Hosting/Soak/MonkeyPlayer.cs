@@ -23,6 +23,13 @@ public sealed class MonkeyPlayer
 
     readonly IReadOnlyList<(string control, float weight)> buttonWeights;
     readonly MonkeyScreenHabits habits;
+    readonly MonkeyFightHabits? fightHabits;
+    ISoakSubject? subject;
+    ISoakAgents? agents;
+    int searchFrame = -1000;
+    int fightCheckFrame = -1000;
+    bool inFight;
+    readonly List<SoakAgent> agentList = new();
     int nextScreenFrame = -1;
     bool backHeld;
 
@@ -42,10 +49,12 @@ public sealed class MonkeyPlayer
     public int BackPresses { get; private set; }
 
     /// <summary>A player whose thumbs reach for the game's buttons as often as <paramref name="buttonWeights"/> say.</summary>
-    public MonkeyPlayer(Engine engine, int seed, IReadOnlyList<(string control, float weight)> buttonWeights, MonkeyScreenHabits? screenHabits = null)
+    public MonkeyPlayer(Engine engine, int seed, IReadOnlyList<(string control, float weight)> buttonWeights, MonkeyScreenHabits? screenHabits = null,
+        MonkeyFightHabits? fightHabits = null)
     {
         this.engine = engine;
         this.buttonWeights = buttonWeights;
+        this.fightHabits = fightHabits;
         habits = screenHabits ?? new MonkeyScreenHabits();
         Seed = seed;
         random = new GameRandom(seed ^ 0x5eed);
@@ -215,8 +224,29 @@ public sealed class MonkeyPlayer
         ActionsTaken++;
     }
 
+    /// <summary>Whether a computer-driven character is within the fight's reach of the hero (looked at four times a second).</summary>
+    bool InFight(int frame)
+    {
+        if (fightHabits == null) return false;
+        if (frame - fightCheckFrame < 15) return inFight;
+        fightCheckFrame = frame;
+        if (subject is not { IsAlive: true } || agents is not { IsAlive: true })
+        {
+            if (frame - searchFrame < 60) return inFight = false;
+            searchFrame = frame;
+            subject = engine.FindFirst<ISoakSubject>();
+            agents = engine.FindFirst<ISoakAgents>();
+            if (subject == null || agents == null) return inFight = false;
+        }
+        agents.CollectAgents(agentList);
+        var hero = subject.Position;
+        inFight = agentList.Exists(a => Vector3.Distance(a.Position, hero) <= fightHabits.Reach);
+        return inFight;
+    }
+
     string PickButton()
     {
+        var buttonWeights = InFight(engine.Time.FrameCount) ? fightHabits!.Weights : this.buttonWeights;
         float total = 0;
         foreach (var (_, w) in buttonWeights) total += w;
         float pick = random.Range(0f, total);
