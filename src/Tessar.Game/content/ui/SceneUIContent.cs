@@ -34,6 +34,7 @@ public static class SceneUIContent
         ui.bossMissionUI = widgets.Bosses;
         ui.loginManager = login;
         widgets.Pause.Clicked += ui.OpenSettings;
+        widgets.HeroMenu.Clicked += ui.OpenMenu;
         ScreensLayout.Build(engine, ui, userData);
         widgets.MissionShortcut.Clicked += () => ui.teleToMissionUI?.SceneObject.SetActive(true);
         o.SetActive(true);
