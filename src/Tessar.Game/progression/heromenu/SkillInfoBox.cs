@@ -48,10 +48,10 @@ public sealed class SkillInfoBox : Behaviour
         buyBtn?.SetActive(!owned && !blocked);
     }
 
-    /// <summary>Buys the skill for cash; too little cash leaves everything as it was.</summary>
+    /// <summary>Buys the skill for cash; too little cash, or a skill it needs not owned yet, leaves everything as it was.</summary>
     public void UnlockSkill()
     {
-        if (skillData is not { } skill || SceneReferences.instance?.userData is not { } userData) return;
+        if (skillData is not { } skill || SceneReferences.instance?.userData is not { } userData || !RequirementsOwned(skill)) return;
         if (!userData.UnlockSkill(skill, false)) return;
         if (SceneReferences.instance.sceneUIManager is { } ui)
         {
