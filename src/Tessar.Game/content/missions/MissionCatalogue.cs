@@ -7,7 +7,7 @@ namespace Tessar.Game.Content.Missions;
 /// <summary>
 /// Every mission the city offers. The story opens with a street fight, meets Grandor's gang and
 /// then Grandor himself, and grows harder on the way; the rating prompt follows the first boss win.
-/// Challenges are tougher side fights and a lost cat to find; emergencies are gangs, or a bomb, that
+/// Challenges are tougher side fights, errands, a lost cat to find and a snatched bag to win back; emergencies are gangs, or a bomb, that
 /// turn up when the player idles.
 /// Each stands at its own one of the city's twelve mission places.
 /// </summary>
@@ -32,6 +32,7 @@ public static class MissionCatalogue
         new("alley-ambush", Fight, MissionCategory.Challenge, Place: 8, Gang: EnemiesGroupType.Hard),
         new("hot-dog-run", MissionKind.Delivery, MissionCategory.Challenge, Place: DeliveryCourse.StartPlace),
         new("lost-cat", Cat, MissionCategory.Challenge, Place: 11),
+        new("bag-snatch", Robbery, MissionCategory.Challenge, Place: RobberyStreet.StartPlace),
     ];
 
     public static readonly IReadOnlyList<MissionPlan> EmergencyMissions =

@@ -30,6 +30,7 @@ public static class MissionContent
         spawner.missionManager = manager;
         var navigation = NavigationPanel.Build(engine, manager, NavigationSortOrder);
         PuzzlePanels.Build(engine);
+        RobberyPanel.Build(engine);
 
         // What the missions ask of the screens: the mission clock, the overlay fading out for a cutscene.
         manager.sceneUIManager = hub.sceneUIManager;
@@ -53,6 +54,7 @@ public static class MissionContent
                 {
                     RaceCourse.StartPlace => RaceCourse.Start(map),
                     DeliveryCourse.StartPlace => DeliveryCourse.Start(map),
+                    RobberyStreet.StartPlace => RobberyStreet.Start(map),
                     _ => map.MissionPlaces[plan.Place % map.MissionPlaces.Count],
                 }));
     }
