@@ -79,6 +79,7 @@ public sealed class InvariantMonitor
         if (engine.Time.FrameCount - subjectSearchFrame < 30) return;
         subjectSearchFrame = engine.Time.FrameCount;
         subject = engine.FindFirst<ISoakSubject>();
+        if (subject is { IsAlive: false }) subject = null;
     }
 
     /// <summary>Every agent finite, above its floor (a short fall is allowed), with no task run past its longest, and groups handed back whole.</summary>
