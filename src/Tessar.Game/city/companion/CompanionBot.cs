@@ -1,6 +1,7 @@
 using System.Collections;
 using Tessar.Game.Presentation;
 using Tessar.Platform.Audio;
+using Tessar.Platform.Math;
 using Tessar.Platform.Routines;
 using Tessar.Platform.Scene;
 using Tessar.Platform.UI;
@@ -33,6 +34,10 @@ public sealed class CompanionBot : Behaviour
     public float SpeechSize { get; private set; } = 1f;
     public bool IsSpeaking => sayCor is { IsRunning: true };
     SceneObject? Bubble => chatBox?.Transform.Parent?.SceneObject;
+    /// <summary>Its own dice for what to say: its talk must not shift the draws of the city's passers-by.</summary>
+    GameRandom Dice => dice ??= new GameRandom(Engine.Random.Seed ^ VoiceSeed);
+    GameRandom? dice;
+    const int VoiceSeed = 0x0B07;
 
     protected override void Start()
     {
@@ -61,14 +66,20 @@ public sealed class CompanionBot : Behaviour
             return;
         }
         if (randomQoutes.Count == 0) return;
-        sayCor = StartRoutine(Speak(Engine.AmbientRandom.Pick(randomQoutes), QuoteSize, false));
+        sayCor = StartRoutine(Speak(Dice.Pick(randomQoutes), QuoteSize, false));
     }
 
     public void SaySwing()
     {
         if (!IsActiveAndEnabled || swingQoutes.Count == 0) return;
         StopSpeech();
-        sayCor = StartRoutine(Speak(Engine.AmbientRandom.Pick(swingQoutes), QuoteSize, false));
+        sayCor = StartRoutine(Speak(Dice.Pick(swingQoutes), QuoteSize, false));
+    }
+
+    /// <summary>A cheer on one swing launch in so many (the launch asks; the robot's own dice decide).</summary>
+    public void MaybeSaySwing(float chance)
+    {
+        if (IsActiveAndEnabled && Dice.Chance(chance)) SaySwing();
     }
 
     public void SayCustomMessage(string message, float size, bool playSound)

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Tessar.Game.Core;
 using Tessar.Platform.AI.Navigation;
+using Tessar.Platform.Math;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.City.Companion;
@@ -26,6 +28,14 @@ public sealed class CompanionManager : Behaviour
     public List<PlayerStateBase> swingStates = new();
     public List<PlayerStateBase> climbingStates = new();
     public CompanionBot? bot;
+    /// <summary>
+    /// The anchors' parent on the hero: it turns with the camera's heading (never its pitch), so the
+    /// robot hovers where the player sees it, whichever way the hero's body tumbles.
+    /// </summary>
+    public Transform? anchorFrame;
+
+    /// <summary>How quickly the robot turns to face the camera, per second.</summary>
+    const float FaceTurnRate = 6f;
 
     public const float NormalScale = 450f;
     public const float CombatScale = 270f;
@@ -54,7 +64,29 @@ public sealed class CompanionManager : Behaviour
         }
     }
 
-    protected override void Update() => ChooseAnchor();
+    protected override void Update()
+    {
+        TurnAnchors();
+        ChooseAnchor();
+    }
+
+    /// <summary>The robot turns its face to the camera: its eyes are how it reads as a companion.</summary>
+    protected override void LateUpdate()
+    {
+        if (bot == null || !bot.IsActiveAndEnabled || fsm?.playerData?.orientation is not { } view) return;
+        var toViewer = (view.Position - bot.Transform.Position).Horizontal();
+        if (toViewer.LengthSquared() < 1e-4f) return;
+        var facing = QuaternionX.LookRotation(Vector3.Normalize(toViewer));
+        bot.Transform.Rotation = Quaternion.Slerp(bot.Transform.Rotation, facing, MathX.Clamp01(FaceTurnRate * Time.DeltaTime));
+    }
+
+    void TurnAnchors()
+    {
+        if (anchorFrame == null || fsm?.playerData?.orientation is not { } view) return;
+        var ahead = view.Forward.Horizontal();
+        if (ahead.LengthSquared() < 1e-6f) return;
+        anchorFrame.Rotation = QuaternionX.LookRotation(Vector3.Normalize(ahead));
+    }
 
     void ChooseAnchor()
     {

@@ -85,7 +85,7 @@ public static class CityScene
         hub.sceneUIManager = core.Screens.Manager;
         hub.comboBox = core.Screens.Widgets.Combo;
         if (withMissions) BuildMissions(engine, hub, builder.Map);
-        if (withStory) StoryContent.Build(engine, hub, builder.Map.Opening);
+        if (withStory) StoryContent.Build(engine, hub, builder.Map);
         yield return null;
         core.Spawner.Prepare();
         // The game's and the engine's code compiled ahead, a type a step, so the hero's first moves

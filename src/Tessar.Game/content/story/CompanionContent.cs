@@ -3,9 +3,11 @@ using Tessar.Game.City.Companion;
 using Tessar.Game.Core;
 using Tessar.Game.Traversal;
 using Tessar.Game.Traversal.Climbing;
+using Tessar.Platform;
 using Tessar.Platform.AI.Navigation;
 using Tessar.Platform.Audio;
 using Tessar.Platform.Math;
+using Tessar.Platform.Physics;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
 
@@ -13,15 +15,43 @@ namespace Tessar.Game.Content.Story;
 
 /// <summary>
 /// The companion on the hero's template: its manager on the hero's root with the four anchors on
-/// the turning model, and the robot itself, hidden until it is found, which flies after its anchor
-/// round the buildings.
+/// a frame that turns with the camera's heading, and the robot itself, hidden until it is found, which flies after its anchor
+/// round the buildings; and the robot waiting in the city to be found, a few strides from the first
+/// story mission's place, where every new player goes, turning slowly over a mint pad.
 /// </summary>
 public static class CompanionContent
 {
+    const float PickupRadius = 1.6f;
+    const float PickupHeight = 1.4f;
+    /// <summary>From the first story mission's place toward the opening tower, where the player comes from.</summary>
+    const float PickupDistance = 9f;
+
+    public static BotUnlocker BuildPickup(Engine engine, Vector3 missionPlace, Vector3 opening)
+    {
+        var toward = new Vector3(opening.X - missionPlace.X, 0f, opening.Z - missionPlace.Z).NormalizedOrZero();
+        var root = new SceneObject(engine, "BotUnlocker") { LayerName = "Ignore Raycast" };
+        root.Transform.Position = missionPlace + toward * PickupDistance;
+        root.AddComponent(new SphereCollider { Radius = PickupRadius, IsTrigger = true, Center = new Vector3(0f, PickupHeight, 0f) });
+        var unlocker = root.AddComponent<BotUnlocker>();
+        var robot = new SceneObject(engine, "Waiting robot", root.Transform);
+        robot.Transform.LocalPosition = new Vector3(0f, PickupHeight, 0f);
+        robot.AddComponent<Presentation.Rotate>().rate = 45f;
+        Model(robot);
+        var pad = new SceneObject(engine, "Pad", root.Transform);
+        pad.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        pad.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Cylinder, LocalSize = new Vector3(PickupRadius * 1.4f, 0.05f, PickupRadius * 1.4f), Colour = CompanionLooks.Eye, Material = Material.Glow, CastsShadow = false });
+        return unlocker;
+    }
+
     public static CompanionManager AddTo(SceneObject hero, Transform model, StateChecker checker, int obstacleLayers)
     {
         var engine = hero.Engine;
         var manager = hero.AddComponent<CompanionManager>();
+        // The anchors stand on the feet, like the model, and turn with the camera's heading.
+        var frame = new SceneObject(engine, "CompanionAnchors", hero.Transform).Transform;
+        frame.LocalPosition = model.LocalPosition;
+        manager.anchorFrame = frame;
+        model = frame;
         manager.stateChecker = checker;
         manager.normalPos = Anchor(model, "CompanionNormal", CompanionLooks.NormalAnchor);
         manager.combatingPos = Anchor(model, "CompanionCombat", CompanionLooks.CombatAnchor);
@@ -35,7 +65,13 @@ public static class CompanionContent
         robot.Transform.LocalPosition = CompanionLooks.NormalAnchor;
         robot.AddComponent<AudioSource>();
         var flight = robot.AddComponent<FlyingFollowAgent>();
-        flight.Settings = new FlyingFollowSettings { Radius = CompanionLooks.HeadSize * 0.5f, ObstacleLayers = obstacleLayers };
+        flight.Settings = new FlyingFollowSettings
+        {
+            Radius = CompanionLooks.HeadSize * 0.5f,
+            MaxSpeed = CompanionLooks.TopSpeed,
+            Acceleration = CompanionLooks.Acceleration,
+            ObstacleLayers = obstacleLayers,
+        };
         var bot = robot.AddComponent<CompanionBot>();
         bot.randomQoutes.AddRange(CompanionLines.Random);
         bot.swingQoutes.AddRange(CompanionLines.Swing);
@@ -54,7 +90,8 @@ public static class CompanionContent
         return o.Transform;
     }
 
-    static void Model(SceneObject robot)
+    /// <summary>The robot's body under an object (the flying robot, or the one waiting to be found).</summary>
+    public static void Model(SceneObject robot)
     {
         float s = CompanionLooks.HeadSize;
         Part(robot, "Head", PrimitiveShape.Sphere, Vector3.Zero, new Vector3(s), CompanionLooks.Shell, Material.Satin);
