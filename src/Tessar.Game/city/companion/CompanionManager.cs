@@ -88,7 +88,8 @@ public sealed class CompanionManager : Behaviour
         anchorFrame.Rotation = QuaternionX.LookRotation(Vector3.Normalize(ahead));
     }
 
-    void ChooseAnchor()
+    /// <summary>The choice made each frame: the anchor for what the hero does now, and the bubble's size.</summary>
+    public void ChooseAnchor()
     {
         if (stateChecker != null && stateChecker.IsAttacking())
         {

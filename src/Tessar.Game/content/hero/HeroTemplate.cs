@@ -111,6 +111,10 @@ public static class HeroTemplate
         HeroCameraRig.AddTo(root);
         // The hero's sounds, effects and shadow (after the rig, whose camera drives the speed lines).
         HeroPresentation.AddTo(root);
+        // What counts as fighting, for the passers-by who flee it and the companion who keeps clear of it.
+        checker.attackStates.AddRange(root.GetComponentsInChildren<Attack>(includeInactive: true).Cast<PlayerStateBase>());
+        checker.attackStates.AddRange(root.GetComponentsInChildren<Dodge>(includeInactive: true).Cast<PlayerStateBase>());
+        checker.swingState = refs.swing;
         // The companion robot, with the swing and climbing states it reads the hero's doings from.
         manager.companionManager = Story.CompanionContent.AddTo(root, models.Transform, checker, data.climbableLayer | data.groundLayer);
         manager.companionAnchor = manager.companionManager.normalPos;
