@@ -22,10 +22,11 @@ public static class PuzzlePanels
     const int DefuseSortOrder = 8;
     const string WireNamePrefix = "wire ";
 
-    public static void Build(Engine engine)
+    /// <summary>The panels; the dialogue box hides <paramref name="controls"/> (the on-screen controls) while it is up.</summary>
+    public static void Build(Engine engine, SceneObject? controls)
     {
         var canvas = UIFactory.Canvas(engine, "Puzzles", SortOrder);
-        DialogueLayout.Build(canvas.Transform, Presentation.SceneReferences.instance?.sceneUIManager?.controllButtons);
+        DialogueLayout.Build(canvas.Transform, controls);
         Cat(canvas.Transform);
         Bomb(engine, canvas.Transform);
     }

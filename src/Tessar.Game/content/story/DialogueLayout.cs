@@ -15,7 +15,7 @@ namespace Tessar.Game.Content.Story;
 /// </summary>
 public static class DialogueLayout
 {
-    static readonly Vector2 CardSize = new(860f, 170f);
+    static readonly Vector2 CardSize = new(740f, 170f);
     const float PortraitSize = 116f;
 
     public static DialogueSystemUI Build(Transform parent, SceneObject? controls)
@@ -52,7 +52,7 @@ public static class DialogueLayout
         var nextButton = next.SceneObject.AddComponent<Button>();
         nextButton.TargetGraphic = pill;
         nextButton.Clicked += ui.OnDialogClick;
-        ScreenKit.Label(next, "Label", "Next  \u25B6", new Vector2(0.5f), Vector2.Zero, new Vector2(112f, 38f), ScreenStyle.Caption * 1.1f, ScreenStyle.Ink, FontStyle.Bold);
+        ScreenKit.Label(next, "Label", "Next  \u00BB", new Vector2(0.5f), Vector2.Zero, new Vector2(112f, 38f), ScreenStyle.Caption * 1.1f, ScreenStyle.Ink, FontStyle.Bold);
 
         ui.panel = card.SceneObject;
         card.SceneObject.SetActive(false);

@@ -18,7 +18,7 @@ namespace Tessar.Game.Content.Story;
 /// in on the tall tower; then on its roof the hero, who fires a web line at the next tower while
 /// time all but stands still; then from behind his shoulder, the city below, a second line, and the
 /// cut to play, where the real hero leaps from the same spot. Letterbox bars and a line of title
-/// frame it; a skip button stands top right. Built round the opening spot, in its own frame
+/// frame it; a skip button stands at the right of the lower bar. Built round the opening spot, in its own frame
 /// (forward is out over the park).
 /// </summary>
 public static class IntroFilm
@@ -136,16 +136,16 @@ public static class IntroFilm
         return canvas.SceneObject;
     }
 
-    /// <summary>"Skip" top right, over the letterbox bar.</summary>
+    /// <summary>"Skip" at the right end of the lower letterbox bar, clear of a banner along the top.</summary>
     static SceneObject SkipButton(Engine engine, IntroCutscene intro)
     {
         var canvas = UIFactory.Canvas(engine, "IntroSkip", SortOrder + 1);
-        var rect = UIFactory.Node(canvas.Transform, "skip").Place(new Vector2(1f, 0f), new Vector2(-110f, 42f), new Vector2(150f, 48f), new Vector2(0.5f));
+        var rect = UIFactory.Node(canvas.Transform, "skip").Place(new Vector2(1f, 1f), new Vector2(-110f, -BarHeight * 0.5f), new Vector2(150f, 48f), new Vector2(0.5f));
         var face = UIFactory.Image(rect, HudSprites.Pill, ScreenStyle.Quiet);
         UIFactory.Layer(rect.Transform, "Edge", HudSprites.PillEdge, ScreenStyle.QuietEdge);
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        ScreenKit.Label(rect, "Label", "SKIP  \u25B6", new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 48f), ScreenStyle.ButtonText, ScreenStyle.Ink, FontStyle.Bold);
+        ScreenKit.Label(rect, "Label", "SKIP  \u00BB", new Vector2(0.5f), Vector2.Zero, new Vector2(150f, 48f), ScreenStyle.ButtonText, ScreenStyle.Ink, FontStyle.Bold);
         button.Clicked += intro.Skip;
         rect.SceneObject.SetActive(false);
         return rect.SceneObject;
