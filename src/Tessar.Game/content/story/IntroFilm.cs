@@ -17,7 +17,7 @@ namespace Tessar.Game.Content.Story;
 /// The opening film, some ten seconds long: the skyline at dusk seen from across the park, drifting
 /// in on the tall tower; then on its roof the hero, who fires a web line at the next tower while
 /// time all but stands still; then from behind his shoulder, the city below, a second line, and the
-/// cut to play, where the real hero leaps from the same spot. Letterbox bars and a line of title
+/// dip to black and the cut to play, where the real hero leaps from the same spot. Letterbox bars and a line of title
 /// frame it; a skip button stands at the right of the lower bar. Built round the opening spot, in its own frame
 /// (forward is out over the park).
 /// </summary>
@@ -28,6 +28,8 @@ public static class IntroFilm
     const float RoofEnd = 7f;
     const float FirstWebAt = 4.6f;
     const float SecondWebAt = 8f;
+    /// <summary>The screen is black by the film's end (the dip fades in over a quarter second).</summary>
+    const float DipAt = Length - 0.3f;
     /// <summary>Over the HUD and the mission panels, under the screens.</summary>
     const int SortOrder = 30;
     const float BarHeight = 84f;
@@ -57,7 +59,11 @@ public static class IntroFilm
         var skyline = Shot(stage, "Skyline", new Vector3(60f, -70f, 190f), chest, 42f);
         var roof = Shot(stage, "Roof", new Vector3(3.2f, 1.7f, 4.2f), chest, 48f);
         var shoulder = Shot(stage, "Shoulder", new Vector3(-1.1f, 2.3f, -3.4f), Target(stage, new Vector3(0f, -30f, 60f)), 62f);
-        var overlay = Overlay(engine, stage.Transform);
+        // The letterbox shows exactly while the stage is out; a dip to black covers the cut to play.
+        stage.AddComponent<LinkedActivation>().linkedObject = Overlay(engine);
+        var dip = new SceneObject(engine, "Dip to play", stage.Transform);
+        dip.AddComponent<BlackScreenActivator>();
+        dip.SetActive(false);
 
         var timeline = new TimelineBuilder("Intro")
             .Length(Length)
@@ -76,7 +82,7 @@ public static class IntroFilm
             .Show(hero, 0f, Length)
             .Show(firstWeb, FirstWebAt, Length - FirstWebAt)
             .Show(secondWeb, SecondWebAt, Length - SecondWebAt)
-            .Show(overlay, 0f, Length)
+            .Show(dip, DipAt, Length - DipAt)
             .Build();
 
         var director = stage.AddComponent<CutsceneDirector>();
@@ -119,11 +125,10 @@ public static class IntroFilm
         return camera;
     }
 
-    /// <summary>The letterbox bars and the title line, on a canvas of their own shown with the film.</summary>
-    static SceneObject Overlay(Engine engine, Transform parent)
+    /// <summary>The letterbox bars and the title line, on a canvas of their own.</summary>
+    static SceneObject Overlay(Engine engine)
     {
         var canvas = UIFactory.Canvas(engine, "IntroOverlay", SortOrder);
-        canvas.Transform.SetParent(parent, worldPositionStays: false);
         var top = UIFactory.Node(canvas.Transform, "TopBar").Place(new Vector2(0.5f, 0f), new Vector2(0f, BarHeight * 0.5f), new Vector2(4000f, BarHeight), new Vector2(0.5f));
         UIFactory.Image(top, null, ScreenStyle.Black);
         var bottom = UIFactory.Node(canvas.Transform, "BottomBar").Place(new Vector2(0.5f, 1f), new Vector2(0f, -BarHeight * 0.5f), new Vector2(4000f, BarHeight), new Vector2(0.5f));
