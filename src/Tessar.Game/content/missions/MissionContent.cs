@@ -29,7 +29,7 @@ public static class MissionContent
         hub.missionManager = manager;
         spawner.missionManager = manager;
         var navigation = NavigationPanel.Build(engine, manager, NavigationSortOrder);
-        PuzzlePanels.Build(engine);
+        PuzzlePanels.Build(engine, hub.sceneUIManager?.controllButtons);
         RobberyPanel.Build(engine);
 
         // What the missions ask of the screens: the mission clock, the overlay fading out for a cutscene.

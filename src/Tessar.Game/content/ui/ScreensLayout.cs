@@ -43,6 +43,8 @@ public static class ScreensLayout
         var black = ScreenKit.Canvas(engine, "BlackScreens", BlackSortOrder);
         var blackScreen = UIFactory.Node(black.Transform, "BlackScreenUI");
         UIFactory.Image(blackScreen, null, ScreenStyle.Black).CatchesPointer = true;
+        blackScreen.SceneObject.AddComponent<CanvasGroup>();
+        blackScreen.SceneObject.AddComponent<ScreenDip>();
         blackScreen.SceneObject.SetActive(false);
         ui.blackScreenUI = blackScreen.SceneObject;
         var fade = UIFactory.Node(black.Transform, "BlackPanel");

@@ -32,6 +32,9 @@ public sealed class InvariantMonitor
 
     ISoakSubject? subject;
     ISoakAgents? agents;
+    ISoakPhases? phases;
+    int phaseSearchFrame = -1000;
+    readonly List<string> phasesSeen = new();
     int agentSearchFrame = -1000;
     readonly List<SoakAgent> agentList = new();
     readonly Dictionary<string, float> agentBelowSince = new();
@@ -52,6 +55,8 @@ public sealed class InvariantMonitor
     public IReadOnlyList<InvariantFailure> Failures => failures;
     public int FailureCount { get; private set; }
     public IReadOnlyDictionary<string, int> StateVisits => stateVisits;
+    /// <summary>The timed phases play went through, in the order first seen.</summary>
+    public IReadOnlyList<string> PhasesSeen => phasesSeen;
     /// <summary>Lets a scratch check break a rule on purpose; null in normal runs.</summary>
     public Func<string?>? ExtraCheck { get; set; }
 
@@ -73,6 +78,7 @@ public sealed class InvariantMonitor
         CheckHero(time.TimeSinceStart);
         CheckAgents(time.TimeSinceStart);
         CheckGameRules();
+        CheckPhases();
         CheckObjectCount(time.UnscaledTime);
         CheckMemory(time.UnscaledTime);
         if (ExtraCheck?.Invoke() is { } extra) Fail("scratch check", extra);
@@ -85,6 +91,24 @@ public sealed class InvariantMonitor
         if (engine.Time.FrameCount - subjectSearchFrame < 30) return;
         subjectSearchFrame = engine.Time.FrameCount;
         subject = engine.FindFirst<ISoakSubject>();
+        if (subject is { IsAlive: false }) subject = null;
+    }
+
+    /// <summary>A timed phase (a film, a prompt) never runs past the longest it may.</summary>
+    void CheckPhases()
+    {
+        if (phases is not { IsAlive: true })
+        {
+            phases = null;
+            if (engine.Time.FrameCount - phaseSearchFrame < 30) return;
+            phaseSearchFrame = engine.Time.FrameCount;
+            phases = engine.FindFirst<ISoakPhases>();
+            if (phases is not { IsAlive: true }) { phases = null; return; }
+        }
+        if (phases.Phase is not { } phase) return;
+        if (!phasesSeen.Contains(phase)) phasesSeen.Add(phase);
+        if (phases.LongestSeconds is { } longest && phases.PhaseSeconds > longest)
+            Fail("phases end", $"'{phase}' has run {phases.PhaseSeconds:0.0} s, longer than its {longest:0.0} s");
     }
 
     /// <summary>Every agent finite, above its floor (a short fall is allowed), with no task run past its longest, and groups handed back whole.</summary>
