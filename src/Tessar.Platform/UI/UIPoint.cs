@@ -11,7 +11,7 @@ public static class UIPoint
     /// <summary>The centre of a widget's rectangle on its canvas.</summary>
     public static Vector2 Centre(UIRect rect) => rect.ScreenRect.Center / CanvasScale(rect);
 
-    /// <summary>Pins a widget so its pivot sits on a canvas point (its size kept).</summary>
+    /// <summary>Pins a widget so its pivot sits on a canvas point (its size kept); a centred pivot centres it there.</summary>
     public static void MoveTo(UIRect rect, Vector2 canvasPoint)
     {
         var parentMin = rect.Transform.Parent?.SceneObject.GetComponent<UIRect>() is { } parent

@@ -17,8 +17,8 @@ public static class MoneyEffects
     const int Coins = 6;
     static readonly Vector2 PileSize = new(96f);
     static readonly Vector2 CoinSize = new(38f);
-    /// <summary>The count-up sits just under the counter it lands on.</summary>
-    static readonly Vector2 CountUpOffset = new(0f, 56f);
+    /// <summary>The count-up sits just left of the counter it lands on.</summary>
+    static readonly Vector2 CountUpOffset = new(-150f, 0f);
 
     /// <summary>A pop that overshoots a little, and a shrink that waits until the coin is nearly there.</summary>
     static AnimationCurve PopIn => AnimationCurve.Smooth((0f, 0f), (0.7f, 1.15f), (1f, 1f));
@@ -28,7 +28,7 @@ public static class MoneyEffects
 
     public static readonly Template MoneyEffect = new("MoneyUIEffect", root =>
     {
-        root.AddComponent<UIRect>().Place(Vector2.Zero, Vector2.Zero, new Vector2(10f));
+        root.AddComponent<UIRect>().Place(Vector2.Zero, Vector2.Zero, new Vector2(10f), new Vector2(0.5f));
         var effect = root.AddComponent<MoneyUIEffect>();
         effect.cashAnim = CashReward;
     });
@@ -37,8 +37,8 @@ public static class MoneyEffects
     {
         var rect = root.AddComponent<UIRect>().Stretch();
         var auto = root.AddComponent<CashRewardAuto>();
-        auto.start = UIFactory.Node(rect.Transform, "Start").Place(Vector2.Zero, Vector2.Zero, new Vector2(10f));
-        auto.end = UIFactory.Node(rect.Transform, "End").Place(Vector2.Zero, Vector2.Zero, new Vector2(10f));
+        auto.start = UIFactory.Node(rect.Transform, "Start").Place(Vector2.Zero, Vector2.Zero, new Vector2(10f), new Vector2(0.5f));
+        auto.end = UIFactory.Node(rect.Transform, "End").Place(Vector2.Zero, Vector2.Zero, new Vector2(10f), new Vector2(0.5f));
 
         var item = UIFactory.Node(auto.start.Transform, "Pile").Place(new Vector2(0.5f), Vector2.Zero, PileSize);
         UIFactory.Image(item, PrizeSprites.CoinPile, ScreenStyle.Gold);
