@@ -6,6 +6,10 @@ namespace Tessar.Tests.Screens;
 /// <summary>The complete screen's two skill offers over the real screen: which skills, and what unlocking them costs.</summary>
 public class SkillOfferTests
 {
+    /// <summary>How often analytics heard of a skill unlocked from the end-of-mission offer.</summary>
+    static int UnlocksReported(ScreensFixture f, string skillName) => f.Services.Analytics.Events.Count(e =>
+        e.ToString() == $"unlock_skill(action_name=_unlock_skill, skill_name={skillName}, from=_end_mission_popup)");
+
     [Theory]
     [InlineData(0)]  // nothing owned: the first two skills
     [InlineData(3)]  // the first locked ones follow what is owned
@@ -60,6 +64,7 @@ public class SkillOfferTests
         r.Paid(unlocks ? cash - skill.skillCashCost : cash);
         Assert.Equal(unlocks, ResultScreens.Shown(offer.done));
         Assert.Equal(!unlocks, ResultScreens.Shown(offer.unlock));
+        Assert.Equal(unlocks ? 1 : 0, UnlocksReported(f, skill.skillName));
         // A second press never pays twice.
         offer.Unlock();
         r.Paid(unlocks ? cash - skill.skillCashCost : cash);
@@ -81,6 +86,7 @@ public class SkillOfferTests
         Assert.Equal(watched, r.User.unlockedSkills.Contains(skill));
         Assert.Equal(watched, ResultScreens.Shown(offer.done));
         Assert.Equal(!watched, ResultScreens.Shown(offer.unlockAd));
+        Assert.Equal(watched ? 1 : 0, UnlocksReported(f, skill.skillName));
         // No price is taken: only the screen's own reward has come in meanwhile.
         r.Paid(50 + MissionRewards.CompleteBase);
         // The cash offer is still the first locked skill, untouched.

@@ -112,7 +112,6 @@ public static class ResultScreensLayout
         var unlockAd = s.Button("UnlockAdButton", "UNLOCK", ScreenButtonKind.Video, offer.UnlockReward, x: right, fromBottom: 48f, size: OfferButton, parent: rect.Transform);
         offer.unlock = unlock.SceneObject;
         offer.unlockAd = unlockAd.SceneObject;
-        offer.cost2 = null;
         var done = ScreenKit.Label(rect, "Unlocked", "UNLOCKED", new Vector2(0.5f, 1f), new Vector2(right, -48f), OfferButton,
             ScreenStyle.ButtonText, ScreenStyle.Gold, FontStyle.Bold);
         offer.done = done.SceneObject;
