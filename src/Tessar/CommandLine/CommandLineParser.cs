@@ -52,6 +52,7 @@ public static class CommandLineParser
                                 the fight takes --set FightGroup=easy|medium|hard, FightGang=grandor|
                                 biker|murkon|prisoner, FightThugs=N, FightScale=1..5)
                                 screens shows every screen in turn over the city, 120 frames each;
+                                skilldemos plays every skill's demonstration at once;
                                 effects is the effect browser (Z/X or the arrows step, a click or Space plays)
           --view NAME           watch the city from a look-out: opening, overview, street, swing, dive, roof;
                                 all plays street, swing, dive, roof and overview for 5 s each, then ends
