@@ -292,14 +292,17 @@ public sealed class Engine : IDisposable
 
     void DeactivateTree(SceneObject o)
     {
+        // The children that were on go off too, even one that an OnDisable here switches off itself
+        // (a group putting its members away): its own switch-off changed nothing, the hierarchy was already off.
+        var children = o.Transform.Children.Where(c => c.SceneObject.ActiveSelf).ToArray();
         foreach (var c in o.Components.ToArray())
         {
             if (c is not Behaviour b) continue;
             if (b.EnabledCalled) DisableBehaviour(b);
             Routines.StopAll(b);
         }
-        foreach (var child in o.Transform.Children.ToArray())
-            if (child.SceneObject.ActiveSelf) DeactivateTree(child.SceneObject);
+        foreach (var child in children)
+            if (!child.IsDestroyed) DeactivateTree(child.SceneObject);
     }
 
     void AwakeBehaviour(Behaviour b)

@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Text.Json;
 using Tessar.Game.Core;
+using Tessar.Platform.Hosting;
 using Tessar.Platform.Routines;
 using Tessar.Platform.Scene;
 using Tessar.Platform.UI;
@@ -10,10 +12,13 @@ namespace Tessar.Game.UI;
 /// The cutscene panel and its dodge prompt: a big dodge button offered while a story moment waits
 /// on the player (time almost frozen). Clicking it, or the dodge key or on-screen dodge button,
 /// answers it: <see cref="dodgePressed"/> is raised once and the hero's dodge is pressed. Showing
-/// or hiding the prompt lets go of the dodge a moment later, so it never sticks.
+/// or hiding the prompt lets go of the dodge a moment later, so it never sticks. The trace's
+/// "prompt" names the prompt while it waits ("dodge"), null otherwise.
 /// </summary>
-public sealed class CutsceneUI : Behaviour
+public sealed class CutsceneUI : Behaviour, ITraceFieldSource
 {
+    public const string DodgePrompt = "dodge";
+
     /// <summary>Real seconds after the prompt comes or goes until the dodge is let go.</summary>
     public const float DismissSeconds = 0.2f;
 
@@ -34,6 +39,19 @@ public sealed class CutsceneUI : Behaviour
     protected override void Awake() => SingleInstance.Claim(this);
 
     protected override void OnDestroyed() => SingleInstance.Release(this);
+
+    protected override void OnEnable()
+    {
+        if (!Engine.TraceSources.Contains(this)) Engine.TraceSources.Add(this);
+    }
+
+    protected override void OnDisable() => Engine.TraceSources.Remove(this);
+
+    public void WriteTraceFields(Utf8JsonWriter writer)
+    {
+        if (IsPromptShown) writer.WriteString("prompt", DodgePrompt);
+        else writer.WriteNull("prompt");
+    }
 
     public void ShowDodgeBtn(bool isActive)
     {

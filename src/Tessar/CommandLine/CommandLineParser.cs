@@ -40,7 +40,8 @@ public static class CommandLineParser
                                 blank lines and lines starting with # are ignored
           --trace FILE          one JSON object per frame (frame, t, state, pos, vel, anchor, line, zip, cam,
                                 hp, combo, focus, target, enemies, missions, screen: the open screen's name or
-                                null, cash, crowd: pedestrians, cars, ridden, ...)
+                                null, cash, crowd: pedestrians, cars, ridden, prompt: "dodge" while the dodge
+                                prompt waits, else null, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
           --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also
                                 the city's build, the walkable graph's build, the cost of path requests and

@@ -140,4 +140,33 @@ public class LifecycleTests
         Assert.Equal(1, r.Calls.Count(c => c == "update"));
         Assert.Equal(1, r.Calls.Count(c => c == "late"));
     }
+
+    /// <summary>Puts its object's children away when it is switched off, as a pooled gang does with its members.</summary>
+    sealed class PutsChildrenAway : Behaviour
+    {
+        protected internal override void OnDisable()
+        {
+            foreach (var child in Transform.Children.ToArray()) child.SceneObject.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void AChildPutAwayByItsParentsSwitchOffStillHearsItsOwnDisableAndRunsNoMore()
+    {
+        using var e = TestEngine.Create();
+        var parent = new SceneObject(e, "group");
+        parent.AddComponent<PutsChildrenAway>();
+        var member = new SceneObject(e, "member", parent.Transform).AddComponent<Recorder>();
+        e.RunFrame(1 / 60f);
+        parent.SetActive(false);
+        Assert.False(member.SceneObject.ActiveSelf);
+        Assert.Equal("disable", member.Calls[^1]);
+        int calls = member.Calls.Count;
+        e.RunFrame(1 / 60f);
+        Assert.Equal(calls, member.Calls.Count);
+        // Switched on again with its group, it wakes again.
+        parent.SetActive(true);
+        member.SceneObject.SetActive(true);
+        Assert.Equal("enable", member.Calls[^1]);
+    }
 }

@@ -58,7 +58,7 @@ public static class RivalTrees
     /// <summary>Her flight comes before anything, a blow she is reeling from included.</summary>
     static TreeBuilder Flight(TreeBuilder tree) => tree
         .Guard(new BadlyHurt(), Stops.LowerPriority)
-            .Do(new NightpawFlee { leapAnimation = RivalAnimations.Leap });
+            .Do(new NightpawFlee { leapAnimation = RivalAnimations.Getaway });
 
     /// <summary>
     /// The shape both trees share; <paramref name="moves"/> fills the random choice of moves and

@@ -19,7 +19,7 @@ public static class MissionTemplates
             MissionKind.Delivery => DeliveryCourse.Build(root),
             MissionKind.Cat => PuzzleTemplates.Cat(root, layout),
             MissionKind.Bomb => PuzzleTemplates.Bomb(root),
-            MissionKind.NightpawStory => StoryTemplates.Nightpaw(root),
+            MissionKind.NightpawStory => StoryTemplates.Nightpaw(root, layout),
             MissionKind.GrandorStory => StoryTemplates.Grandor(root, plan),
             MissionKind.MurkonStory => StoryTemplates.Murkon(root),
             _ => Fight(root, plan),
