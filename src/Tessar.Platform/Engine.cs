@@ -292,16 +292,17 @@ public sealed class Engine : IDisposable
 
     void DeactivateTree(SceneObject o)
     {
+        // The children that were on go off too, even one that an OnDisable here switches off itself
+        // (a group putting its members away): its own switch-off changed nothing, the hierarchy was already off.
+        var children = o.Transform.Children.Where(c => c.SceneObject.ActiveSelf).ToArray();
         foreach (var c in o.Components.ToArray())
         {
             if (c is not Behaviour b) continue;
             if (b.EnabledCalled) DisableBehaviour(b);
             Routines.StopAll(b);
         }
-        // Children already switched off are walked too: one that an OnDisable above switched off
-        // mid-walk (a gang putting its thugs away) was on when the walk began and must still hear
-        // of it, or it would never be told when it is switched on again.
-        foreach (var child in o.Transform.Children.ToArray()) DeactivateTree(child.SceneObject);
+        foreach (var child in children)
+            if (!child.IsDestroyed) DeactivateTree(child.SceneObject);
     }
 
     void AwakeBehaviour(Behaviour b)

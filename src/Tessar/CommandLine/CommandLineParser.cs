@@ -45,7 +45,8 @@ public static class CommandLineParser
                                 null, cash, crowd: pedestrians, cars, ridden, skin: the suit worn, demo: the
                                 clip the hero menu's skill demonstration plays or null, intro: playing or null,
                                 tutorial: wait|swing|release|hold|done or null, dialogue: speaker and text
-                                or null, companion: pos, anchor, says, or null while not found, ...)
+                                or null, companion: pos, anchor, says, or null while not found,
+                                prompt: "dodge" while the dodge prompt waits, else null, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
           --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also
                                 the city's build, the walkable graph's build, the cost of path requests and
