@@ -39,7 +39,8 @@ public static class CommandLineParser
                                                           any case; quotes allow spaces; none shown: a warning)
                                 blank lines and lines starting with # are ignored
           --trace FILE          one JSON object per frame (frame, t, state, pos, vel, anchor, line, zip, cam,
-                                hp, combo, focus, target, enemies, missions, screen: the open screen's name or
+                                hp, combo, focus, target, thrown: the prop held or in flight, enemies (with
+                                webHits), missions, screen: the open screen's name or
                                 null, cash, crowd: pedestrians, cars, ridden, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
           --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also

@@ -14,7 +14,7 @@ namespace Tessar.Game.Content.Hero;
 /// The hero's web attacks with every setting. The web-zip strike is the middle leap: a thug 7 to 9 m
 /// off is yanked and zipped to (nearer, the leaping punch; farther, the flying kick). The gadget's
 /// shots fly at 30 m/s and wrap a thug in four hits (the thug's own tolerance). The throw spin picks
-/// up any bin, crate or bench within 10 m on the hero's level, or brings a crate along, swings it
+/// up any bin, crate or bench within 20 m on the hero's level, or brings a crate along, swings it
 /// round once and throws it in 0.45 s: a bin tumbles end over end into the gang.
 /// </summary>
 public static class WebAttackStates
@@ -28,7 +28,7 @@ public static class WebAttackStates
     const float ShotLifetime = 1.2f;
     static readonly Colour Silk = new(0.96f, 0.97f, 1f);
 
-    const float PickUpReach = 10f;
+    const float PickUpReach = 20f;
     const int SpinTurns = 1;
     const float FlightSeconds = 0.45f;
     const float TumbleRate = 9f;
@@ -85,6 +85,8 @@ public static class WebAttackStates
         spin.spinTurns = SpinTurns;
         spin.flightSeconds = FlightSeconds;
         spin.tumbleRate = TumbleRate;
+        // The heave is not broken by a light blow: the hero flinches over it and throws all the same.
+        spin.canBeStaggered = false;
         combat.throwSpin = spin;
 
         if (telemetry != null)

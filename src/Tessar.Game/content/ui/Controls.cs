@@ -25,6 +25,12 @@ public static class Controls
         (Special, 0.6f), (Ultimate, 0.4f), (Gadget, 0.5f), (Focus, 0.5f),
     };
 
+    /// <summary>The desktop-only moves the monkey taps by their key (resolved through the key bindings), and how often.</summary>
+    public static readonly (string action, float weight)[] MonkeyKeyWeights =
+    {
+        (ControlOptions.ThrowSpin, 0.4f),
+    };
+
     /// <summary>
     /// How the monkey meets screens: it pauses about once a minute of play, taps the HUD's pause or
     /// mission shortcut about once in two minutes, answers one screen in
