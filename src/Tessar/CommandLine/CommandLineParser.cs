@@ -41,7 +41,8 @@ public static class CommandLineParser
                                                           any case; quotes allow spaces; none shown: a warning)
                                 blank lines and lines starting with # are ignored
           --trace FILE          one JSON object per frame (frame, t, state, pos, vel, anchor, line, zip, cam,
-                                hp, combo, focus, target, enemies, missions, screen: the open screen's name or
+                                hp, combo, focus, target, thrown: the prop held or in flight, enemies (with
+                                webHits), missions, screen: the open screen's name or
                                 null, cash, crowd: pedestrians, cars, ridden, skin: the suit worn, demo: the
                                 clip the hero menu's skill demonstration plays or null, intro: playing or null,
                                 tutorial: wait|swing|release|hold|done or null, dialogue: speaker and text

@@ -96,6 +96,8 @@ public static class HeroTemplate
         CombatStates.AddTo(root);
         // The slam, the flurry and the focus gauge that charges it.
         PowerStates.AddTo(root);
+        // The web-zip strike, the gadget's web shots and the throw spin.
+        WebAttackStates.AddTo(root);
         BossVictimStates.AddTo(root);
         refs.carAction = CarRide(root);
         // The swings, the zip and its point jump, and the webs of every skin.

@@ -25,6 +25,12 @@ public static class Controls
         (Special, 0.6f), (Ultimate, 0.4f), (Gadget, 0.5f), (Focus, 0.5f),
     };
 
+    /// <summary>The desktop-only moves the monkey taps by their key (resolved through the key bindings), and how often.</summary>
+    public static readonly (string action, float weight)[] MonkeyKeyWeights =
+    {
+        (ControlOptions.ThrowSpin, 0.4f),
+    };
+
     /// <summary>
     /// Within 10 m of a thug the monkey fights as a player would: attack mashed most, dodges,
     /// the powers now and then, and only rarely a swing or a jump away.
