@@ -9,7 +9,7 @@ namespace Tessar.Platform.Animation;
 /// <summary>
 /// Plays clips and mixers on layers and poses the bound skeleton. Each frame, after the updates
 /// and routines and before the late updates, it advances its states by scaled time (so it stands
-/// still at time scale 0), moves the body by root motion, fires the named events and end
+/// still at time scale 0, unless it runs on real time like a menu's preview), moves the body by root motion, fires the named events and end
 /// callbacks the step crossed, and writes the blended pose into the bones.
 /// </summary>
 public sealed class AnimationMixer : Behaviour
@@ -60,6 +60,9 @@ public sealed class AnimationMixer : Behaviour
         get => speed;
         set { if (SettingCheck.Accepts(value, speed, $"Mixer '{Name}'", "speed")) speed = value; }
     }
+
+    /// <summary>Advances by real time, so it keeps playing while a screen holds the game still.</summary>
+    public bool UnscaledTime { get; set; }
 
     /// <summary>What layer 0 plays now.</summary>
     public AnimationState? CurrentState => Layers[0].CurrentState;

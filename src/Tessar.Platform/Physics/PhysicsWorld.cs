@@ -124,6 +124,12 @@ public sealed partial class PhysicsWorld : IDisposable
             AllowDeactivation = false,
             BroadPhaseFilter = filter,
             NarrowPhaseFilter = filter,
+            // Jitter finds touching pairs in an order that changes from one launch to the next (its
+            // pair table is hashed with the process's own seed), and the regular solver works through
+            // the contacts in that order, so a body pressed by two others ended up a hair apart in
+            // different launches and a fight drifted apart from there. Solving in a fixed order makes
+            // every launch of the same input step the same, which scripted runs and replays rely on.
+            SolveMode = SolveMode.Deterministic,
         };
         return world;
     }

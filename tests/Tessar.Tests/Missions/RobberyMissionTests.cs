@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessar.Game.City;
+using Tessar.Game.Content.Story;
 using Tessar.Game.Content.Missions;
 using Tessar.Game.Missions;
 using Tessar.Game.Presentation;
@@ -20,7 +21,7 @@ public sealed class RobberyMissionTests : IDisposable
     readonly MissionFixture world = new(mains: 1, challenges: 0, emergencies: 0);
     readonly RoberyMission robbery;
     readonly RoberyUI panel;
-    readonly DialogueLine dialogue;
+    readonly DialogueSystemUI dialogue;
     readonly Transform hero;
     readonly List<bool> ends = new();
     /// <summary>Where the robbery stands: beside the route's west side, 200 m up it.</summary>
@@ -43,11 +44,7 @@ public sealed class RobberyMissionTests : IDisposable
 
         hero = new SceneObject(e, "hero").Transform;
         hero.Position = new Vector3(500f, 0f, 500f);
-        var line = new SceneObject(e, "Dialogue");
-        dialogue = line.AddComponent<DialogueLine>();
-        dialogue.panel = new SceneObject(e, "Card", line.Transform);
-        dialogue.dialog = UIFactory.Text(UIFactory.Node(dialogue.panel.Transform, "Line"), "", 20f, Tessar.Platform.Rendering.Colour.White);
-        dialogue.panel.SetActive(false);
+        dialogue = DialogueLayout.Build(UIFactory.Canvas(e, "Puzzles", 6).Transform, new SceneObject(e, "ControlButtons"));
         var ui = new SceneObject(e, "RoberyUI");
         panel = ui.AddComponent<RoberyUI>();
         panel.panel = new SceneObject(e, "Panel", ui.Transform);
@@ -69,6 +66,13 @@ public sealed class RobberyMissionTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
+    /// <summary>A click on the line of talk; the box takes one click a frame, so a frame passes after it.</summary>
+    void Click()
+    {
+        dialogue.OnDialogClick();
+        world.Step(MissionFixture.Frame);
+    }
+
     Vector3 Victim => robbery.GetComponentInChildren<RoberyNPC>()!.Transform.Position;
 
     /// <summary>Up to the victim, the talk button pressed and every line of her story read.</summary>
@@ -77,7 +81,7 @@ public sealed class RobberyMissionTests : IDisposable
         hero.Position = Spot + new Vector3(0f, 0f, -1f);
         world.Step(MissionFixture.Frame);
         panel.TalkBtnClicked();
-        for (int i = 0; i < RobberyLines.Begin.Count; i++) dialogue.Next();
+        for (int i = 0; i < RobberyLines.Begin.Count; i++) Click();
         world.Step(MissionFixture.Frame * 2);
     }
 
@@ -109,10 +113,10 @@ public sealed class RobberyMissionTests : IDisposable
         Assert.False(talk.ActiveSelf);                        // gone while she talks ...
         Assert.True(dialogue.IsShowing);
         Assert.Equal(RobberyLines.Begin[0].dialog, Said);
-        dialogue.Next();
+        Click();
         Assert.Equal(RobberyLines.Begin[1].dialog, Said);
         Assert.Null(robbery.car);                             // ... and no car until the story is told
-        dialogue.Next();
+        Click();
         world.Step(MissionFixture.Frame);
         Assert.False(talk.ActiveSelf);                        // ... and after it
         Assert.False(dialogue.IsShowing);
@@ -132,8 +136,8 @@ public sealed class RobberyMissionTests : IDisposable
         Assert.Equal(0f, robbery.elapsedTime);
         Assert.True(robbery.target!.Enabled);
         var herMarker = robbery.target;
-        dialogue.Next();
-        dialogue.Next();
+        Click();
+        Click();
         world.Step(MissionFixture.Frame * 2);
         Assert.InRange(robbery.elapsedTime, 0.01f, 0.1f);
         Assert.Equal(ErrandDesign.RobberyTimeLimit.ToString("0"), world.Screens.Timers.Last());
@@ -189,7 +193,7 @@ public sealed class RobberyMissionTests : IDisposable
         // Her thanks outlast the clock's limit: the clock has stopped, nothing fails.
         world.Step(ErrandDesign.RobberyTimeLimit);
         Assert.Empty(ends);
-        for (int i = 0; i < RobberyLines.End.Count; i++) dialogue.Next();
+        for (int i = 0; i < RobberyLines.End.Count; i++) Click();
         Assert.False(dialogue.IsShowing);
         // The second before the end is real time: a screen pausing play does not hold it up.
         world.Engine.Time.TimeScale = 0f;
@@ -232,7 +236,7 @@ public sealed class RobberyMissionTests : IDisposable
         robbery.KillMission();
         Assert.False(dialogue.IsShowing);
         Assert.False(panel.panel!.ActiveSelf);
-        dialogue.Next();                                       // no longer heard by the robbery
+        Click();                                       // no longer heard by the robbery
         Assert.False(robbery.missionAccepted);
         Assert.Null(robbery.car);
     }

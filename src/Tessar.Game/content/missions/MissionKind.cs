@@ -19,4 +19,10 @@ public enum MissionKind
     Cat,
     /// <summary>A ticking bomb to reach and defuse.</summary>
     Bomb,
+    /// <summary>Nightpaw's heist: fight her, or catch what she drops and bring it back in time.</summary>
+    NightpawStory,
+    /// <summary>Grandor's stand: two waves of his mob, then him.</summary>
+    GrandorStory,
+    /// <summary>Murkon's rise: his entrance with its dodge prompt, then his gang.</summary>
+    MurkonStory,
 }

@@ -44,7 +44,7 @@ public sealed class RoberyMission : Mission
     /// <summary>The talk button's panel; the scene's own when left empty.</summary>
     public RoberyUI? roberyUI;
     /// <summary>Where the victim's lines show; the scene's own when left empty.</summary>
-    public DialogueLine? dialogue;
+    public DialogueSystemUI? dialogue;
 
     OffScreenMarker? victimMarker;
 
@@ -62,7 +62,7 @@ public sealed class RoberyMission : Mission
         if (target != null) target.Enabled = true;
         missionAccepted = false;
         roberyUI ??= Engine.Registry.Get<RoberyUI>();
-        dialogue ??= Engine.Registry.Get<DialogueLine>();
+        dialogue ??= Engine.Registry.Get<DialogueSystemUI>();
         roberyUI?.Show(this);
         conversationIndex = 0;
         robItem?.SceneObject.SetActive(false);
