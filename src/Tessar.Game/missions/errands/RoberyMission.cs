@@ -37,7 +37,8 @@ public sealed class RoberyMission : Mission
     public List<Conversation> conversationListBegin = new();
     public List<Conversation> conversationListEnd = new();
     public bool missionAccepted;
-    public int conversationIndex;
+    /// <summary>The line of the current talk shown now.</summary>
+    public int conversationIndex => talk.Index;
     public bool itemCollected;
     /// <summary>The bag is back with her: the clock has stopped and she is saying thanks.</summary>
     public bool handedOver;
@@ -47,6 +48,7 @@ public sealed class RoberyMission : Mission
     public DialogueSystemUI? dialogue;
 
     OffScreenMarker? victimMarker;
+    readonly ConversationRunner talk = new();
 
     /// <summary>0 while the victim waits or talks, 1 during the chase, 2 while the bag lies on the street, 3 while the hero brings it back, 4 while she says thanks.</summary>
     public override int? Phase => !missionAccepted ? 0 : handedOver ? 4 : itemCollected ? 3 : robItem is { SceneObject.ActiveSelf: true } ? 2 : 1;
@@ -64,7 +66,7 @@ public sealed class RoberyMission : Mission
         roberyUI ??= Engine.Registry.Get<RoberyUI>();
         dialogue ??= Engine.Registry.Get<DialogueSystemUI>();
         roberyUI?.Show(this);
-        conversationIndex = 0;
+        talk.Stop();
         robItem?.SceneObject.SetActive(false);
     }
 
@@ -78,31 +80,22 @@ public sealed class RoberyMission : Mission
     /// <summary>The talk button: the victim tells what happened.</summary>
     public void MissionAccepted()
     {
-        if (missionAccepted || finished || car != null) return;
+        if (missionAccepted || finished || car != null || talk.IsTalking) return;
         // Engaged from the talk on, so the idle timer's emergency does not push the robbery out mid-chase.
         manager?.OnMissionAccepted(this);
         manager?.OnMissionActive(this);
-        if (dialogue == null || conversationListBegin.Count == 0) { BeginChase(); return; }
-        dialogue.ShowDialog(conversationListBegin[conversationIndex]);
-        dialogue.dialogClick += OnConversationNextBegin;
+        talk.Start(dialogue, conversationListBegin, BeginChase);
     }
 
+    /// <summary>The click on the box during her story.</summary>
     public void OnConversationNextBegin()
     {
-        conversationIndex += 1;
-        if (conversationIndex < conversationListBegin.Count)
-        {
-            dialogue?.ShowDialog(conversationListBegin[conversationIndex]);
-            return;
-        }
-        if (dialogue != null) dialogue.dialogClick -= OnConversationNextBegin;
-        BeginChase();
+        if (!missionAccepted) talk.Next();
     }
 
     /// <summary>Her story is told: the getaway car sets off, the marker follows it and the clock runs.</summary>
     void BeginChase()
     {
-        dialogue?.HideDialog();
         missionAccepted = true;
         if (target != null) target.Enabled = false;
         if (robCarTemplate == null) return;
@@ -173,25 +166,15 @@ public sealed class RoberyMission : Mission
     {
         if (finished || !itemCollected || handedOver) return;
         manager?.sceneUIManager?.UpdateTimer("");
-        conversationIndex = 0;
         handedOver = true;
         if (victimMarker != null) victimMarker.Enabled = false;
-        if (dialogue == null || conversationListEnd.Count == 0) { StartRoutine(SucceedLater()); return; }
-        dialogue.ShowDialog(conversationListEnd[0]);
-        dialogue.dialogClick += OnConversationNextEnd;
+        talk.Start(dialogue, conversationListEnd, () => StartRoutine(SucceedLater()));
     }
 
+    /// <summary>The click on the box during her thanks.</summary>
     public void OnConversationNextEnd()
     {
-        conversationIndex += 1;
-        if (conversationIndex < conversationListEnd.Count)
-        {
-            dialogue?.ShowDialog(conversationListEnd[conversationIndex]);
-            return;
-        }
-        dialogue?.HideDialog();
-        if (dialogue != null) dialogue.dialogClick -= OnConversationNextEnd;
-        StartRoutine(SucceedLater());
+        if (handedOver) talk.Next();
     }
 
     IEnumerator SucceedLater()
@@ -203,12 +186,8 @@ public sealed class RoberyMission : Mission
 
     public override void KillMission()
     {
-        if (dialogue != null)
-        {
-            dialogue.dialogClick -= OnConversationNextBegin;
-            dialogue.dialogClick -= OnConversationNextEnd;
-            dialogue.HideDialog();
-        }
+        talk.Stop();
+        dialogue?.HideDialog();
         HidePanel();
     }
 

@@ -27,13 +27,16 @@ public sealed class FindCatMission : Mission
     public List<Conversation> conversationListBegin = new();
     public List<Conversation> conversationListEnd = new();
     public bool missionAccepted;
-    public int conversationIndex;
+    /// <summary>The line of the current talk shown now.</summary>
+    public int conversationIndex => talk.Index;
     public bool catCollected;
     /// <summary>The talk button, the arrow and the beacon's switch; the scene's own panel when left empty.</summary>
     public FindCatMissionUI? findCatMissionUI;
 
     /// <summary>Where the owner's lines show; the scene's own when left empty.</summary>
     public DialogueSystemUI? dialogue;
+
+    readonly ConversationRunner talk = new();
 
     /// <summary>0 while the owner waits for the hero, 1 while the hero searches, 2 while the hero carries the cat home.</summary>
     public override int? Phase => !missionAccepted ? 0 : catCollected ? 2 : 1;
@@ -53,7 +56,7 @@ public sealed class FindCatMission : Mission
             findCatMissionUI.mission = this;
             findCatMissionUI.Show(true);
         }
-        conversationIndex = 0;
+        talk.Stop();
         cat?.SceneObject.SetActive(false);
     }
 
@@ -65,30 +68,21 @@ public sealed class FindCatMission : Mission
     /// <summary>The talk button: the owner tells the story.</summary>
     public void MissionAccepted()
     {
-        if (missionAccepted || finished) return;
+        if (missionAccepted || finished || talk.IsTalking) return;
         manager?.OnMissionAccepted(this);
         manager?.OnMissionActive(this);
-        if (dialogue == null || conversationListBegin.Count == 0) { BeginSearch(); return; }
-        dialogue.ShowDialog(conversationListBegin[conversationIndex]);
-        dialogue.dialogClick += OnConversationNextBegin;
+        talk.Start(dialogue, conversationListBegin, BeginSearch);
     }
 
+    /// <summary>The click on the box during the owner's story.</summary>
     public void OnConversationNextBegin()
     {
-        conversationIndex += 1;
-        if (conversationIndex < conversationListBegin.Count)
-        {
-            dialogue?.ShowDialog(conversationListBegin[conversationIndex]);
-            return;
-        }
-        if (dialogue != null) dialogue.dialogClick -= OnConversationNextBegin;
-        BeginSearch();
+        if (!missionAccepted) talk.Next();
     }
 
     /// <summary>The talk is over: the clock runs and the arrow points at the cat.</summary>
     void BeginSearch()
     {
-        dialogue?.HideDialog();
         missionAccepted = true;
         if (target != null) target.Enabled = false;
         if (findCatMissionUI?.navigation is { } navigation) navigation.targetTransform = cat;
@@ -122,25 +116,15 @@ public sealed class FindCatMission : Mission
     {
         if (finished || !catCollected) return;
         manager?.sceneUIManager?.UpdateTimer("");
-        conversationIndex = 0;
         finished = true;
         if (target != null) target.Enabled = false;
-        if (dialogue == null || conversationListEnd.Count == 0) { StartRoutine(SucceedLater()); return; }
-        dialogue.ShowDialog(conversationListEnd[0]);
-        dialogue.dialogClick += OnConversationNextEnd;
+        talk.Start(dialogue, conversationListEnd, () => StartRoutine(SucceedLater()));
     }
 
+    /// <summary>The click on the box during the owner's thanks.</summary>
     public void OnConversationNextEnd()
     {
-        conversationIndex += 1;
-        if (conversationIndex < conversationListEnd.Count)
-        {
-            dialogue?.ShowDialog(conversationListEnd[conversationIndex]);
-            return;
-        }
-        dialogue?.HideDialog();
-        if (dialogue != null) dialogue.dialogClick -= OnConversationNextEnd;
-        StartRoutine(SucceedLater());
+        if (catCollected) talk.Next();
     }
 
     IEnumerator SucceedLater()
@@ -154,12 +138,8 @@ public sealed class FindCatMission : Mission
 
     public override void KillMission()
     {
-        if (dialogue != null)
-        {
-            dialogue.dialogClick -= OnConversationNextBegin;
-            dialogue.dialogClick -= OnConversationNextEnd;
-            dialogue.HideDialog();
-        }
+        talk.Stop();
+        dialogue?.HideDialog();
         HidePanel();
     }
 
