@@ -28,6 +28,9 @@ public sealed partial class PhysicsWorld : IDisposable
     const int StaticProxyLifetimeSteps = 100;
     const int StaticProxySweepInterval = 25;
 
+    /// <summary>Colliders that joined or left the static trees so far; each change costs a rebuild of thousands of items in a city.</summary>
+    internal int StaticTreeChanges => staticSolids.MembershipChanges + staticTriggers.MembershipChanges;
+
     readonly Engine engine;
     World? jitter;
     JitterFilter? filter;

@@ -22,11 +22,11 @@ public class CityMissionRunTests
     }
 
     [Fact]
-    public void AFirstLaunchOffersTheFirstStoryFightOnceTheOpeningLeapHasLanded()
+    public void AFirstLaunchWithoutTheLessonOffersTheFirstStoryFightOnceTheOpeningLeapHasLanded()
     {
         var dir = GameProcess.TempDir();
         var trace = Path.Combine(dir, "t.jsonl");
-        var (code, _, err) = GameProcess.Run("--headless", "--frames", "800", "--data-dir", dir, "--trace", trace, "--seed", "3");
+        var (code, _, err) = GameProcess.Run("--headless", "--frames", "800", "--data-dir", dir, "--trace", trace, "--seed", "3", "--set", "Intro=0");
         Assert.True(code == 0, err);
         var frames = Missions(trace);
         int first = frames.FindIndex(f => f.Length > 0);

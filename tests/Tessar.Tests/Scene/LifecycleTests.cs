@@ -200,4 +200,33 @@ public class LifecycleTests
         }
         Assert.Equal(ticks, ticker.Ticks);
     }
+
+    /// <summary>Puts its object's children away when it is switched off, as a pooled gang does with its members.</summary>
+    sealed class PutsItsChildrenAway : Behaviour
+    {
+        protected internal override void OnDisable()
+        {
+            foreach (var child in Transform.Children.ToArray()) child.SceneObject.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void AChildPutAwayByItsParentsSwitchOffStillHearsItsOwnDisableAndRunsNoMore()
+    {
+        using var e = TestEngine.Create();
+        var parent = new SceneObject(e, "group");
+        parent.AddComponent<PutsItsChildrenAway>();
+        var member = new SceneObject(e, "member", parent.Transform).AddComponent<Recorder>();
+        e.RunFrame(1 / 60f);
+        parent.SetActive(false);
+        Assert.False(member.SceneObject.ActiveSelf);
+        Assert.Equal("disable", member.Calls[^1]);
+        int calls = member.Calls.Count;
+        e.RunFrame(1 / 60f);
+        Assert.Equal(calls, member.Calls.Count);
+        // Switched on again with its group, it wakes again.
+        parent.SetActive(true);
+        member.SceneObject.SetActive(true);
+        Assert.Equal("enable", member.Calls[^1]);
+    }
 }

@@ -34,6 +34,8 @@ public sealed class InvariantMonitor
     readonly SoakLookup<ISoakAgents> agentSources;
     readonly SoakLookup<ISoakRules> ruleSources;
     ISoakSubject? subject;
+    readonly SoakLookup<ISoakPhases> phaseSources;
+    readonly List<string> phasesSeen = new();
     readonly List<SoakAgent> agentList = new();
     readonly Dictionary<string, float> agentBelowSince = new();
     readonly Action<string, string> reportBroken;
@@ -50,6 +52,8 @@ public sealed class InvariantMonitor
     public IReadOnlyList<InvariantFailure> Failures => failures;
     public int FailureCount { get; private set; }
     public IReadOnlyDictionary<string, int> StateVisits => stateVisits;
+    /// <summary>The timed phases play went through, in the order first seen.</summary>
+    public IReadOnlyList<string> PhasesSeen => phasesSeen;
     /// <summary>Lets a scratch check break a rule on purpose; null in normal runs.</summary>
     public Func<string?>? ExtraCheck { get; set; }
 
@@ -61,6 +65,7 @@ public sealed class InvariantMonitor
         subjects = new SoakLookup<ISoakSubject>(engine, s => s.IsAlive);
         agentSources = new SoakLookup<ISoakAgents>(engine, a => a.IsAlive);
         ruleSources = new SoakLookup<ISoakRules>(engine, r => r.IsAlive);
+        phaseSources = new SoakLookup<ISoakPhases>(engine, p => p.IsAlive);
         engine.ExceptionRaised += (e, where) => Fail("no exception", $"{where}: {e.GetType().Name}: {e.Message}");
         engine.FrameEnded += Check;
     }
@@ -74,12 +79,22 @@ public sealed class InvariantMonitor
         CheckHero(time.TimeSinceStart);
         CheckAgents(time.TimeSinceStart);
         CheckGameRules();
+        CheckPhases();
         CheckObjectCount(time.UnscaledTime);
         CheckMemory(time.UnscaledTime);
         if (ExtraCheck?.Invoke() is { } extra) Fail("scratch check", extra);
     }
 
     void FindSubject() => subject = subjects.Find();
+
+    /// <summary>A timed phase (a film, a prompt) never runs past the longest it may.</summary>
+    void CheckPhases()
+    {
+        if (phaseSources.Find() is not { } phases || phases.Phase is not { } phase) return;
+        if (!phasesSeen.Contains(phase)) phasesSeen.Add(phase);
+        if (phases.LongestSeconds is { } longest && phases.PhaseSeconds > longest)
+            Fail("phases end", $"'{phase}' has run {phases.PhaseSeconds:0.0} s, longer than its {longest:0.0} s");
+    }
 
     /// <summary>Every agent finite, above its floor (a short fall is allowed), with no task run past its longest, and groups handed back whole.</summary>
     void CheckAgents(float now)

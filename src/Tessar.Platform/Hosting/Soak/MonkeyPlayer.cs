@@ -42,6 +42,13 @@ public sealed class MonkeyPlayer
     Vector2 look;
     int nextButtonFrame;
 
+    /// <summary>
+    /// Keys with no on-screen control (a desktop-only move), tapped as often as their weights say
+    /// beside the buttons' weights; empty leaves the thumbs exactly as they were.
+    /// </summary>
+    public IReadOnlyList<(Key key, float weight)> KeyTaps { get; set; } = Array.Empty<(Key, float)>();
+    readonly List<(int frame, Key key)> pendingKeyUps = new();
+
     public int Seed { get; }
     public int ActionsTaken { get; private set; }
     public int ScreenTaps { get; private set; }
@@ -118,8 +125,22 @@ public sealed class MonkeyPlayer
             pendingPresses.RemoveAt(i);
         }
 
+        for (int i = pendingKeyUps.Count - 1; i >= 0; i--)
+        {
+            if (pendingKeyUps[i].frame > frame) continue;
+            engine.Input.Keyboard.SetKey(pendingKeyUps[i].key, false);
+            pendingKeyUps.RemoveAt(i);
+        }
+
         if (frame < nextButtonFrame) return;
         nextButtonFrame = frame + Frames(random.Range(0.15f, 1.8f));
+        if (PickKey() is { } key)
+        {
+            engine.Input.Keyboard.SetKey(key, true);
+            pendingKeyUps.Add((frame + Frames(random.Range(0.05f, 0.15f)), key));
+            ActionsTaken++;
+            return;
+        }
         var control = PickButton();
         if (holds.Exists(h => h.Control == control)) return;
         var hold = new Hold { Control = control };
@@ -236,6 +257,23 @@ public sealed class MonkeyPlayer
         var hero = subject.Position;
         inFight = agentList.Exists(a => Vector3.Distance(a.Position, hero) <= fightHabits.Reach);
         return inFight;
+    }
+
+    /// <summary>A key to tap instead of a button, drawn only when there are keys to tap.</summary>
+    Key? PickKey()
+    {
+        if (KeyTaps.Count == 0) return null;
+        float keys = 0, buttons = 0;
+        foreach (var (_, w) in KeyTaps) keys += w;
+        foreach (var (_, w) in buttonWeights) buttons += w;
+        float pick = random.Range(0f, keys + buttons);
+        if (pick >= keys) return null;
+        foreach (var (key, w) in KeyTaps)
+        {
+            pick -= w;
+            if (pick <= 0) return key;
+        }
+        return KeyTaps[0].key;
     }
 
     string PickButton()

@@ -18,6 +18,8 @@ internal sealed class SoakLookup<T>(Engine engine, Func<T, bool> isAlive) where 
         int frame = engine.Time.FrameCount;
         if (frame - searchedAt < SearchEveryFrames) return null;
         searchedAt = frame;
-        return found = engine.FindFirst<T>();
+        found = engine.FindFirst<T>();
+        if (found != null && !isAlive(found)) found = null;
+        return found;
     }
 }
