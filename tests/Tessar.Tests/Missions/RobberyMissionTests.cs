@@ -187,6 +187,7 @@ public sealed class RobberyMissionTests : IDisposable
         hero.Position = Victim + new Vector3(0f, 0f, 2f);
         world.Step(MissionFixture.Frame);
         Assert.True(robbery.handedOver);
+        Assert.Same(robbery, MissionManager.Live(robbery));   // live through her thanks: its slot is not offered again meanwhile
         Assert.Equal("", world.Screens.Timers.Last());
         Assert.True(dialogue.IsShowing);
         Assert.Equal(RobberyLines.End[0].dialog, Said);

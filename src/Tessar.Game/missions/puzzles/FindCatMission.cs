@@ -30,6 +30,8 @@ public sealed class FindCatMission : Mission
     /// <summary>The line of the current talk shown now.</summary>
     public int conversationIndex => talk.Index;
     public bool catCollected;
+    /// <summary>The cat is home: the clock has stopped and the owner is saying thanks (the mission stays live until she is done).</summary>
+    public bool catDelivered;
     /// <summary>The talk button, the arrow and the beacon's switch; the scene's own panel when left empty.</summary>
     public FindCatMissionUI? findCatMissionUI;
 
@@ -47,6 +49,7 @@ public sealed class FindCatMission : Mission
         teleportLocationTransform = Transform;
         elapsedTime = 0f;
         catCollected = false;
+        catDelivered = false;
         if (target != null) target.Enabled = true;
         missionAccepted = false;
         findCatMissionUI ??= Engine.Registry.Get<FindCatMissionUI>();
@@ -92,7 +95,7 @@ public sealed class FindCatMission : Mission
     public override void UpdateMission()
     {
         base.UpdateMission();
-        if (finished || !missionAccepted) return;
+        if (finished || !missionAccepted || catDelivered) return;
         elapsedTime += Time.DeltaTime;
         manager?.sceneUIManager?.UpdateTimer(ClockText(timeLimit - elapsedTime));
         if (elapsedTime > timeLimit)
@@ -114,9 +117,9 @@ public sealed class FindCatMission : Mission
     /// <summary>The cat is home: the clock stops and the owner says thanks.</summary>
     public void DeliverCat()
     {
-        if (finished || !catCollected) return;
+        if (finished || !catCollected || catDelivered) return;
         manager?.sceneUIManager?.UpdateTimer("");
-        finished = true;
+        catDelivered = true;
         if (target != null) target.Enabled = false;
         talk.Start(dialogue, conversationListEnd, () => StartRoutine(SucceedLater()));
     }
@@ -124,15 +127,13 @@ public sealed class FindCatMission : Mission
     /// <summary>The click on the box during the owner's thanks.</summary>
     public void OnConversationNextEnd()
     {
-        if (catCollected) talk.Next();
+        if (catDelivered) talk.Next();
     }
 
     IEnumerator SucceedLater()
     {
         yield return new WaitForSeconds(SecondsBeforeSuccess);
         HidePanel();
-        // The delivery already stopped the clock; the end is reported now.
-        finished = false;
         FinishMission(true);
     }
 
