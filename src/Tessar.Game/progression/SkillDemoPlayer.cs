@@ -11,7 +11,6 @@ namespace Tessar.Game.Progression;
 /// The little screen that shows what a skill does: the hero, in the suit the player wears, acting
 /// the move out on a stage drawn into the widget, over and over. It runs on real time, so it plays
 /// under a paused game; without a window it still keeps its clock and says which clip is on.
-/// The stage is only switched on while the widget is.
 /// </summary>
 public sealed class SkillDemoPlayer : Behaviour
 {
@@ -39,12 +38,9 @@ public sealed class SkillDemoPlayer : Behaviour
 
     protected override void OnEnable()
     {
-        stage?.SceneObject.SetActive(true);
         DressFigure();
         if (Demo != null) StartStep(StepIndex);
     }
-
-    protected override void OnDisable() => stage?.SceneObject.SetActive(false);
 
     /// <summary>Starts a skill's demonstration from its first beat (the fallback for an unknown name).</summary>
     public void Play(string demoName)

@@ -14,6 +14,8 @@ public sealed class StageView : Graphic
 {
     public const string LayerName = "Stage";
 
+    /// <summary>The stage's root in the world, switched on and off with the widget so a hidden stage costs nothing.</summary>
+    public SceneObject? Stage { get; set; }
     /// <summary>Where the stage is seen from, looking along its forward axis.</summary>
     public Transform? Eye { get; set; }
     /// <summary>Vertical field of view, degrees.</summary>
@@ -28,6 +30,10 @@ public sealed class StageView : Graphic
     public Colour LightColour { get; set; } = new(1.15f, 1.08f, 1f);
     public Colour AmbientSky { get; set; } = new(0.42f, 0.46f, 0.58f);
     public Colour AmbientGround { get; set; } = new(0.2f, 0.18f, 0.2f);
+
+    protected internal override void OnEnable() => Stage?.SetActive(true);
+
+    protected internal override void OnDisable() => Stage?.SetActive(false);
 
     /// <summary>Puts an object and everything under it on the stage layer, out of the world's view.</summary>
     public static void PutOnStage(SceneObject root)

@@ -19,6 +19,9 @@ internal sealed class FontCache : IDisposable
     readonly Dictionary<(string, int), Font> fonts = new();
     readonly HashSet<string> missing = new();
 
+    /// <summary>Whether a character is drawn from one of the shipped faces rather than as a missing glyph.</summary>
+    public static bool Covers(char c) => Array.IndexOf(codepoints, (int)c) >= 0 || GameFonts.NeedsFallback(c);
+
     public Font Get(FontStyle style, int pixels) => Load(GameFonts.FileFor(style), pixels, codepoints);
 
     /// <summary>The face for the characters <see cref="GameFonts.NeedsFallback"/> picks out, at a size.</summary>

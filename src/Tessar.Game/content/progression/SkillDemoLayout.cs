@@ -21,6 +21,7 @@ public static class SkillDemoLayout
         var (stage, eye) = HeroStage.Build(engine, node.Name + " stage", slot, eyeDistance: 4.8f, eyeHeight: 1.8f, lookHeight: 1.35f);
         var view = node.SceneObject.AddComponent<StageView>();
         view.Eye = eye;
+        view.Stage = stage;
         view.FieldOfView = 36f;
         var player = node.SceneObject.AddComponent<SkillDemoPlayer>();
         player.stage = stage.Transform;
@@ -33,7 +34,7 @@ public static class SkillDemoLayout
             figure.Transform.LocalRotation = QuaternionX.Euler(0f, FigureYaw, 0f);
             return figure;
         };
-        stage.SetActive(node.SceneObject.ActiveInHierarchy);
+        stage.SetActive(view.IsActiveAndEnabled);
         return player;
     }
 }

@@ -9,7 +9,7 @@ namespace Tessar.Game.Content.UI;
 
 /// <summary>
 /// The city's modal screens in one style, each bound to the screen controller: pause and settings,
-/// the death screen, the skin progress, mission complete, the prize, mission failed, the rating
+/// the hero menu, the death screen, the skin progress, mission complete, the prize, mission failed, the rating
 /// prompt, the teleport popup, and the black screens cutscenes use. All start hidden.
 /// </summary>
 public static class ScreensLayout
@@ -28,8 +28,10 @@ public static class ScreensLayout
         var canvas = ScreenKit.Canvas(engine, "Screens", ScreensSortOrder);
         var t = canvas.Transform;
         ui.settingUI = Settings(t, ui, userData);
+        var menu = HeroMenuLayout.Build(t, ui);
+        ui.menuUI = menu.Root;
         ui.deadUI = Dead(t);
-        ui.skinUnlockPanel = SkinProgress(t, ui);
+        ui.skinUnlockPanel = SkinProgressLayout.Build(t, ui, menu.Skins.skins);
         ui.completeUI = ResultScreensLayout.Complete(t);
         ui.prizeUI = ResultScreensLayout.Prize(t);
         ui.failedUI = Failed(t, ui);
@@ -41,6 +43,8 @@ public static class ScreensLayout
         var black = ScreenKit.Canvas(engine, "BlackScreens", BlackSortOrder);
         var blackScreen = UIFactory.Node(black.Transform, "BlackScreenUI");
         UIFactory.Image(blackScreen, null, ScreenStyle.Black).CatchesPointer = true;
+        blackScreen.SceneObject.AddComponent<CanvasGroup>();
+        blackScreen.SceneObject.AddComponent<ScreenDip>();
         blackScreen.SceneObject.SetActive(false);
         ui.blackScreenUI = blackScreen.SceneObject;
         var fade = UIFactory.Node(black.Transform, "BlackPanel");
@@ -106,17 +110,6 @@ public static class ScreensLayout
         s.Button("ReviveButton", "REVIVE", ScreenButtonKind.Video, panel.Revive, x: -140f, fromBottom: 80f);
         s.Button("RestartButton", "RESTART", ScreenButtonKind.Primary, panel.Restart, x: 140f, fromBottom: 80f, isDefault: true);
         s.KeyHints();
-        return s.Root;
-    }
-
-    static SceneObject SkinProgress(Transform parent, SceneUIManager ui)
-    {
-        var s = ScreenKit.Screen(parent, "SkinUnlockUI", ResultCard, ScreenStyle.Accent);
-        s.Title("WELL DONE", 70f);
-        s.Line("Subtitle", "Every mission brings a new suit closer.", 124f);
-        s.Line("Hint", "Suits and skills wait in the hero menu.", 164f, ScreenStyle.Body - 2f, ScreenStyle.FaintInk);
-        s.Button("SkinContinueButton", "CONTINUE", ScreenButtonKind.Primary, ui.CloseSkinUnlock, fromBottom: 80f, isDefault: true);
-        s.KeyHints("Enter  continue      Esc  continue");
         return s.Root;
     }
 
