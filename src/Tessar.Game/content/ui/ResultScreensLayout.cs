@@ -24,8 +24,6 @@ public static class ResultScreensLayout
     static readonly Vector2 BoxButton = new(190f, 56f);
     const float OfferX = 240f;
     const float BoxX = 290f;
-    /// <summary>The offers' demonstration stages: the spare slot beside the hero menu's two, and one clear of the test scenes'.</summary>
-    const int CashOfferSlot = HeroStage.SpareSlot, VideoOfferSlot = 8;
     static readonly Colour Tile = new(0.16f, 0.2f, 0.32f, 1f);
     static readonly Colour Stage = new(0.05f, 0.07f, 0.13f, 1f);
 
@@ -96,7 +94,7 @@ public static class ResultScreensLayout
         var stage = UIFactory.Node(rect.Transform, "Stage").Place(new Vector2(0f, 0.5f), new Vector2(134f, 0f), new Vector2(240f, 222f), new Vector2(0.5f));
         UIFactory.Image(stage, RewardSprites.Tile, Stage);
         var demo = UIFactory.Node(stage.Transform, "VideoPlayer").Stretch(6f, 6f, 6f, 6f);
-        offer.videoPlayer = SkillDemoLayout.Build(demo, isAd ? VideoOfferSlot : CashOfferSlot);
+        offer.videoPlayer = SkillDemoLayout.Build(demo, isAd ? HeroStage.VideoOfferSlot : HeroStage.CashOfferSlot);
         // The skill's icon stays as a badge in the stage's corner, over the demonstration.
         var icon = UIFactory.Node(stage.Transform, "Icon").Place(new Vector2(0f), new Vector2(30f), new Vector2(40f), new Vector2(0.5f));
         UIFactory.Image(icon, HudSprites.Disc, ScreenStyle.Card);
