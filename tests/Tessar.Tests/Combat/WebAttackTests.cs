@@ -17,48 +17,16 @@ namespace Tessar.Tests.Combat;
 /// <summary>The real hero's web attacks against thugs that only stand about: the zip strike, the gadget's shots and the throw spin.</summary>
 public sealed class WebAttackTests : IDisposable
 {
-    readonly TraversalFixture world = new();
-    readonly EnemiesGroup gang;
+    readonly StandingGang fight = new();
+    TraversalFixture world => fight.World;
 
-    public WebAttackTests()
-    {
-        world.Floor(0f);
-        new SceneObject(world.Engine, "Profile").AddComponent<UserData>();
-        var groupObject = new SceneObject(world.Engine, "Gang");
-        groupObject.SetActive(false);
-        gang = groupObject.AddComponent<EnemiesGroup>();
-        world.Spawn(Vector3.Zero, r => r.tessarIdle);
-        world.Fsm.ChangeState(world.Combat.idleState);
-        world.Step();
-    }
-
-    public void Dispose() => world.Dispose();
+    public void Dispose() => fight.Dispose();
 
     string? State => world.Fsm.currentState?.Name;
     WebShoot Gadget => (WebShoot)world.Combat.webShoot!;
     ThrowSpin Spin => (ThrowSpin)world.Combat.throwSpin!;
 
-    /// <summary>Thugs standing still (their trees only wait) at points on the floor, in the hero's fight.</summary>
-    List<Enemy> Thugs(params Vector3[] feet)
-    {
-        var made = new List<Enemy>();
-        foreach (var _ in feet)
-        {
-            var thug = ThugTemplates.Build(world.Engine, gang.Transform, $"thug{gang.enemies.Count}", ThugKind.Brawler, [ThugLooks.Brawler]);
-            thug.health!.baseMaxHealth = thug.health.maxHealth = 200;
-            thug.GetComponent<BehaviourTreeOwner>()!.tree = new TreeBuilder("still").Wait(100f).Build();
-            gang.enemies.Add(thug);
-            made.Add(thug);
-        }
-        gang.enemyCount = gang.enemies.Count;
-        gang.SceneObject.SetActive(true);
-        gang.playerTarget = world.Hero.Transform;
-        world.Hero.GetComponent<PlayerManager>()!.enemiesGroup = gang;
-        world.Step();
-        for (int i = 0; i < feet.Length; i++) made[i].Transform.Position = feet[i];
-        world.Step();
-        return made;
-    }
+    List<Enemy> Thugs(params Vector3[] feet) => fight.Thugs(feet);
 
     /// <summary>A bin of the street: a static box on the props' layer that the throw spin may pick up.</summary>
     ThrowableProp Bin(Vector3 feet)
