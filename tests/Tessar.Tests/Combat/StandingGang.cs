@@ -34,14 +34,17 @@ public sealed class StandingGang : IDisposable
     public void Dispose() => World.Dispose();
 
     /// <summary>Thugs of 200 hit points standing still at points on the floor, the hero's engaged gang.</summary>
-    public List<Enemy> Thugs(params Vector3[] feet)
+    public List<Enemy> Thugs(params Vector3[] feet) => Thugs(standStill: true, feet);
+
+    /// <summary>The same, or with their own brawlers' trees when they need not stand still.</summary>
+    public List<Enemy> Thugs(bool standStill, params Vector3[] feet)
     {
         var made = new List<Enemy>();
         foreach (var _ in feet)
         {
             var thug = ThugTemplates.Build(World.Engine, Gang.Transform, $"thug{Gang.enemies.Count}", ThugKind.Brawler, [ThugLooks.Brawler]);
             thug.health!.baseMaxHealth = thug.health.maxHealth = 200;
-            thug.GetComponent<BehaviourTreeOwner>()!.tree = new TreeBuilder("still").Wait(100f).Build();
+            if (standStill) thug.GetComponent<BehaviourTreeOwner>()!.tree = new TreeBuilder("still").Wait(100f).Build();
             Gang.enemies.Add(thug);
             made.Add(thug);
         }

@@ -146,6 +146,26 @@ public sealed class WebAttackTests : IDisposable
         Assert.Equal(hp, world.Hero.GetComponent<Health>()!.health);
     }
 
+    [Fact]
+    public void A_wrapped_thug_lies_in_a_cocoon_until_the_web_wears_off()
+    {
+        var thug = fight.Thugs(standStill: false, new Vector3(0f, 0f, 4f))[0];
+        var cocoon = thug.GetComponent<WebWrap>()!.cocoon!.SceneObject;
+        for (int hit = 0; hit < thug.webHitTolerance; hit++)
+        {
+            Assert.False(cocoon.ActiveSelf);
+            thug.Hit(new HitInfo(world.Hero.Transform, thug.Transform, 0, KnockBackType.Webbed));
+            world.Step(6);
+        }
+        Assert.True(world.StepUntil(() => cocoon.ActiveSelf, 2f), "wrapped");
+        Assert.True(thug.blackboard!.Get<bool>(EnemyBlackboard.Webbed));
+        // It lies on the body in the street, not round a thug on its feet.
+        world.Step(30);
+        Assert.InRange(cocoon.Transform.Position.Y, 0f, 0.6f);
+        Assert.True(world.StepUntil(() => !cocoon.ActiveSelf, 5f), "free once the web wears off");
+        Assert.Equal(0, thug.webHitted);
+    }
+
     // ---- The throw spin ---------------------------------------------------------------------------
 
     [Fact]
