@@ -23,6 +23,13 @@ public sealed class MonkeyPlayer
 
     readonly IReadOnlyList<(string control, float weight)> buttonWeights;
     readonly MonkeyScreenHabits habits;
+    readonly MonkeyFightHabits? fightHabits;
+    ISoakSubject? subject;
+    ISoakAgents? agents;
+    int searchFrame = -1000;
+    int fightCheckFrame = -1000;
+    bool inFight;
+    readonly List<SoakAgent> agentList = new();
     int nextScreenFrame = -1;
     bool backHeld;
 
@@ -49,10 +56,12 @@ public sealed class MonkeyPlayer
     public int BackPresses { get; private set; }
 
     /// <summary>A player whose thumbs reach for the game's buttons as often as <paramref name="buttonWeights"/> say.</summary>
-    public MonkeyPlayer(Engine engine, int seed, IReadOnlyList<(string control, float weight)> buttonWeights, MonkeyScreenHabits? screenHabits = null)
+    public MonkeyPlayer(Engine engine, int seed, IReadOnlyList<(string control, float weight)> buttonWeights, MonkeyScreenHabits? screenHabits = null,
+        MonkeyFightHabits? fightHabits = null)
     {
         this.engine = engine;
         this.buttonWeights = buttonWeights;
+        this.fightHabits = fightHabits;
         habits = screenHabits ?? new MonkeyScreenHabits();
         Seed = seed;
         random = new GameRandom(seed ^ 0x5eed);
@@ -170,6 +179,7 @@ public sealed class MonkeyPlayer
                 ScreenTaps++;
                 ActionsTaken++;
             }
+            else TapFavourite();
             return false;
         }
         if (nextScreenFrame < 0)
@@ -187,10 +197,44 @@ public sealed class MonkeyPlayer
             PressBack();
             return true;
         }
-        engine.UI.Tap(usable[random.Range(0, usable.Count)]);
+        engine.UI.Tap(usable[PickScreenButton(usable)]);
         ScreenTaps++;
         ActionsTaken++;
         return true;
+    }
+
+    /// <summary>Now and then, a button the player wants (the way to the next mission), when it is shown.</summary>
+    void TapFavourite()
+    {
+        if (habits.FavouriteButtons is not { Count: > 0 } favourites) return;
+        foreach (var (button, perMinute) in favourites)
+        {
+            if (!random.Chance(perMinute / 3600f)) continue;
+            if (!engine.UI.Tap(button)) continue;
+            ScreenTaps++;
+            ActionsTaken++;
+            return;
+        }
+    }
+
+    int PickScreenButton(List<UI.Button> usable)
+    {
+        if (habits.ScreenButtonWeights is not { Count: > 0 } weights) return random.Range(0, usable.Count);
+        float WeightOf(UI.Button b)
+        {
+            foreach (var (button, weight) in weights)
+                if (string.Equals(b.Name, button, StringComparison.OrdinalIgnoreCase)) return weight;
+            return 1f;
+        }
+        float total = 0f;
+        foreach (var b in usable) total += WeightOf(b);
+        float pick = random.Range(0f, total);
+        for (int i = 0; i < usable.Count; i++)
+        {
+            pick -= WeightOf(usable[i]);
+            if (pick <= 0f) return i;
+        }
+        return usable.Count - 1;
     }
 
     void PressBack()
@@ -199,6 +243,26 @@ public sealed class MonkeyPlayer
         backHeld = true;
         BackPresses++;
         ActionsTaken++;
+    }
+
+    /// <summary>Whether a computer-driven character is within the fight's reach of the hero (looked at four times a second).</summary>
+    bool InFight(int frame)
+    {
+        if (fightHabits == null) return false;
+        if (frame - fightCheckFrame < 15) return inFight;
+        fightCheckFrame = frame;
+        if (subject is not { IsAlive: true } || agents is not { IsAlive: true })
+        {
+            if (frame - searchFrame < 60) return inFight = false;
+            searchFrame = frame;
+            subject = engine.FindFirst<ISoakSubject>();
+            agents = engine.FindFirst<ISoakAgents>();
+            if (subject == null || agents == null) return inFight = false;
+        }
+        agents.CollectAgents(agentList);
+        var hero = subject.Position;
+        inFight = agentList.Exists(a => Vector3.Distance(a.Position, hero) <= fightHabits.Reach);
+        return inFight;
     }
 
     /// <summary>A key to tap instead of a button, drawn only when there are keys to tap.</summary>
@@ -220,6 +284,7 @@ public sealed class MonkeyPlayer
 
     string PickButton()
     {
+        var buttonWeights = InFight(engine.Time.FrameCount) ? fightHabits!.Weights : this.buttonWeights;
         float total = 0;
         foreach (var (_, w) in buttonWeights) total += w;
         float pick = random.Range(0f, total);
