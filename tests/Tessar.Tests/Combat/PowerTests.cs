@@ -167,9 +167,16 @@ public sealed class PowerTests : IDisposable
     [Theory]
     [InlineData(5f, true)]
     [InlineData(10f, false)]
-    public void The_ultimate_dashes_at_a_target_within_eight_metres_and_plays_in_place_beyond(float distance, bool dashes)
+    // Sunk through the street: no dash into the ground after it.
+    [InlineData(5f, false, -4f)]
+    public void The_ultimate_dashes_at_a_target_within_eight_metres_and_plays_in_place_beyond(float distance, bool dashes, float feetY = 0f)
     {
         var thug = Thugs(new Vector3(0f, 0f, distance))[0];
+        if (feetY != 0f)
+        {
+            thug.characterController!.Enabled = false;
+            thug.Transform.Position = new Vector3(0f, feetY, distance);
+        }
         world.Combat.SetTarget(thug);
         Gauge.focus = Gauge.maxFocus;
         var start = world.Hero.Transform.Position;

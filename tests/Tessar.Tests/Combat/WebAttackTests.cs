@@ -68,14 +68,22 @@ public sealed class WebAttackTests : IDisposable
         Assert.True(world.StepUntil(() => zip.zipLeft == null, 0.6f));
     }
 
-    [Fact]
-    public void A_thug_lost_before_the_zip_leaves_the_hero_where_it_is()
+    [Theory]
+    [InlineData(false)]
+    // A thug that sank through the street (or stands on a ledge) is not zipped to either: the dash would bury the hero.
+    [InlineData(true)]
+    public void A_thug_lost_or_off_the_floor_by_the_zip_leaves_the_hero_where_it_is(bool sunk)
     {
         var thug = Thugs(new Vector3(0f, 0f, 8f))[0];
         var zip = (WebZipAttack)world.Combat.DecideLeapAttack(8f)!;
         Press(i => i.attack = true, frames: 1);
         Assert.True(world.StepUntil(() => zip.zipLeft != null, 1f));
-        thug.canBeTarget = false;
+        if (sunk)
+        {
+            thug.characterController!.Enabled = false;
+            thug.Transform.Position = new Vector3(0f, -4f, 8f);
+        }
+        else thug.canBeTarget = false;
         var start = world.Hero.Transform.Position;
         Assert.True(world.StepUntil(() => zip.zipped, 0.5f));
         world.StepSeconds(0.3f);
