@@ -140,6 +140,18 @@ public sealed class WebAttackTests : IDisposable
     }
 
     [Fact]
+    public void A_thug_knocked_down_before_the_shot_is_not_homed_on()
+    {
+        var thug = Thugs(new Vector3(0f, 0f, 4f))[0];
+        Press(i => i.gadget = true, frames: 1);
+        Assert.Same(thug, Gadget.target);
+        thug.canBeTarget = false;
+        Projectiles? shot = null;
+        Assert.True(world.StepUntil(() => (shot = world.Engine.FindFirst<Projectiles>()) != null, 1f));
+        Assert.False(shot!.follow);
+    }
+
+    [Fact]
     public void With_nobody_to_aim_at_the_shots_fly_straight_ahead_and_never_hit_the_hero()
     {
         int hp = world.Hero.GetComponent<Health>()!.health;
