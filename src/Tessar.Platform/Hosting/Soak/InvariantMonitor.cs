@@ -43,6 +43,7 @@ public sealed class InvariantMonitor
     readonly Action<string, string> reportBroken;
     int subjectSearchFrame = -1000;
     string? lastState;
+    int lastStateEntries;
     float stateEnteredAt;
     float belowFloorSince = -1;
     int sceneAtBaseline = int.MinValue;
@@ -201,11 +202,14 @@ public sealed class InvariantMonitor
         if (!subject.Velocity.IsFinite() || !subject.Position.IsFinite())
             Fail("finite hero motion", $"position {subject.Position} velocity {subject.Velocity}");
 
-        if (state != lastState)
+        // A state entered afresh from itself (a held gadget's next volley) starts its limit over.
+        int entries = subject.StateEntries;
+        if (state != lastState || entries != lastStateEntries)
         {
+            if (state != lastState && state != null) stateVisits[state] = stateVisits.GetValueOrDefault(state) + 1;
             lastState = state;
+            lastStateEntries = entries;
             stateEnteredAt = now;
-            if (state != null) stateVisits[state] = stateVisits.GetValueOrDefault(state) + 1;
         }
         else if (state != null && subject.LongestDuration(state) is { } longest && now - stateEnteredAt > longest + StuckGraceSeconds)
         {
