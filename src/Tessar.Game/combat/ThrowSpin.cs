@@ -202,7 +202,7 @@ public sealed class ThrowSpin : PlayerStateBase
         if (prop == null || !prop.IsAlive) return;
         var target = fsm.combatManager?.targetFinder?.target;
         var from = model ?? Transform;
-        var aim = target != null && target.IsAlive
+        var aim = target is { IsAlive: true, canBeTarget: true }
             ? target.Transform.Position + Vector3.UnitY * AimLift
             : from.Position + from.Forward * ThrowAheadDistance + Vector3.UnitY * AimLift;
         var start = prop.Transform.Position;

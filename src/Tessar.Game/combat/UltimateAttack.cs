@@ -30,6 +30,7 @@ public sealed class UltimateAttack : Attack
     /// <summary>A target farther than this is struck where the hero stands.</summary>
     const float DashReach = 8f;
     const float DashSeconds = 0.1f;
+    const float DashHeightBand = 2.5f;
     const float WebFieldOfView = 70f;
     const float CameraBlendAfter = 0.3f;
     const float InputLockAfterSeconds = 0.3f;
@@ -116,7 +117,8 @@ public sealed class UltimateAttack : Attack
         var from = fsm.Transform.Position;
         var destination = current.canBeTarget ? current.Transform.Position + Vector3.UnitY : from;
         var toward = destination - from;
-        if (toward.Length() > DashReach) return;
+        // Too far, or off the hero's floor (sunk through the street, up on a ledge): struck from here.
+        if (toward.Length() > DashReach || MathF.Abs(toward.Y) > DashHeightBand) return;
         var to = destination - toward.NormalizedOrZero() * (current.radius + 1f);
         var body = rb;
         Engine.Tweens.Vector(from, to, DashSeconds, p => body.Position = p).SetUnscaled().SetLink(SceneObject)

@@ -66,7 +66,8 @@ public sealed class WebShoot : PlayerStateBase
         if (shot == null) return;
         fsm.sfxManager?.PlaySwingSound();
         // The hero is the shot's source, so it flies through the hero's own body.
-        if (target != null && target.IsAlive) shot.SetTartget(target.Transform, AimOffset, fsm.Transform);
+        // A thug gone down since the volley began is not homed on: the shot would hang in its body.
+        if (target is { IsAlive: true, canBeTarget: true }) shot.SetTartget(target.Transform, AimOffset, fsm.Transform);
         else shot.SetDirection((model ?? Transform).Forward, fsm.Transform);
     }
 

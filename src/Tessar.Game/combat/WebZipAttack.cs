@@ -24,6 +24,8 @@ public sealed class WebZipAttack : NormalAttack
     const float ZippedAfterSeconds = 0.25f;
     const float DestroyWebAfterSeconds = 0.5f;
     const float DashSeconds = 0.2f;
+    /// <summary>The dash keeps to the hero's own floor: a target this far above or below it is not zipped to.</summary>
+    const float DashHeightBand = 2.5f;
     /// <summary>Without a target the line goes this far ahead, a metre down.</summary>
     const float AimAheadDistance = 10f;
 
@@ -95,6 +97,8 @@ public sealed class WebZipAttack : NormalAttack
         }
         var from = fsm.Transform.Position;
         var destination = current.canBeTarget ? current.Transform.Position + Vector3.UnitY : from;
+        // A thug off the hero's floor (sunk through the street, up on a ledge) is nowhere to zip to.
+        if (MathF.Abs(destination.Y - from.Y) > DashHeightBand) destination = from;
         var to = destination - (destination - from).NormalizedOrZero() * (current.radius + 1f);
         var body = rb;
         var clip = playing;

@@ -45,6 +45,7 @@ public sealed class HeroTelemetry : Behaviour, ITraceFieldSource, ISoakSubject
     bool ISoakSubject.IsAlive => IsAlive && SceneObject.ActiveInHierarchy;
 
     public string? CurrentState => fsm?.currentState?.Name;
+    public int StateEntries => fsm?.StateEntries ?? 0;
     public string? LayerState => fsm?.layerState?.Name;
     public Vector3 Position => Transform.Position;
     public Vector3 Velocity => body?.Velocity ?? Vector3.Zero;

@@ -52,6 +52,7 @@ public static class CommandLineParser
           --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also
                                 the city's build, the walkable graph's build, the cost of path requests and
                                 what the crowd and traffic add ("bench crowd ..." lines, 30/60 pedestrians, 15/30 cars);
+                                in the fight scene also the ultimate's own frames ("bench ultimate ...");
                                 in the window also present (the buffer swap) and wall (a whole frame),
                                 with the frame-rate cap and vsync off
           --monkey MINUTES      seeded random play for that much game time, with a summary

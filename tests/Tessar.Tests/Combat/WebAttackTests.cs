@@ -17,48 +17,16 @@ namespace Tessar.Tests.Combat;
 /// <summary>The real hero's web attacks against thugs that only stand about: the zip strike, the gadget's shots and the throw spin.</summary>
 public sealed class WebAttackTests : IDisposable
 {
-    readonly TraversalFixture world = new();
-    readonly EnemiesGroup gang;
+    readonly StandingGang fight = new();
+    TraversalFixture world => fight.World;
 
-    public WebAttackTests()
-    {
-        world.Floor(0f);
-        new SceneObject(world.Engine, "Profile").AddComponent<UserData>();
-        var groupObject = new SceneObject(world.Engine, "Gang");
-        groupObject.SetActive(false);
-        gang = groupObject.AddComponent<EnemiesGroup>();
-        world.Spawn(Vector3.Zero, r => r.tessarIdle);
-        world.Fsm.ChangeState(world.Combat.idleState);
-        world.Step();
-    }
-
-    public void Dispose() => world.Dispose();
+    public void Dispose() => fight.Dispose();
 
     string? State => world.Fsm.currentState?.Name;
     WebShoot Gadget => (WebShoot)world.Combat.webShoot!;
     ThrowSpin Spin => (ThrowSpin)world.Combat.throwSpin!;
 
-    /// <summary>Thugs standing still (their trees only wait) at points on the floor, in the hero's fight.</summary>
-    List<Enemy> Thugs(params Vector3[] feet)
-    {
-        var made = new List<Enemy>();
-        foreach (var _ in feet)
-        {
-            var thug = ThugTemplates.Build(world.Engine, gang.Transform, $"thug{gang.enemies.Count}", ThugKind.Brawler, [ThugLooks.Brawler]);
-            thug.health!.baseMaxHealth = thug.health.maxHealth = 200;
-            thug.GetComponent<BehaviourTreeOwner>()!.tree = new TreeBuilder("still").Wait(100f).Build();
-            gang.enemies.Add(thug);
-            made.Add(thug);
-        }
-        gang.enemyCount = gang.enemies.Count;
-        gang.SceneObject.SetActive(true);
-        gang.playerTarget = world.Hero.Transform;
-        world.Hero.GetComponent<PlayerManager>()!.enemiesGroup = gang;
-        world.Step();
-        for (int i = 0; i < feet.Length; i++) made[i].Transform.Position = feet[i];
-        world.Step();
-        return made;
-    }
+    List<Enemy> Thugs(params Vector3[] feet) => fight.Thugs(feet);
 
     /// <summary>A bin of the street: a static box on the props' layer that the throw spin may pick up.</summary>
     ThrowableProp Bin(Vector3 feet)
@@ -100,14 +68,22 @@ public sealed class WebAttackTests : IDisposable
         Assert.True(world.StepUntil(() => zip.zipLeft == null, 0.6f));
     }
 
-    [Fact]
-    public void A_thug_lost_before_the_zip_leaves_the_hero_where_it_is()
+    [Theory]
+    [InlineData(false)]
+    // A thug that sank through the street (or stands on a ledge) is not zipped to either: the dash would bury the hero.
+    [InlineData(true)]
+    public void A_thug_lost_or_off_the_floor_by_the_zip_leaves_the_hero_where_it_is(bool sunk)
     {
         var thug = Thugs(new Vector3(0f, 0f, 8f))[0];
         var zip = (WebZipAttack)world.Combat.DecideLeapAttack(8f)!;
         Press(i => i.attack = true, frames: 1);
         Assert.True(world.StepUntil(() => zip.zipLeft != null, 1f));
-        thug.canBeTarget = false;
+        if (sunk)
+        {
+            thug.characterController!.Enabled = false;
+            thug.Transform.Position = new Vector3(0f, -4f, 8f);
+        }
+        else thug.canBeTarget = false;
         var start = world.Hero.Transform.Position;
         Assert.True(world.StepUntil(() => zip.zipped, 0.5f));
         world.StepSeconds(0.3f);
@@ -164,6 +140,18 @@ public sealed class WebAttackTests : IDisposable
     }
 
     [Fact]
+    public void A_thug_knocked_down_before_the_shot_is_not_homed_on()
+    {
+        var thug = Thugs(new Vector3(0f, 0f, 4f))[0];
+        Press(i => i.gadget = true, frames: 1);
+        Assert.Same(thug, Gadget.target);
+        thug.canBeTarget = false;
+        Projectiles? shot = null;
+        Assert.True(world.StepUntil(() => (shot = world.Engine.FindFirst<Projectiles>()) != null, 1f));
+        Assert.False(shot!.follow);
+    }
+
+    [Fact]
     public void With_nobody_to_aim_at_the_shots_fly_straight_ahead_and_never_hit_the_hero()
     {
         int hp = world.Hero.GetComponent<Health>()!.health;
@@ -176,6 +164,26 @@ public sealed class WebAttackTests : IDisposable
         Assert.Same(world.Hero.Transform, shot.source);
         world.StepSeconds(1.5f);
         Assert.Equal(hp, world.Hero.GetComponent<Health>()!.health);
+    }
+
+    [Fact]
+    public void A_wrapped_thug_lies_in_a_cocoon_until_the_web_wears_off()
+    {
+        var thug = fight.Thugs(standStill: false, new Vector3(0f, 0f, 4f))[0];
+        var cocoon = thug.GetComponent<WebWrap>()!.cocoon!.SceneObject;
+        for (int hit = 0; hit < thug.webHitTolerance; hit++)
+        {
+            Assert.False(cocoon.ActiveSelf);
+            thug.Hit(new HitInfo(world.Hero.Transform, thug.Transform, 0, KnockBackType.Webbed));
+            world.Step(6);
+        }
+        Assert.True(world.StepUntil(() => cocoon.ActiveSelf, 2f), "wrapped");
+        Assert.True(thug.blackboard!.Get<bool>(EnemyBlackboard.Webbed));
+        // It lies on the body in the street, not round a thug on its feet.
+        world.Step(30);
+        Assert.InRange(cocoon.Transform.Position.Y, 0f, 0.6f);
+        Assert.True(world.StepUntil(() => !cocoon.ActiveSelf, 5f), "free once the web wears off");
+        Assert.Equal(0, thug.webHitted);
     }
 
     // ---- The throw spin ---------------------------------------------------------------------------

@@ -86,6 +86,8 @@ public class SoakHarnessTests
         public Vector3 Velocity => Vel;
         public float WorldFloor => -50;
         public float? LongestDuration(string state) => state == "land" ? 2f : null;
+        public int Entries;
+        public int StateEntries => Entries;
     }
 
     static InvariantMonitor Watch(Engine e, int seconds)
@@ -119,6 +121,24 @@ public class SoakHarnessTests
         { "states end", h => h.State = "land" },
         { "a current state", h => h.State = null },
     };
+
+    [Fact]
+    public void AStateEnteredAfreshFromItselfHasItsWholeLimitEachTimeButOneLeftRunningIsCaught()
+    {
+        using var e = TestEngine.Create();
+        var hero = new SceneObject(e, "hero").AddComponent<Hero>();
+        var monitor = new InvariantMonitor(e, 4);
+        hero.State = "land";
+        // Entered again every second for six seconds (a held button's fresh volleys): three times its limit, never stuck.
+        for (int i = 0; i < 360; i++)
+        {
+            if (i % 60 == 0) hero.Entries++;
+            e.RunFrame(1 / 60f);
+        }
+        Assert.Empty(monitor.Failures);
+        for (int i = 0; i < 300; i++) e.RunFrame(1 / 60f);
+        Assert.Equal("states end", Assert.Single(monitor.Failures).Rule);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenHeroes))]

@@ -40,6 +40,7 @@ public sealed class InvariantMonitor
     readonly Dictionary<string, float> agentBelowSince = new();
     readonly Action<string, string> reportBroken;
     string? lastState;
+    int lastStateEntries;
     float stateEnteredAt;
     float belowFloorSince = -1;
     int sceneAtBaseline = int.MinValue;
@@ -168,11 +169,14 @@ public sealed class InvariantMonitor
         if (!subject.Velocity.IsFinite() || !subject.Position.IsFinite())
             Fail("finite hero motion", $"position {subject.Position} velocity {subject.Velocity}");
 
-        if (state != lastState)
+        // A state entered afresh from itself (a held gadget's next volley) starts its limit over.
+        int entries = subject.StateEntries;
+        if (state != lastState || entries != lastStateEntries)
         {
+            if (state != lastState && state != null) stateVisits[state] = stateVisits.GetValueOrDefault(state) + 1;
             lastState = state;
+            lastStateEntries = entries;
             stateEnteredAt = now;
-            if (state != null) stateVisits[state] = stateVisits.GetValueOrDefault(state) + 1;
         }
         else if (state != null && subject.LongestDuration(state) is { } longest && now - stateEnteredAt > longest + StuckGraceSeconds)
         {
