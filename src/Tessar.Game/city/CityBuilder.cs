@@ -170,6 +170,8 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
             {
                 if (!meshes.TryGetValue(p.Kind, out var mesh)) meshes[p.Kind] = mesh = PropGeometry.MovableMesh(p);
                 prop.AddComponent(new MeshRenderer { Mesh = mesh, Colour = p.Colour });
+                // The hero's throw spin picks these up; thrown, each flies as a body of its own weight.
+                prop.AddComponent(new Combat.ThrowableProp { mass = p.Mass });
             }
             yield return 1;
         }

@@ -41,10 +41,13 @@ public static class CommandLineParser
                                                           any case; quotes allow spaces; none shown: a warning)
                                 blank lines and lines starting with # are ignored
           --trace FILE          one JSON object per frame (frame, t, state, pos, vel, anchor, line, zip, cam,
-                                hp, combo, focus, target, enemies, missions, screen: the open screen's name or
-                                null, cash, crowd: pedestrians, cars, ridden, intro: playing or null,
+                                hp, combo, focus, target, thrown: the prop held or in flight, enemies (with
+                                webHits), missions, screen: the open screen's name or
+                                null, cash, crowd: pedestrians, cars, ridden, skin: the suit worn, demo: the
+                                clip the hero menu's skill demonstration plays or null, intro: playing or null,
                                 tutorial: wait|swing|release|hold|done or null, dialogue: speaker and text
-                                or null, companion: pos, anchor, says, or null while not found, ...)
+                                or null, companion: pos, anchor, says, or null while not found,
+                                prompt: "dodge" while the dodge prompt waits, else null, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
           --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also
                                 the city's build, the walkable graph's build, the cost of path requests and
@@ -56,6 +59,7 @@ public static class CommandLineParser
                                 the fight takes --set FightGroup=easy|medium|hard, FightGang=grandor|
                                 biker|murkon|prisoner, FightThugs=N, FightScale=1..5)
                                 screens shows every screen in turn over the city, 120 frames each;
+                                skilldemos plays every skill's demonstration at once;
                                 effects is the effect browser (Z/X or the arrows step, a click or Space plays)
           --view NAME           watch the city from a look-out: opening, overview, street, swing, dive, roof;
                                 all plays street, swing, dive, roof and overview for 5 s each, then ends

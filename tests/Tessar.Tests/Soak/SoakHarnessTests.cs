@@ -43,6 +43,28 @@ public class SoakHarnessTests
         Assert.InRange(held, 0, 4);
     }
 
+    [Fact]
+    public void KeysWithoutAButtonAreTappedNowAndThenAndEachTapIsReleasedAtOnce()
+    {
+        using var e = TestEngine.Create(seed: 9);
+        var surface = new RecordingSurface();
+        e.Input.OnScreenControls = surface;
+        _ = new MonkeyPlayer(e, 9, Controls.MonkeyWeights) { KeyTaps = [(Key.X, 20f)] };
+        int taps = 0, longestHeld = 0, held = 0;
+        for (int i = 0; i < 1200; i++)
+        {
+            e.RunFrame(1 / 60f);
+            bool down = e.Input.Keyboard.IsDown(Key.X);
+            if (down && held == 0) taps++;
+            held = down ? held + 1 : 0;
+            longestHeld = System.Math.Max(longestHeld, held);
+        }
+        Assert.InRange(taps, 3, 200);
+        Assert.InRange(longestHeld, 1, 12);
+        // The buttons still get their share.
+        Assert.Contains(surface.Calls, c => c.StartsWith("press"));
+    }
+
     sealed class LeakyWebs : Behaviour
     {
         float next;

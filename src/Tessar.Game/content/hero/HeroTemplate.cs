@@ -18,10 +18,6 @@ public static class HeroTemplate
 {
     public static readonly Template Template = new(HeroSettings.TemplateName, Build);
 
-    /// <summary>The state of every role until its own class arrives: a plain state that holds the hero where it is.</summary>
-    static PlayerStateBase State(SceneObject root, string role) =>
-        new SceneObject(root.Engine, role, root.Transform).AddComponent<PlayerStateBase>();
-
     /// <summary>The ride on the racing car with its crouch, its finishing move and the move's track on the car.</summary>
     static PlayerStateBase CarRide(SceneObject root)
     {
@@ -100,9 +96,10 @@ public static class HeroTemplate
         CombatStates.AddTo(root);
         // The slam, the flurry and the focus gauge that charges it.
         PowerStates.AddTo(root);
+        // The web-zip strike, the gadget's web shots and the throw spin.
+        WebAttackStates.AddTo(root);
         BossVictimStates.AddTo(root);
         refs.carAction = CarRide(root);
-        refs.murkonCutscene = State(root, nameof(StatesRef.murkonCutscene));
         // The swings, the zip and its point jump, and the webs of every skin.
         WebStates.AddTo(root);
         // The wall states, then the dives (after the swings, whose trick swings the trick dives catch).

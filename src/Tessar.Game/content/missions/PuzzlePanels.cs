@@ -153,7 +153,8 @@ public static class PuzzlePanels
         boom.SceneObject.SetActive(false);
     }
 
-    static Button Pill(Transform parent, string name, string label, Colour face, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>A pill-shaped button with its label, as the mission panels' buttons are.</summary>
+    internal static Button Pill(Transform parent, string name, string label, Colour face, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = UIFactory.Node(parent, name).Place(anchor, position, size, new Vector2(0.5f));
         var image = UIFactory.Image(rect, HudSprites.Pill, face);

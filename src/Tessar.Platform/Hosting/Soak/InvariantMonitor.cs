@@ -7,7 +7,8 @@ namespace Tessar.Platform.Hosting.Soak;
 /// <summary>
 /// Checks the rules a long session must keep, every frame: no exception, every transform finite,
 /// a hero that neither falls through the world nor hangs in a state that should end, a state machine
-/// that always has a state, no unbounded growth of scene objects and a stable managed heap.
+/// that always has a state, no unbounded growth of scene objects and a stable managed heap; and
+/// whatever rules of its own the game gives (<see cref="ISoakRules"/>).
 /// </summary>
 public sealed class InvariantMonitor
 {
@@ -37,6 +38,9 @@ public sealed class InvariantMonitor
     int agentSearchFrame = -1000;
     readonly List<SoakAgent> agentList = new();
     readonly Dictionary<string, float> agentBelowSince = new();
+    ISoakRules? rules;
+    int rulesSearchFrame = -1000;
+    readonly Action<string, string> reportBroken;
     int subjectSearchFrame = -1000;
     string? lastState;
     float stateEnteredAt;
@@ -60,6 +64,7 @@ public sealed class InvariantMonitor
     {
         this.engine = engine;
         this.seed = seed;
+        reportBroken = Fail;
         engine.ExceptionRaised += (e, where) => Fail("no exception", $"{where}: {e.GetType().Name}: {e.Message}");
         engine.FrameEnded += Check;
     }
@@ -72,6 +77,7 @@ public sealed class InvariantMonitor
         CheckTransforms();
         CheckHero(time.TimeSinceStart);
         CheckAgents(time.TimeSinceStart);
+        CheckGameRules();
         CheckPhases();
         CheckObjectCount(time.UnscaledTime);
         CheckMemory(time.UnscaledTime);
@@ -131,6 +137,19 @@ public sealed class InvariantMonitor
                 Fail("agent tasks end", $"'{agent.Name}' has run {agent.Task} for {agent.TaskSeconds:0.0} s, longer than its {longest:0.0} s");
         }
         if (agents.PoolProblem() is { } problem) Fail("groups back in the pool", problem);
+    }
+
+    void CheckGameRules()
+    {
+        if (rules is not { IsAlive: true })
+        {
+            rules = null;
+            if (engine.Time.FrameCount - rulesSearchFrame < 30) return;
+            rulesSearchFrame = engine.Time.FrameCount;
+            rules = engine.FindFirst<ISoakRules>();
+            if (rules == null) return;
+        }
+        rules.CheckRules(reportBroken);
     }
 
     void Remember()

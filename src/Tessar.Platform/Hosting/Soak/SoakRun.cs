@@ -16,10 +16,11 @@ public sealed class SoakRun
     public ScreenInvariants Screens { get; }
     public int FramesRun { get; private set; }
 
-    public SoakRun(Engine engine, int seed, IReadOnlyList<(string control, float weight)> buttonWeights, MonkeyScreenHabits? screenHabits = null)
+    public SoakRun(Engine engine, int seed, IReadOnlyList<(string control, float weight)> buttonWeights, MonkeyScreenHabits? screenHabits = null,
+        MonkeyFightHabits? fightHabits = null)
     {
         this.engine = engine;
-        Monkey = new MonkeyPlayer(engine, seed, buttonWeights, screenHabits);
+        Monkey = new MonkeyPlayer(engine, seed, buttonWeights, screenHabits, fightHabits);
         Monitor = new InvariantMonitor(engine, seed);
         Screens = new ScreenInvariants(engine, Monitor);
     }
