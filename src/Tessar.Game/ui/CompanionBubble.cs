@@ -20,7 +20,10 @@ public sealed class CompanionBubble : Behaviour
     /// <summary>The speech size that shows the bubble at its authored size.</summary>
     public float baseSpeechSize = 0.8f;
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Place();
+
+    /// <summary>Hands the text to the robot once, then puts the bubble over it at its size; what each frame ends with.</summary>
+    public void Place()
     {
         var manager = CompanionManager.instance;
         if (manager?.bot is not { } bot || bubble == null) return;

@@ -15,8 +15,8 @@ public sealed class TutorialPrompt : Behaviour
     /// <summary>The line, with {0} where the key's name goes.</summary>
     public string pattern = "{0}";
     public Text? line;
-    /// <summary>A ring that beats round the icon, on real time: the prompt shows while time all but stops.</summary>
-    public Transform? beat;
+    /// <summary>Rings that beat (round the icon, round the HUD's button), on real time: the prompt shows while time all but stops.</summary>
+    public List<Transform> beats = new();
     public float beatsPerSecond = 1.4f;
     public float beatSize = 0.18f;
     float beatClock;
@@ -32,9 +32,8 @@ public sealed class TutorialPrompt : Behaviour
 
     protected override void Update()
     {
-        if (beat == null) return;
         beatClock += Time.UnscaledDeltaTime;
         float s = 1f + beatSize * MathF.Sin(beatClock * beatsPerSecond * MathF.Tau);
-        beat.LocalScale = new System.Numerics.Vector3(s, s, 1f);
+        foreach (var beat in beats) beat.LocalScale = new System.Numerics.Vector3(s, s, 1f);
     }
 }

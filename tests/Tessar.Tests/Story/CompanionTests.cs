@@ -98,4 +98,29 @@ public sealed class CompanionTests
         Assert.Same(expected, companion.targetPos);
         Assert.Same(expected, bot.GetComponent<Tessar.Platform.AI.Navigation.FlyingFollowAgent>()!.Anchor);
     }
+
+    [Theory]
+    // Whether the hero fights, and the scale the bubble shows at (its size factor 270 of 450 in a fight).
+    [InlineData(false, 1f)]
+    [InlineData(true, 0.6f)]
+    public void The_speech_bubble_floats_over_the_robot_on_screen_smaller_in_a_fight(bool fighting, float scale)
+    {
+        using var f = new StoryFixture(fallFrom: 0.2f);
+        f.Step(30);
+        var companion = f.Hero.GetComponent<CompanionManager>()!;
+        var bubble = Tessar.Game.Content.Story.CompanionBubbleLayout.Build(f.World.Engine);
+        companion.bot!.SceneObject.SetActive(true);
+        f.Step(30);
+        Assert.Same(bubble.text, companion.bot.chatBox);
+        companion.Say("Hello mate!!", 0.8f, false);
+        if (fighting) f.World.Fsm.currentState = f.Hero.stateReferences!.attackStates[0];
+        companion.ChooseAnchor();
+        bubble.Place();
+        var rect = bubble.bubble!;
+        Assert.True(rect.SceneObject.ActiveSelf);
+        var camera = f.World.Engine.Rendering.MainCamera!;
+        var over = camera.WorldToScreenPoint(companion.bot.Transform.Position + bubble.offset);
+        Assert.Equal(new System.Numerics.Vector2(over.X, over.Y) / (rect.Canvas?.Scale ?? 1f), rect.Position);
+        Assert.Equal(scale, rect.Transform.LocalScale.X, 3);
+    }
 }

@@ -17,18 +17,18 @@ namespace Tessar.Game.Content.Story;
 /// The companion on the hero's template: its manager on the hero's root with the four anchors on
 /// a frame that turns with the camera's heading, and the robot itself, hidden until it is found, which flies after its anchor
 /// round the buildings; and the robot waiting in the city to be found, a few strides from the first
-/// story mission's place, where every new player goes, turning slowly over a mint pad.
+/// story mission's place, where the first lesson leads every new player, turning slowly over a mint pad.
 /// </summary>
 public static class CompanionContent
 {
-    const float PickupRadius = 1.6f;
+    const float PickupRadius = 2.5f;
     const float PickupHeight = 1.4f;
-    /// <summary>From the first story mission's place toward the opening tower, where the player comes from.</summary>
-    const float PickupDistance = 9f;
+    /// <summary>Beside the first story mission's place, on the side the opening leap carries the hero to, where he comes back from.</summary>
+    const float PickupDistance = 5f;
 
-    public static BotUnlocker BuildPickup(Engine engine, Vector3 missionPlace, Vector3 opening)
+    public static BotUnlocker BuildPickup(Engine engine, Vector3 missionPlace, Transform opening)
     {
-        var toward = new Vector3(opening.X - missionPlace.X, 0f, opening.Z - missionPlace.Z).NormalizedOrZero();
+        var toward = opening.Forward.Horizontal().NormalizedOrZero();
         var root = new SceneObject(engine, "BotUnlocker") { LayerName = "Ignore Raycast" };
         root.Transform.Position = missionPlace + toward * PickupDistance;
         root.AddComponent(new SphereCollider { Radius = PickupRadius, IsTrigger = true, Center = new Vector3(0f, PickupHeight, 0f) });

@@ -29,10 +29,10 @@ public static class StoryContent
         telemetry.AddComponent<StoryTelemetry>();
         telemetry.AddComponent<CompanionTelemetry>();
         CompanionBubbleLayout.Build(engine);
-        if (map.MissionPlaces.Count > 0) CompanionContent.BuildPickup(engine, map.MissionPlaces[0].Position, opening.Position);
+        if (map.MissionPlaces.Count > 0) CompanionContent.BuildPickup(engine, map.MissionPlaces[0].Position, opening);
         bool intro = engine.Settings.GetInt(IntroKey, 1) != 0 && engine.Launch.Mission is not { Length: > 0 };
         if (!intro) return;
-        TutorialLayout.Build(engine);
+        TutorialLayout.Build(engine, hub.sceneUIManager?.controllButtons);
         if (hub.sceneUIManager?.inGameUI is not { } hud) return;
         spawner.SceneObject.SetActive(false);
         IntroFilm.Build(engine, opening, spawner.SceneObject, hud);

@@ -57,10 +57,13 @@ public sealed class FlyingFollowAgent : Behaviour
         lastAnchor = Anchor;
         lastAnchorPosition = Anchor.Position;
 
-        // Closing in: no faster than it can still brake from before the anchor, easing in over the last stretch.
-        float speed = MathF.Min(s.MaxSpeed * MathX.Clamp01(distance / MathF.Max(s.SlowingRadius, 1e-3f)),
-            MathF.Sqrt(2f * s.Acceleration * distance));
-        var wanted = carried + (distance < 1e-4f ? Vector3.Zero : to / distance * speed);
+        // Closing in on what is left once it moves with the anchor (the anchor's step this frame is
+        // already in the offset): no faster than it can still brake, easing in over the last stretch.
+        var gap = to - carried * dt;
+        float left = gap.Length();
+        float speed = MathF.Min(s.MaxSpeed * MathX.Clamp01(left / MathF.Max(s.SlowingRadius, 1e-3f)),
+            MathF.Sqrt(2f * s.Acceleration * left));
+        var wanted = carried + (left < 1e-4f ? Vector3.Zero : gap / left * speed);
         if (wanted.Length() > s.MaxSpeed) wanted = Vector3.Normalize(wanted) * s.MaxSpeed;
         wanted = AroundWalls(position, wanted, distance);
         Velocity = VectorX.MoveTowards(Velocity, wanted, s.Acceleration * dt);
