@@ -103,12 +103,7 @@ public sealed class BossMission : SpotMission
             bossHealth = LaterPassBossHealth;
             bossDamage = LaterPassBossDamage;
         }
-        if (boss.health != null)
-        {
-            boss.health.maxHealth = bossHealth;
-            boss.health.health = bossHealth;
-        }
-        boss.damage = bossDamage;
+        BossStrength.Apply(boss, bossHealth, bossDamage);
     }
 
     void Deploy(EnemiesGroup? group)

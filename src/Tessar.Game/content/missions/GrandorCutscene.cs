@@ -49,9 +49,9 @@ public static class GrandorCutscene
         BossEffects.Slam(dust, 2.2f);
         dust.SetActive(false);
 
-        var high = Shot(root, "High", new Vector3(16f, 7f, -8f), focus);
-        var low = Shot(root, "Low", new Vector3(4.2f, 1.3f, 2.4f), focus, fieldOfView: 52f);
-        var wide = Shot(root, "Wide", new Vector3(-10f, 3.5f, -6f), focus, fieldOfView: 55f);
+        var high = CutsceneShots.Fixed(root, "High", new Vector3(16f, 7f, -8f), focus);
+        var low = CutsceneShots.Fixed(root, "Low", new Vector3(4.2f, 1.3f, 2.4f), focus, fieldOfView: 52f);
+        var wide = CutsceneShots.Fixed(root, "Wide", new Vector3(-10f, 3.5f, -6f), focus, fieldOfView: 55f);
 
         var roar = engine.Audio.Clips.Get(GameSounds.BossRoar);
         var slam = engine.Audio.Clips.Get(GameSounds.GroundSlam);
@@ -81,16 +81,5 @@ public static class GrandorCutscene
         var director = root.AddComponent<CutsceneDirector>();
         director.timeline = timeline;
         return director;
-    }
-
-    static VirtualCamera Shot(SceneObject root, string name, Vector3 at, Transform focus, float fieldOfView = 60f)
-    {
-        var o = new SceneObject(root.Engine, name + " camera", root.Transform);
-        o.Transform.LocalPosition = at;
-        var camera = o.AddComponent<VirtualCamera>();
-        camera.LookAt = focus;
-        camera.FieldOfView = fieldOfView;
-        o.SetActive(false);
-        return camera;
     }
 }

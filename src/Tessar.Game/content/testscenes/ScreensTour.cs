@@ -1,6 +1,7 @@
 using Tessar.Game.Combat;
 using Tessar.Game.Presentation;
 using Tessar.Game.Progression;
+using Tessar.Game.Progression.Rewards;
 using Tessar.Game.UI;
 using Tessar.Platform.Scene;
 
@@ -10,7 +11,7 @@ namespace Tessar.Game.Content.TestScenes;
 /// Shows the city's screens one after another for <see cref="FramesEach"/> frames each, the way a
 /// player meets them, so each can be looked at and photographed: the HUD in a fight (a hurt hero, a
 /// combo, a boss bar, the mission clock), pause, the hero menu's two pages, death, the skin
-/// progress, mission complete, the prize, mission failed, the rating prompt's stars and its feedback form, and the teleport popup.
+/// progress, mission complete, the prize with one box open, mission failed, the rating prompt's stars and its feedback form, and the teleport popup.
 /// </summary>
 public sealed class ScreensTour : Behaviour
 {
@@ -51,7 +52,11 @@ public sealed class ScreensTour : Behaviour
             case "DeadUI": ui.OpenDead(); break;
             case "SkinUnlockUI": ui.skinUnlockPanel?.SetActive(true); ui.inGameUI?.SetActive(false); break;
             case "CompleteUI": ui.OpenComplete(); break;
-            case "PrizeUI": ui.OpenPrize(); break;
+            case "PrizeUI":
+                // One box opened at once, so its prize shows and its money flies.
+                ui.OpenPrize();
+                ui.prizeUI?.GetComponent<PrizePanel>()?.ClaimFree(1);
+                break;
             case "FailedUI": ui.OpenFailed(); break;
             case "RateUsUI": ui.OpenFailed(); ui.OpenRateUs(); break;
             case "RateUsForm":

@@ -32,7 +32,9 @@ public static class HudWidgets
         var root = topRow.Transform;
         var heroBar = Bar(root, "HeroHealthBar", new Vector2(0f, 0f), new Vector2(36f + HeroBarSize.X / 2f, 38f), HeroBarSize, HeroFill, "HERO");
 
-        heroBar.followHero = true;
+        // Off until the hero exists; the setter beside it hands it the hero's health.
+        heroBar.Enabled = false;
+        heroBar.SceneObject.AddComponent<TessarHealthSetter>();
         var bosses = UIFactory.Node(root, "BossMissionUI").Place(new Vector2(0.5f, 0f), new Vector2(0f, 46f), BossBarSize);
         var bossUI = bosses.SceneObject.AddComponent<BossMissionUI>();
         bossUI.bossHealth = new Template("Boss health bar", o =>

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Tessar.Game.UI;
+using Tessar.Platform;
+using Tessar.Platform.Rendering;
+using Tessar.Platform.UI;
+
+namespace Tessar.Game.Content.UI;
+
+/// <summary>
+/// The cutscene panel: over the HUD (which a cutscene fades out), a big dodge button in the lower
+/// middle of the screen, the HUD's dodge icon on a danger-red disc with a ring round it and "DODGE!"
+/// under it, so a player who has never seen it knows at once what to press.
+/// </summary>
+public static class CutscenePanel
+{
+    /// <summary>Over the HUD and the puzzles' panels, under the screens.</summary>
+    const int SortOrder = 7;
+    public const string PromptName = "DodgePrompt";
+    static readonly Vector2 DiscSize = new(150f, 150f);
+    static readonly Colour Face = new(0.86f, 0.2f, 0.18f, 0.95f);
+    static readonly Colour Rim = new(1f, 0.9f, 0.85f, 0.95f);
+
+    public static CutsceneUI Build(Engine engine)
+    {
+        var canvas = UIFactory.Canvas(engine, "Cutscene", SortOrder);
+        var host = UIFactory.Node(canvas.Transform, "CutsceneUI").Stretch();
+        var ui = host.SceneObject.AddComponent<CutsceneUI>();
+
+        var rect = UIFactory.Node(host.Transform, PromptName).Place(new Vector2(0.5f, 1f), new Vector2(0f, -230f), DiscSize, new Vector2(0.5f));
+        var disc = UIFactory.Image(rect, HudSprites.Disc, Face);
+        UIFactory.Layer(rect.Transform, "Ring", HudSprites.Ring, Rim, 1.18f);
+        UIFactory.Layer(rect.Transform, "Icon", HudSprites.Dodge, ScreenStyle.Ink, 0.55f);
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = disc;
+        button.Pressed += ui.PromptPressed;
+        button.Released += ui.PromptReleased;
+        ScreenKit.Label(rect, "Label", "DODGE!", new Vector2(0.5f, 1f), new Vector2(0f, 34f), new Vector2(320f, 50f),
+            ScreenStyle.Heading, ScreenStyle.Ink, FontStyle.Bold);
+        ui.dodge = button;
+        rect.SceneObject.SetActive(false);
+        return ui;
+    }
+}
