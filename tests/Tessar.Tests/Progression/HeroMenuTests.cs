@@ -204,10 +204,10 @@ public sealed class HeroMenuKeyTests
     }
 
     [Fact]
-    public void H_opens_the_menu_from_play_and_pauses_it_and_Esc_closes_it_again()
+    public void B_opens_the_menu_from_play_and_pauses_it_and_Esc_closes_it_again()
     {
         using var f = new HeroMenuFixture();
-        Press(f, Platform.Input.Key.H);
+        Press(f, Platform.Input.Key.B);
         Assert.True(f.Screens.menuUI!.ActiveSelf);
         Assert.Equal(0f, f.Engine.Time.TimeScale);
         Assert.Same(f.Screens.menuUI, f.Screens.TopScreen);

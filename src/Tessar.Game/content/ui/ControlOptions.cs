@@ -57,13 +57,13 @@ public static class ControlOptions
         [Key.Escape] = "pause", [Key.F11] = "full screen", [Key.Tab] = "menus", [Key.Enter] = "menus",
         [Key.Up] = "walking and menus", [Key.Down] = "walking and menus", [Key.Left] = "walking and menus", [Key.Right] = "walking and menus",
         [Key.One] = "graphics quality", [Key.Two] = "graphics quality", [Key.Three] = "graphics quality",
-        [Key.M] = "the debug hits", [Key.H] = "the hero menu",
+        [Key.M] = "the debug hits", [Key.B] = "the hero menu",
     };
 
     public static readonly IReadOnlyDictionary<GamepadButton, string> ReservedPadButtons = new Dictionary<GamepadButton, string>
     {
         [GamepadButton.Start] = "pause", [GamepadButton.DpadUp] = "menus", [GamepadButton.DpadDown] = "menus",
-        [GamepadButton.DpadLeft] = "menus", [GamepadButton.DpadRight] = "menus", [GamepadButton.Select] = "the hero menu",
+        [GamepadButton.DpadLeft] = "menus", [GamepadButton.DpadRight] = "menus",
     };
 
     // The look options: (lowest, highest, default), and the step a click on the page moves them by.
