@@ -18,6 +18,8 @@ public sealed class StageView : Graphic
     public SceneObject? Stage { get; set; }
     /// <summary>Where the stage is seen from, looking along its forward axis.</summary>
     public Transform? Eye { get; set; }
+    /// <summary>Drawn afresh every this many frames, the picture held between: 2 shows the stage at half the frame rate for half the cost.</summary>
+    public int FramesPerDraw { get; set; } = 1;
     /// <summary>Vertical field of view, degrees.</summary>
     public float FieldOfView { get; set; } = 30f;
     public float NearClip { get; set; } = 0.1f;

@@ -54,7 +54,8 @@ public static class CommandLineParser
                                 what the crowd and traffic add ("bench crowd ..." lines, 30/60 pedestrians, 15/30 cars);
                                 in the fight scene also the ultimate's own frames ("bench ultimate ...");
                                 in the window also present (the buffer swap) and wall (a whole frame),
-                                with the frame-rate cap and vsync off
+                                with the frame-rate cap and vsync off, and "bench stage widgets ..." when
+                                the hero menu's preview or skill demonstration was drawn
           --monkey MINUTES      seeded random play for that much game time, with a summary
           --scene NAME          start a content test scene instead of the game (e.g. empty, fight;
                                 the fight takes --set FightGroup=easy|medium|hard, FightGang=grandor|

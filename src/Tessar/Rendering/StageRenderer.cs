@@ -66,7 +66,10 @@ internal sealed class StageRenderer : IDisposable
             target = new Target();
             targets[view] = target;
         }
-        if (target.Texture.Id == 0 || target.Texture.Texture.Width != width || target.Texture.Texture.Height != height)
+        bool resized = target.Texture.Id == 0 || target.Texture.Texture.Width != width || target.Texture.Texture.Height != height;
+        // A stage that asks for fewer draws keeps its last picture in between.
+        if (!resized && frame - target.LastDrawn < Math.Max(1, view.FramesPerDraw)) return target.Texture.Texture;
+        if (resized)
         {
             if (target.Texture.Id != 0) Raylib.UnloadRenderTexture(target.Texture);
             target.Texture = Raylib.LoadRenderTexture(width, height);

@@ -11,7 +11,8 @@ namespace Tessar.Ui;
 /// <summary>
 /// Draws everything 2D over the 3D world, in this order: the off-screen markers and floating
 /// numbers (under the HUD), the canvases' widgets, then the toast line on top. Stage widgets are
-/// drawn into their textures first, then laid in among the other widgets in their order.
+/// drawn into their textures before the world is (<see cref="PrepareStages"/>), so switching to
+/// their targets never has to flush the world's drawing, then laid in among the other widgets.
 /// </summary>
 public sealed class UiRenderer(Engine engine) : IDisposable
 {
@@ -22,8 +23,12 @@ public sealed class UiRenderer(Engine engine) : IDisposable
     readonly List<UIDrawItem> items = new();
     readonly StageRenderer stages = new(engine);
     readonly Dictionary<StageView, Texture2D> stageTextures = new(ReferenceEqualityComparer.Instance);
+    bool prepared;
 
     public Engine Engine { get; } = engine;
+
+    /// <summary>When set (a bench), each frame that drew a stage widget adds the milliseconds its stages took.</summary>
+    public List<double>? StageMilliseconds { get; set; }
 
     public void Draw()
     {
@@ -41,11 +46,19 @@ public sealed class UiRenderer(Engine engine) : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    void DrawWidgets(ScreenRect whole)
+    /// <summary>Collects the frame's widgets and draws the stages among them into their textures.</summary>
+    public void PrepareStages()
     {
         items.Clear();
         Engine.UI.CollectDrawList(items);
         RenderStages();
+        prepared = true;
+    }
+
+    void DrawWidgets(ScreenRect whole)
+    {
+        if (!prepared) PrepareStages();
+        prepared = false;
         ScreenRect? clip = null;
         foreach (var item in items)
         {
@@ -71,12 +84,14 @@ public sealed class UiRenderer(Engine engine) : IDisposable
     {
         stages.BeginFrame();
         stageTextures.Clear();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         foreach (var item in items)
         {
             if (item.Graphic is not StageView stage || stageTextures.ContainsKey(stage)) continue;
             if (stages.Render(stage, (int)MathF.Round(item.Rect.Width), (int)MathF.Round(item.Rect.Height)) is { } texture)
                 stageTextures[stage] = texture;
         }
+        if (stageTextures.Count > 0) StageMilliseconds?.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     void DrawMarker(OffScreenMarker marker, float scale)

@@ -126,6 +126,7 @@ public sealed class HeroMenuTests
 
         f.SkillTab.SelectSkill(Tile(f, Skills.PointJump));
         Assert.True(info.lockedBtn!.ActiveSelf);
+        Assert.Equal("NEEDS ZIP SIGHT", info.lockedReason!.Content);
         Assert.False(info.buyBtn!.ActiveSelf);
         Assert.False(info.unlockedBtn!.ActiveSelf);
         info.UnlockSkill();

@@ -96,4 +96,16 @@ public sealed class SkinUnlockPanelTests
         Assert.True(f.Progress.doneBtn!.ActiveSelf);
         Assert.False(f.Progress.equip!.ActiveSelf);
     }
+
+    [Fact]
+    public void Closing_the_screen_before_its_two_seconds_still_adds_the_wins_two_tenths_once()
+    {
+        using var f = new HeroMenuFixture();
+        Open(f);
+        f.Step(0.5f);
+        f.Screens.CloseSkinUnlock();
+        Assert.Equal(2, f.Engine.Settings.GetInt(ProgressKey(1)));
+        f.Step(3f);
+        Assert.Equal(2, f.Engine.Settings.GetInt(ProgressKey(1)));
+    }
 }

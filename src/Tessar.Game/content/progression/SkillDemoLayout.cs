@@ -22,6 +22,8 @@ public static class SkillDemoLayout
         var view = node.SceneObject.AddComponent<StageView>();
         view.Eye = eye;
         view.Stage = stage;
+        // Thirty pictures a second are plenty for a figure this size, at half the cost.
+        view.FramesPerDraw = 2;
         view.FieldOfView = 36f;
         var player = node.SceneObject.AddComponent<SkillDemoPlayer>();
         player.stage = stage.Transform;

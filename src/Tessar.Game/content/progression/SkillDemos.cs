@@ -9,7 +9,8 @@ namespace Tessar.Game.Content.Progression;
 
 /// <summary>
 /// What the hero menu shows for each skill: the hero's own clips acted out on the little stage,
-/// keyed by the skill's demonstration name. Each ends back in a stance, so the loop joins up.
+/// keyed by the skill's demonstration name. Each ends back in a stance on the floor, so the loop
+/// joins up, and none rises more than about a metre, so the whole figure stays in the widget.
 /// </summary>
 public static class SkillDemos
 {
@@ -22,24 +23,24 @@ public static class SkillDemos
         [
             new DemoStep(Idle, 0.8f),
             new DemoStep(ZipWindUpGround, 0.38f, Fade: 0.08f),
-            new DemoStep(ZipFlightMedium, 0.6f, new Vector3(0f, 1.4f, 1.9f), 0.06f),
-            new DemoStep(ZipArrival, 0.8f, new Vector3(0f, -1.4f, 0.2f)),
+            new DemoStep(ZipFlightMedium, 0.6f, new Vector3(0f, 1.1f, 1.9f), 0.06f),
+            new DemoStep(ZipArrival, 0.8f, new Vector3(0f, -1.1f, 0.2f)),
             new DemoStep(Idle, 0.6f),
         ]),
         new SkillDemo("ZipPointJump",
         [
             new DemoStep(ZipWindUpAir, 0.32f, Fade: 0.08f),
-            new DemoStep(ZipFlightNear, 0.55f, new Vector3(0f, 1.4f, 1.6f), 0.06f),
-            new DemoStep(ZipHop, 0.5f, new Vector3(0f, 0.8f, 0.6f)),
-            new DemoStep(LaunchFrontFlip, 1f, new Vector3(0f, -2.2f, 0.6f)),
+            new DemoStep(ZipFlightNear, 0.55f, new Vector3(0f, 0.8f, 1.4f), 0.06f),
+            new DemoStep(ZipHop, 0.5f, new Vector3(0f, 0.4f, 0.5f)),
+            new DemoStep(LaunchFrontFlip, 1f, new Vector3(0f, -1.2f, 0.6f)),
             new DemoStep(LandHero, 1.1f),
             new DemoStep(Idle, 0.5f),
         ]),
         new SkillDemo("DiveAttack",
         [
-            new DemoStep(Jump, 0.6f, new Vector3(0f, 1.8f, 0.6f)),
-            new DemoStep(FallSpread, 0.4f, new Vector3(0f, 0.2f, 0.3f)),
-            new DemoStep(DiveSmash, 1.2f, new Vector3(0f, -2f, 0.6f), 0.08f),
+            new DemoStep(Jump, 0.6f, new Vector3(0f, 1.1f, 0.6f)),
+            new DemoStep(FallSpread, 0.4f, new Vector3(0f, 0.1f, 0.3f)),
+            new DemoStep(DiveSmash, 1.2f, new Vector3(0f, -1.2f, 0.6f), 0.08f),
             new DemoStep(CombatStances.Guard, 0.9f),
         ]),
         new SkillDemo("AttackCombo2",

@@ -99,6 +99,8 @@ public static class HeroMenuLayout
         view.Eye = eye;
         view.FieldOfView = 34f;
         view.Stage = stage;
+        // Thirty pictures a second are plenty for a figure this size, at half the cost.
+        view.FramesPerDraw = 2;
         stage.SetActive(view.IsActiveAndEnabled);
         tab.skinName = ScreenKit.Label(page, "SkinName", "", Vector2.Zero, new Vector2(40f + PreviewSize.X * 0.5f, PageTop + PreviewSize.Y + 28f),
             new Vector2(PreviewSize.X, 40f), ScreenStyle.Heading, ScreenStyle.Ink, FontStyle.Bold);

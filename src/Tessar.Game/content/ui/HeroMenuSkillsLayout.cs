@@ -168,6 +168,7 @@ public static class HeroMenuSkillsLayout
         var locked = s.Button("SkillLockedButton", "NEEDS ANOTHER SKILL", ScreenButtonKind.Quiet, () => { }, fromBottom: 30f, size: size, parent: rect.Transform);
         locked.Interactable = false;
         info.lockedBtn = locked.SceneObject;
+        info.lockedReason = locked.Transform.Find("Label")?.GetComponent<Text>();
         var owned = s.Button("SkillOwnedButton", "OWNED", ScreenButtonKind.Quiet, () => { }, fromBottom: 30f, size: size, parent: rect.Transform);
         owned.Interactable = false;
         info.unlockedBtn = owned.SceneObject;

@@ -21,6 +21,8 @@ public sealed class SkillInfoBox : Behaviour
     public Image? skillImage;
     public SceneObject? buyBtn;
     public SceneObject? lockedBtn;
+    /// <summary>The locked button's label, which names the skill still to be owned.</summary>
+    public Text? lockedReason;
     public SceneObject? unlockedBtn;
     /// <summary>Plays the skill's demonstration.</summary>
     public SkillDemoPlayer? videoPlayer;
@@ -45,6 +47,8 @@ public sealed class SkillInfoBox : Behaviour
         bool blocked = !owned && !RequirementsOwned(skill);
         unlockedBtn?.SetActive(owned);
         lockedBtn?.SetActive(blocked);
+        if (blocked && lockedReason != null && skill.requiredSkills.FirstOrDefault(s => !AvailableInUserSkills(s)) is { } missing)
+            lockedReason.Content = "NEEDS " + missing.skillName.ToUpperInvariant();
         buyBtn?.SetActive(!owned && !blocked);
     }
 

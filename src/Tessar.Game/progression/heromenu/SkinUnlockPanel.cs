@@ -29,6 +29,8 @@ public sealed class SkinUnlockPanel : Behaviour
     public SkinPreviewBox? previewBox;
     public Text? progress;
     public Image? missionIcon;
+    /// <summary>The win's two tenths are still to come: the screen was not up for their two seconds yet.</summary>
+    bool winPending;
 
     protected override void OnEnable()
     {
@@ -44,9 +46,22 @@ public sealed class SkinUnlockPanel : Behaviour
             return;
         }
         previewBox!.SetSkin(first);
-        StartRoutine(AfterRealSeconds(ProgressDelaySeconds, () => AddProgress(WinProgress)));
+        winPending = true;
+        StartRoutine(AfterRealSeconds(ProgressDelaySeconds, AddWinProgress));
         // The well-done title stands alone for a moment before the suit's card takes its place.
         DisableTitle();
+    }
+
+    /// <summary>A screen closed before its two seconds still pays the win: no mission goes uncounted.</summary>
+    protected override void OnDisable()
+    {
+        if (winPending) AddWinProgress();
+    }
+
+    void AddWinProgress()
+    {
+        winPending = false;
+        AddProgress(WinProgress);
     }
 
     protected override void Update()
