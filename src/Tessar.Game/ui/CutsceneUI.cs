@@ -60,7 +60,9 @@ public sealed class CutsceneUI : Behaviour, ITraceFieldSource
         dodgeWasDown = InputManager.instance?.dodge ?? false;
         dodge?.SceneObject.SetActive(isActive);
         StopRoutine(dismissing);
-        dismissing = StartRoutine(DismissLater());
+        // A panel already put away (the scene closing) lets go at once.
+        if (IsActiveAndEnabled) dismissing = StartRoutine(DismissLater());
+        else DismissDodge();
     }
 
     IEnumerator DismissLater()
@@ -81,15 +83,15 @@ public sealed class CutsceneUI : Behaviour, ITraceFieldSource
         dodgePressed?.Invoke();
     }
 
-    /// <summary>The prompt button went down: the hero dodges and the prompt is answered.</summary>
+    /// <summary>
+    /// The prompt button went down: the hero dodges and the prompt is answered. The button hides at
+    /// once, so its coming up is no sign: the dodge is let go by the prompt's own moment later.
+    /// </summary>
     public void PromptPressed()
     {
         InputManager.instance?.DodgePressed();
         DodgePressed();
     }
-
-    /// <summary>The prompt button came up.</summary>
-    public void PromptReleased() => InputManager.instance?.DodgeReleased();
 
     /// <summary>The dodge key and the HUD's dodge button answer the prompt too.</summary>
     protected override void Update()
