@@ -292,16 +292,16 @@ public sealed class Engine : IDisposable
 
     void DeactivateTree(SceneObject o)
     {
-        // The children that were on go off too, even one that an OnDisable here switches off itself
-        // (a group putting its members away): its own switch-off changed nothing, the hierarchy was already off.
-        var children = o.Transform.Children.Where(c => c.SceneObject.ActiveSelf).ToArray();
         foreach (var c in o.Components.ToArray())
         {
             if (c is not Behaviour b) continue;
             if (b.EnabledCalled) DisableBehaviour(b);
             Routines.StopAll(b);
         }
-        foreach (var child in children)
+        // Every child is walked, also one already off: one that an OnDisable above switched off
+        // mid-walk (a gang putting its thugs away) was on when the walk began and must still hear of
+        // it, or it would never be told when it is switched on again.
+        foreach (var child in o.Transform.Children.ToArray())
             if (!child.IsDestroyed) DeactivateTree(child.SceneObject);
     }
 

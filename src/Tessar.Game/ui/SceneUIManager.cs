@@ -128,6 +128,8 @@ public sealed partial class SceneUIManager : Behaviour, IMissionUI
         bool adWasUp = adUp;
         adUp = Engine.Services.Ads.Showing != null;
         if (adWasUp || adUp) return;
+        // The back key of the opening film skips the film; it opens nothing.
+        if (City.Story.IntroCutscene.instance is { IsPlaying: true }) return;
         if (Engine.Input.Keyboard.WasPressed(Key.Escape) || Engine.Input.Gamepad.WasPressed(GamepadButton.Start)) Back();
     }
 

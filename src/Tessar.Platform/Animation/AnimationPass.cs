@@ -28,12 +28,12 @@ internal sealed class AnimationPass
             running = mixers.ToArray();
             changed = false;
         }
-        float deltaTime = engine.Time.DeltaTime;
+        float deltaTime = engine.Time.DeltaTime, realTime = engine.Time.UnscaledDeltaTime;
         foreach (var mixer in running)
         {
             // A mixer switched off by an earlier one's callback stands still from then on.
             if (!mixer.IsActiveAndEnabled) continue;
-            try { mixer.Step(deltaTime); }
+            try { mixer.Step(mixer.UnscaledTime ? realTime : deltaTime); }
             catch (Exception e) { engine.Report(e, $"Animation of '{mixer.Name}'"); }
         }
     }

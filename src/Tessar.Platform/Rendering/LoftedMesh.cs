@@ -13,12 +13,21 @@ public static class LoftedMesh
     /// <summary>Which way the rings are stacked: down y (limbs, torso) or from the front back along z (a head).</summary>
     public enum Axis { Down, Back }
 
+    /// <summary>Segments round the coarse form drawn once a part is only a few pixels across.</summary>
+    const int CoarseSegments = 6;
+
     /// <param name="rings">From the top (or the front) on; give the ends zero size to close them.</param>
     /// <param name="cells">Pattern cells around and along the whole shape.</param>
     public static MeshData Build(string name, IReadOnlyList<LoftRing> rings, int segments, Vector2 cells, Axis axis = Axis.Down)
     {
         if (rings.Count < 2) throw new ArgumentException("A loft needs two rings at least.", nameof(rings));
         segments = System.Math.Max(3, segments);
+        var coarse = segments > CoarseSegments ? Build(name, rings, CoarseSegments, cells, axis, null) : null;
+        return Build(name, rings, segments, cells, axis, coarse);
+    }
+
+    static MeshData Build(string name, IReadOnlyList<LoftRing> rings, int segments, Vector2 cells, Axis axis, MeshData? coarse)
+    {
         int rows = rings.Count, columns = segments + 1;
         var points = new Vector3[rows, columns];
         for (int i = 0; i < rows; i++)
@@ -50,7 +59,7 @@ public static class LoftedMesh
                 b.AddTriangle(a, d, e);
                 b.AddTriangle(a, c, d);
             }
-        return b.Build(name);
+        return b.Build(name, coarse);
     }
 
     /// <summary>A ring point, in the frame of a loft down y: segment 0 at the front (+z), turning towards +x.</summary>

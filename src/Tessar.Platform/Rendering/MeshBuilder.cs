@@ -128,13 +128,14 @@ public sealed class MeshBuilder
         }
     }
 
-    public MeshData Build(string name)
+    /// <param name="coarse">The same shape with fewer triangles, for when it is drawn small (see <see cref="MeshData.Coarse"/>).</param>
+    public MeshData Build(string name, MeshData? coarse = null)
     {
         if (vertices.Count > MeshData.MaxVertices)
             throw new InvalidOperationException($"Mesh '{name}' has {vertices.Count} vertices; one mesh holds at most {MeshData.MaxVertices}.");
         var idx = new ushort[indices.Count];
         for (int i = 0; i < idx.Length; i++) idx[i] = (ushort)indices[i];
-        return new MeshData(name, vertices.ToArray(), idx, bounds);
+        return new MeshData(name, vertices.ToArray(), idx, bounds, coarse);
     }
 
     static MeshVertex Vertex(Vector3 p, Vector3 n, FaceStyle style, Vector2 uv, byte specular, byte emission, byte seed)

@@ -15,13 +15,19 @@ public sealed class MeshData
     public ushort[] Indices { get; }
     public BoundingBox Bounds { get; }
     public int TriangleCount => Indices.Length / 3;
+    /// <summary>
+    /// The same shape with fewer triangles, drawn in its place once it is only a few pixels across
+    /// (a far figure's limbs); null when the mesh has no coarser form.
+    /// </summary>
+    public MeshData? Coarse { get; }
 
-    internal MeshData(string name, MeshVertex[] vertices, ushort[] indices, BoundingBox bounds)
+    internal MeshData(string name, MeshVertex[] vertices, ushort[] indices, BoundingBox bounds, MeshData? coarse = null)
     {
         Name = name;
         Vertices = vertices;
         Indices = indices;
         Bounds = bounds;
+        Coarse = coarse;
     }
 
     public override string ToString() => $"{Name} ({Vertices.Length} vertices, {TriangleCount} triangles)";

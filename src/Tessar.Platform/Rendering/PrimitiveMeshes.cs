@@ -8,9 +8,9 @@ namespace Tessar.Platform.Rendering;
 /// </summary>
 public static class PrimitiveMeshes
 {
-    const int Segments = 16;
-    const int SphereRings = 10;
-    const int CapRings = 5;
+    /// <summary>Segments round, and rings over a sphere and each cap of a capsule: the full shapes, then their coarse forms.</summary>
+    const int Segments = 16, SphereRings = 10, CapRings = 5;
+    const int CoarseSegments = 6, CoarseSphereRings = 4, CoarseCapRings = 2;
     /// <summary>Capsules come in height-to-width steps of a quarter, from 1 (a ball) to 8.</summary>
     const float CapsuleAspectStep = 0.25f, MaxCapsuleAspect = 8f;
 
@@ -66,81 +66,88 @@ public static class PrimitiveMeshes
         return b.Build("Plane");
     }
 
-    static MeshData BuildSphere()
+    static MeshData BuildSphere() => BuildSphere(Segments, SphereRings, BuildSphere(CoarseSegments, CoarseSphereRings, null));
+
+    static MeshData BuildSphere(int segments, int rings, MeshData? coarse)
     {
         var b = new MeshBuilder();
-        int[,] ring = new int[SphereRings + 1, Segments + 1];
-        for (int i = 0; i <= SphereRings; i++)
+        int[,] ring = new int[rings + 1, segments + 1];
+        for (int i = 0; i <= rings; i++)
         {
-            float phi = MathF.PI * i / SphereRings;
-            for (int j = 0; j <= Segments; j++)
+            float phi = MathF.PI * i / rings;
+            for (int j = 0; j <= segments; j++)
             {
-                var n = Around(phi, j);
+                var n = Around(phi, j, segments);
                 ring[i, j] = b.AddVertex(new MeshVertex(n * 0.5f, n, Colour.White));
             }
         }
-        StitchRings(b, ring, SphereRings);
-        return b.Build("Sphere");
+        StitchRings(b, ring, rings, segments);
+        return b.Build("Sphere", coarse);
     }
 
-    static MeshData BuildCylinder()
+    static MeshData BuildCylinder() => BuildCylinder(Segments, BuildCylinder(CoarseSegments, null));
+
+    static MeshData BuildCylinder(int segments, MeshData? coarse)
     {
         var b = new MeshBuilder();
-        int[,] side = new int[2, Segments + 1];
+        int[,] side = new int[2, segments + 1];
         for (int i = 0; i < 2; i++)
-            for (int j = 0; j <= Segments; j++)
+            for (int j = 0; j <= segments; j++)
             {
-                var n = Around(MathF.PI / 2f, j);
+                var n = Around(MathF.PI / 2f, j, segments);
                 side[i, j] = b.AddVertex(new MeshVertex(n * 0.5f + new Vector3(0, i == 0 ? 0.5f : -0.5f, 0), n, Colour.White));
             }
-        StitchRings(b, side, 1);
-        AddCap(b, 0.5f, Vector3.UnitY);
-        AddCap(b, -0.5f, -Vector3.UnitY);
-        return b.Build("Cylinder");
+        StitchRings(b, side, 1, segments);
+        AddCap(b, 0.5f, Vector3.UnitY, segments);
+        AddCap(b, -0.5f, -Vector3.UnitY, segments);
+        return b.Build("Cylinder", coarse);
     }
 
     /// <summary>
     /// Caps are squashed in y by the aspect so stretching the mesh makes them round; their normals
     /// are squashed the other way so they come out right after the stretch.
     /// </summary>
-    static MeshData BuildCapsule(float aspect)
+    static MeshData BuildCapsule(float aspect) =>
+        BuildCapsule(aspect, Segments, CapRings, BuildCapsule(aspect, CoarseSegments, CoarseCapRings, null));
+
+    static MeshData BuildCapsule(float aspect, int segments, int capRings, MeshData? coarse)
     {
         var b = new MeshBuilder();
         float capHeight = 0.5f / aspect;
         float halfBody = 0.5f - capHeight;
-        int rows = CapRings * 2 + 2;
-        int[,] ring = new int[rows, Segments + 1];
+        int rows = capRings * 2 + 2;
+        int[,] ring = new int[rows, segments + 1];
         for (int r = 0; r < rows; r++)
         {
             // Rows 0..CapRings cover the top cap, the rest mirror them on the bottom cap.
-            bool top = r <= CapRings;
+            bool top = r <= capRings;
             int k = top ? r : rows - 1 - r;
-            float phi = MathF.PI / 2f * k / CapRings;
-            for (int j = 0; j <= Segments; j++)
+            float phi = MathF.PI / 2f * k / capRings;
+            for (int j = 0; j <= segments; j++)
             {
-                var round = Around(phi, j);
+                var round = Around(phi, j, segments);
                 if (!top) round.Y = -round.Y;
                 var p = new Vector3(round.X * 0.5f, round.Y * capHeight + (top ? halfBody : -halfBody), round.Z * 0.5f);
                 var n = Vector3.Normalize(new Vector3(round.X, round.Y * aspect, round.Z));
                 ring[r, j] = b.AddVertex(new MeshVertex(p, n, Colour.White));
             }
         }
-        StitchRings(b, ring, rows - 1);
-        return b.Build($"Capsule{aspect:0.##}");
+        StitchRings(b, ring, rows - 1, segments);
+        return b.Build($"Capsule{aspect:0.##}", coarse);
     }
 
     /// <summary>The unit direction at polar angle phi (from +y) and segment j around the y axis.</summary>
-    static Vector3 Around(float phi, int j)
+    static Vector3 Around(float phi, int j, int segments)
     {
-        float theta = MathF.Tau * j / Segments;
+        float theta = MathF.Tau * j / segments;
         return new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
     }
 
     /// <summary>Joins each row of vertices to the next with two triangles per segment.</summary>
-    static void StitchRings(MeshBuilder b, int[,] ring, int lastRow)
+    static void StitchRings(MeshBuilder b, int[,] ring, int lastRow, int segments)
     {
         for (int i = 0; i < lastRow; i++)
-            for (int j = 0; j < Segments; j++)
+            for (int j = 0; j < segments; j++)
             {
                 int a = ring[i, j], c = ring[i + 1, j], d = ring[i + 1, j + 1], e = ring[i, j + 1];
                 // Rows run from the top down and segments turn from +x towards +z: (a, e, d) is
@@ -150,13 +157,13 @@ public static class PrimitiveMeshes
             }
     }
 
-    static void AddCap(MeshBuilder b, float y, Vector3 normal)
+    static void AddCap(MeshBuilder b, float y, Vector3 normal, int segments)
     {
         int centre = b.AddVertex(new MeshVertex(new Vector3(0, y, 0), normal, Colour.White));
         int first = -1;
-        for (int j = 0; j <= Segments; j++)
+        for (int j = 0; j <= segments; j++)
         {
-            var p = Around(MathF.PI / 2f, j) * 0.5f + new Vector3(0, y, 0);
+            var p = Around(MathF.PI / 2f, j, segments) * 0.5f + new Vector3(0, y, 0);
             int v = b.AddVertex(new MeshVertex(p, normal, Colour.White));
             if (first < 0) { first = v; continue; }
             if (normal.Y > 0) b.AddTriangle(centre, v, v - 1);

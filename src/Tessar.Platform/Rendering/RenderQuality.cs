@@ -29,11 +29,25 @@ public sealed record RenderQuality
     public bool EdgeSmoothing { get; init; } = true;
     /// <summary>The lowest share of the window's resolution the 3D view may drop to (1: never drops).</summary>
     public float MinResolutionScale { get; init; } = 1f;
+    /// <summary>A placed mesh whose bounding sphere is less than this many pixels in radius on screen is drawn in its coarse form.</summary>
+    public float CoarseBelowPixels { get; init; } = 8f;
+    /// <summary>A placed mesh whose bounding sphere is less than this many pixels in radius on screen is left out.</summary>
+    public float HiddenBelowPixels { get; init; } = 0.5f;
     /// <summary>The frame time the resolution scale holds the 3D view to, milliseconds.</summary>
     public float TargetFrameMilliseconds { get; init; } = 15f;
 
     /// <summary>How far the sun's shadows reach from an eye this high above the ground, metres.</summary>
     public float ShadowReachFrom(float eyeHeight) => MathF.Max(ShadowDistance, MathF.Min(eyeHeight * ShadowHeightReach, MaxShadowReach));
+
+    /// <summary>
+    /// How a placed mesh with a bounding sphere of this radius is drawn at this distance from the
+    /// camera, where a pixel is <paramref name="pixelSize"/> metres wide a metre away.
+    /// </summary>
+    public MeshDetail DetailOf(float radius, float distance, float pixelSize)
+    {
+        float pixels = radius / MathF.Max(distance * pixelSize, 1e-6f);
+        return pixels < HiddenBelowPixels ? MeshDetail.Hidden : pixels < CoarseBelowPixels ? MeshDetail.Coarse : MeshDetail.Full;
+    }
 
     /// <summary>Whether a patch of this detail is drawn with the camera at the eye: its nearest point decides.</summary>
     public bool Draws(StaticDetail detail, BoundingBox patch, System.Numerics.Vector3 eye) => Draws(detail, patch.DistanceTo(eye));

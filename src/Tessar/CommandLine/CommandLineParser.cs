@@ -24,7 +24,9 @@ public static class CommandLineParser
                                 Controls.PadDeadZone (0..0.5), Display.FullScreen, Display.VSync,
                                 Display.ShowFrameRate (0|1), Display.Quality (0..2), Display.WindowX,
                                 Display.WindowY, Display.WindowWidth, Display.WindowHeight;
-                                StreetLife=0 leaves the city's streets without traffic and passers-by
+                                StreetLife=0 leaves the city's streets without traffic and passers-by;
+                                Intro=0 leaves the opening film and the swing lesson out of a first launch;
+                                Unlocked=1 starts with the companion robot found
           --seed N              seed of every random choice
           --at X,Y,Z            put the hero at this point once it is spawned (each within ±100000;
                                 a point outside the city's border is refused with a log line)
@@ -39,9 +41,13 @@ public static class CommandLineParser
                                                           any case; quotes allow spaces; none shown: a warning)
                                 blank lines and lines starting with # are ignored
           --trace FILE          one JSON object per frame (frame, t, state, pos, vel, anchor, line, zip, cam,
-                                hp, combo, focus, target, enemies, missions, screen: the open screen's name or
-                                null, cash, crowd: pedestrians, cars, ridden, prompt: "dodge" while the dodge
-                                prompt waits, else null, ...)
+                                hp, combo, focus, target, thrown: the prop held or in flight, enemies (with
+                                webHits), missions, screen: the open screen's name or
+                                null, cash, crowd: pedestrians, cars, ridden, skin: the suit worn, demo: the
+                                clip the hero menu's skill demonstration plays or null, intro: playing or null,
+                                tutorial: wait|swing|release|hold|done or null, dialogue: speaker and text
+                                or null, companion: pos, anchor, says, or null while not found,
+                                prompt: "dodge" while the dodge prompt waits, else null, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
           --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also
                                 the city's build, the walkable graph's build, the cost of path requests and
@@ -53,6 +59,7 @@ public static class CommandLineParser
                                 the fight takes --set FightGroup=easy|medium|hard, FightGang=grandor|
                                 biker|murkon|prisoner, FightThugs=N, FightScale=1..5)
                                 screens shows every screen in turn over the city, 120 frames each;
+                                skilldemos plays every skill's demonstration at once;
                                 effects is the effect browser (Z/X or the arrows step, a click or Space plays)
           --view NAME           watch the city from a look-out: opening, overview, street, swing, dive, roof;
                                 all plays street, swing, dive, roof and overview for 5 s each, then ends

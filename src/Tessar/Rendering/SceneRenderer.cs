@@ -277,6 +277,10 @@ public sealed class SceneRenderer : IDisposable
             var mesh = r.Mesh ?? (r.Shape == PrimitiveShape.Capsule ? PrimitiveMeshes.CapsuleFor(matrix) : PrimitiveMeshes.Get(r.Shape));
             var centre = Vector3.Transform(mesh.Bounds.Centre, matrix);
             float radius = mesh.Bounds.Radius * MaxScale(matrix);
+            // Far figures are most of the triangles a street view draws: their parts go coarse, then away.
+            var detail = quality.DetailOf(radius, Vector3.Distance(centre, view.Position), view.PixelSize);
+            if (detail == MeshDetail.Hidden) continue;
+            if (detail == MeshDetail.Coarse) mesh = mesh.Coarse ?? mesh;
             bool seen = view.Sees(centre, radius);
             bool casts = map != null && r.CastsShadow && r.Colour.A >= 1f && (map.Covers(0, centre, radius) || (map.Redraws(1) && map.Covers(1, centre, radius)));
             if (!seen && !casts) continue;

@@ -3,13 +3,15 @@ using Raylib_cs;
 using Tessar.Platform;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.UI;
+using Tessar.Rendering;
 using Image = Tessar.Platform.UI.Image;
 
 namespace Tessar.Ui;
 
 /// <summary>
 /// Draws everything 2D over the 3D world, in this order: the off-screen markers and floating
-/// numbers (under the HUD), the canvases' widgets, then the toast line on top.
+/// numbers (under the HUD), the canvases' widgets, then the toast line on top. Stage widgets are
+/// drawn into their textures first, then laid in among the other widgets in their order.
 /// </summary>
 public sealed class UiRenderer(Engine engine) : IDisposable
 {
@@ -18,6 +20,8 @@ public sealed class UiRenderer(Engine engine) : IDisposable
 
     readonly UiPainter painter = new();
     readonly List<UIDrawItem> items = new();
+    readonly StageRenderer stages = new(engine);
+    readonly Dictionary<StageView, Texture2D> stageTextures = new(ReferenceEqualityComparer.Instance);
 
     public Engine Engine { get; } = engine;
 
@@ -41,6 +45,7 @@ public sealed class UiRenderer(Engine engine) : IDisposable
     {
         items.Clear();
         Engine.UI.CollectDrawList(items);
+        RenderStages();
         ScreenRect? clip = null;
         foreach (var item in items)
         {
@@ -55,9 +60,23 @@ public sealed class UiRenderer(Engine engine) : IDisposable
             {
                 case Image image: painter.Image(image, item.Rect, item.Colour); break;
                 case Text text: painter.Text(text, item.Rect, text.FontSize * item.PixelScale, item.Colour); break;
+                case StageView stage when stageTextures.TryGetValue(stage, out var texture): painter.Texture(texture, item.Rect, item.Colour); break;
             }
         }
         if (clip != null) Raylib.EndScissorMode();
+    }
+
+    /// <summary>Each stage in the list drawn at its rectangle's pixel size, before any widget is.</summary>
+    void RenderStages()
+    {
+        stages.BeginFrame();
+        stageTextures.Clear();
+        foreach (var item in items)
+        {
+            if (item.Graphic is not StageView stage || stageTextures.ContainsKey(stage)) continue;
+            if (stages.Render(stage, (int)MathF.Round(item.Rect.Width), (int)MathF.Round(item.Rect.Height)) is { } texture)
+                stageTextures[stage] = texture;
+        }
     }
 
     void DrawMarker(OffScreenMarker marker, float scale)
@@ -115,5 +134,9 @@ public sealed class UiRenderer(Engine engine) : IDisposable
             HorizontalAlignment.Center, VerticalAlignment.Middle, false, Colour.White.WithAlpha(alpha), Colour.Clear);
     }
 
-    public void Dispose() => painter.Dispose();
+    public void Dispose()
+    {
+        stages.Dispose();
+        painter.Dispose();
+    }
 }

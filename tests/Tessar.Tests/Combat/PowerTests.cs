@@ -212,6 +212,35 @@ public sealed class PowerTests : IDisposable
     }
 
     [Fact]
+    public void The_ultimate_cuts_to_its_crane_cuts_to_the_storm_close_up_and_blends_back_out()
+    {
+        Thugs(new Vector3(0f, 0f, 3f));
+        Gauge.focus = Gauge.maxFocus;
+        var brain = world.Camera.GetComponent<Tessar.Platform.Cameras.CameraBrain>()!;
+        string? Live() => brain.ActiveVirtualCamera?.SceneObject.Name;
+        world.Fsm.ChangeState(world.Combat.ultimate);
+        world.Step();
+        Assert.Equal("ultimateCamera", Live());
+        Assert.False(brain.IsBlending, "a cut, not a blend");
+        var flurry = (UltimateAttack)world.Combat.ultimate!;
+        Assert.True(world.StepUntil(() => flurry.doHitCheck, 3f));
+        world.Step();
+        Assert.Equal("stormCam", Live());
+        Assert.False(brain.IsBlending);
+        Assert.True(world.StepUntil(() => !flurry.doHitCheck, 8f));
+        world.Step();
+        Assert.Equal("ultimateCamera", Live());
+        Assert.True(brain.IsBlending, "blended back out of the close-up");
+        // By then the crane has swung well along its track, up and round behind the hero.
+        var crane = flurry.cinemaCam!.GetComponentInChildren<Tessar.Platform.Cameras.VirtualCamera>()!.TrackedDolly!;
+        Assert.True(crane.PathPosition > 1f, $"crane at {crane.PathPosition}");
+        Assert.True(world.StepUntil(() => State != "ultimate", 8f));
+        world.Step();
+        Assert.NotEqual("ultimateCamera", Live());
+        Assert.NotEqual("stormCam", Live());
+    }
+
+    [Fact]
     public void An_ultimate_cut_short_gives_back_time_the_gauge_and_the_controls_and_takes_its_web_lines_away()
     {
         Thugs(new Vector3(0f, 0f, 2f));

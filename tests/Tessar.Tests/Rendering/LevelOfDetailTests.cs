@@ -28,6 +28,25 @@ public class LevelOfDetailTests
         Assert.Equal(drawn, quality.Draws(detail, PatchAt(distance), new Vector3(0f, 10f, 0f)));
     }
 
+    /// <summary>How wide a pixel is a metre from a 60° camera on a window 720 pixels high.</summary>
+    static readonly float PixelSize = 2f * MathF.Tan(MathF.PI / 6f) / 720f;
+
+    [Theory]
+    // level, radius of the placed mesh's bounding sphere, distance from the camera, how it is drawn
+    [InlineData(2, 0.3f, 0f, MeshDetail.Full)]
+    [InlineData(2, 0.3f, 5f, MeshDetail.Full)]       // a thigh across the street, 37 px
+    [InlineData(2, 0.3f, 20f, MeshDetail.Full)]      // 9.4 px
+    [InlineData(0, 0.3f, 20f, MeshDetail.Coarse)]    // the low level goes coarse sooner
+    [InlineData(2, 0.3f, 40f, MeshDetail.Coarse)]    // 4.7 px
+    [InlineData(2, 0.05f, 80f, MeshDetail.Hidden)]   // a hand down the avenue, 0.4 px
+    [InlineData(2, 0.3f, 300f, MeshDetail.Coarse)]   // 0.6 px
+    [InlineData(0, 0.3f, 300f, MeshDetail.Hidden)]
+    [InlineData(2, 40f, 300f, MeshDetail.Full)]      // a big thing far away stays whole
+    public void APlacedMeshGoesCoarseThenAwayAsItShrinksOnScreen(int level, float radius, float distance, MeshDetail expected)
+    {
+        Assert.Equal(expected, GraphicsQuality.Levels[level].DetailOf(radius, distance, PixelSize));
+    }
+
     [Fact]
     public void AnEyeInsideAPatchIsAtNoDistanceFromIt()
     {
@@ -47,6 +66,7 @@ public class LevelOfDetailTests
             var (lower, higher) = (levels[i - 1], levels[i]);
             Assert.True(lower.PropDistance <= higher.PropDistance && lower.TrimDistance <= higher.TrimDistance);
             Assert.True(lower.ShadowCascades <= higher.ShadowCascades && lower.MinResolutionScale <= higher.MinResolutionScale);
+            Assert.True(lower.CoarseBelowPixels >= higher.CoarseBelowPixels && lower.HiddenBelowPixels >= higher.HiddenBelowPixels);
         }
         // Props stop before trim does, and trim before the fog has swallowed it.
         Assert.All(levels, q => Assert.True(q.PropDistance < q.TrimDistance));

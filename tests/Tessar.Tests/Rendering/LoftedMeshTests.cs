@@ -6,15 +6,28 @@ namespace Tessar.Tests.Rendering;
 
 public sealed class LoftedMeshTests
 {
-    public static TheoryData<string> BodyParts() => new() { "Pelvis", "Abdomen", "Chest", "Head", "Thigh", "Shin", "UpperArm", "Forearm" };
+    static readonly string[] PartNames = { "Pelvis", "Abdomen", "Chest", "Head", "Thigh", "Shin", "UpperArm", "Forearm" };
+
+    /// <summary>Every part, whole and in the coarse form a far figure is drawn with.</summary>
+    public static TheoryData<string, bool> BodyParts()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (var name in PartNames)
+        {
+            data.Add(name, false);
+            data.Add(name, true);
+        }
+        return data;
+    }
 
     static MeshData Part(string name) => (MeshData)typeof(HumanoidMeshes).GetField(name)!.GetValue(null)!;
 
     [Theory]
     [MemberData(nameof(BodyParts))]
-    public void Body_parts_turn_their_fronts_outwards_with_smooth_normals_that_agree(string name)
+    public void Body_parts_turn_their_fronts_outwards_with_smooth_normals_that_agree(string name, bool coarse)
     {
-        var mesh = Part(name);
+        var mesh = coarse ? Part(name).Coarse! : Part(name);
+        Assert.NotNull(mesh);
         var centre = mesh.Bounds.Centre;
         var v = mesh.Vertices;
         int outward = 0, faces = 0, triangles = mesh.TriangleCount;
@@ -46,5 +59,23 @@ public sealed class LoftedMeshTests
         // The web runs out from the middle of the face: the first ring's pattern row sits at the front.
         var front = head.Vertices.MaxBy(x => x.Position.Z);
         Assert.Equal(0f, front.Uv.Y, 3);
+    }
+
+    [Fact]
+    public void A_far_figures_coarse_parts_are_the_same_shapes_in_fewer_triangles_with_the_suit_laid_the_same_way()
+    {
+        foreach (var name in PartNames)
+        {
+            var full = Part(name);
+            var coarse = full.Coarse!;
+            Assert.True(coarse.TriangleCount * 2 <= full.TriangleCount, $"{name}: {coarse.TriangleCount} of {full.TriangleCount} triangles");
+            Assert.Null(coarse.Coarse);
+            // A six-sided ring reaches at least 86 % of the round one's width, and the ends stay put.
+            for (int axis = 0; axis < 3; axis++)
+                Assert.InRange(coarse.Bounds.Size[axis] / full.Bounds.Size[axis], 0.85f, 1.0001f);
+            // The suit's pattern cells cover the part just as they do on the whole one.
+            Assert.Equal(full.Vertices.Max(v => v.Uv.X), coarse.Vertices.Max(v => v.Uv.X), 4);
+            Assert.Equal(full.Vertices.Max(v => v.Uv.Y), coarse.Vertices.Max(v => v.Uv.Y), 4);
+        }
     }
 }

@@ -22,9 +22,10 @@ public class MeshGeometryTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void EveryTriangleTurnsClockwiseSeenFromOutsideAndItsVertexNormalsAgree(string shape)
+    public void EveryTriangleTurnsClockwiseSeenFromOutsideAndItsVertexNormalsAgree(string shape) => AssertFacesOut(Shape(shape), shape);
+
+    static void AssertFacesOut(MeshData mesh, string shape)
     {
-        var mesh = Shape(shape);
         Assert.NotEmpty(mesh.Indices);
         foreach (var (a, b, c, first) in Triangles(mesh))
         {
@@ -45,6 +46,26 @@ public class MeshGeometryTests
         var expected = shape == "Plane" ? new Vector3(1f, 0f, 1f) : Vector3.One;
         Assert.True(Vector3.Distance(expected, bounds.Size) < 1e-4f, $"{shape} spans {bounds.Size}");
         Assert.True(bounds.Centre.Length() < 1e-4f);
+    }
+
+    [Theory]
+    [InlineData("Sphere")]
+    [InlineData("Cylinder")]
+    [InlineData("Capsule1")]
+    [InlineData("Capsule4.5")]
+    public void TheCoarseFormIsTheSameShapeInFewerTrianglesStillFacingOut(string shape)
+    {
+        var full = Shape(shape);
+        var coarse = full.Coarse;
+        Assert.NotNull(coarse);
+        Assert.Null(coarse.Coarse);
+        Assert.True(coarse.TriangleCount * 2 <= full.TriangleCount, $"{shape}: {coarse.TriangleCount} of {full.TriangleCount} triangles");
+        AssertFacesOut(coarse, shape + " (coarse)");
+        // Six sides round reach at least 86 % of the round width; the height is the whole one.
+        Assert.True(coarse.Bounds.Centre.Length() < 1e-4f);
+        Assert.Equal(1f, coarse.Bounds.Size.Y, 4);
+        Assert.InRange(coarse.Bounds.Size.X, 0.85f, 1.0001f);
+        Assert.InRange(coarse.Bounds.Size.Z, 0.85f, 1.0001f);
     }
 
     [Fact]

@@ -43,6 +43,28 @@ public class SoakHarnessTests
         Assert.InRange(held, 0, 4);
     }
 
+    [Fact]
+    public void KeysWithoutAButtonAreTappedNowAndThenAndEachTapIsReleasedAtOnce()
+    {
+        using var e = TestEngine.Create(seed: 9);
+        var surface = new RecordingSurface();
+        e.Input.OnScreenControls = surface;
+        _ = new MonkeyPlayer(e, 9, Controls.MonkeyWeights) { KeyTaps = [(Key.X, 20f)] };
+        int taps = 0, longestHeld = 0, held = 0;
+        for (int i = 0; i < 1200; i++)
+        {
+            e.RunFrame(1 / 60f);
+            bool down = e.Input.Keyboard.IsDown(Key.X);
+            if (down && held == 0) taps++;
+            held = down ? held + 1 : 0;
+            longestHeld = System.Math.Max(longestHeld, held);
+        }
+        Assert.InRange(taps, 3, 200);
+        Assert.InRange(longestHeld, 1, 12);
+        // The buttons still get their share.
+        Assert.Contains(surface.Calls, c => c.StartsWith("press"));
+    }
+
     sealed class LeakyWebs : Behaviour
     {
         float next;
@@ -175,5 +197,31 @@ public class SoakHarnessTests
         for (int i = 0; i < 300; i++) e.RunFrame(1 / 60f);
         if (rule == null) Assert.Empty(monitor.Failures);
         else Assert.Equal(rule, Assert.Single(monitor.Failures).Rule);
+    }
+
+    public sealed class Lesson : Behaviour, ISoakPhases
+    {
+        public string? Phase { get; set; } = "swing prompt";
+        public float PhaseSeconds { get; set; }
+        public float? LongestSeconds { get; set; } = 31f;
+    }
+
+    [Theory]
+    // How long the phase has run, the longest it may (null: it may last), and the rule broken (null: none).
+    [InlineData(30f, 31f, null)]
+    [InlineData(45f, null, null)]
+    [InlineData(31.5f, 31f, "phases end")]
+    public void A_film_or_prompt_that_runs_past_its_longest_is_reported_and_the_phases_seen_are_listed(float seconds, float? longest, string? rule)
+    {
+        using var e = new Engine();
+        var lesson = new SceneObject(e, "lesson").AddComponent<Lesson>();
+        lesson.LongestSeconds = longest;
+        var monitor = new InvariantMonitor(e, 2);
+        for (int i = 0; i < 40; i++) e.RunFrame(1 / 60f);
+        lesson.PhaseSeconds = seconds;
+        e.RunFrame(1 / 60f);
+        if (rule == null) Assert.Empty(monitor.Failures);
+        else Assert.Equal(rule, Assert.Single(monitor.Failures).Rule);
+        Assert.Equal(["swing prompt"], monitor.PhasesSeen);
     }
 }

@@ -10,8 +10,8 @@ namespace Tessar.Game.Content.Missions;
 /// heist after the docks, Grandor's last stand after his return, and, after one more fight, Murkon's
 /// rise at the end. The rating prompt follows the first boss win. The story's places come back
 /// round once their own fights are long done (Murkon rises where the bikers once were).
-/// Challenges are tougher side fights and a lost cat to find; emergencies are gangs, or a bomb, that
-/// turn up when the player idles.
+/// Challenges are tougher side fights, errands, a lost cat to find and a snatched bag to win back;
+/// emergencies are gangs, or a bomb, that turn up when the player idles.
 /// Each stands at one of the city's twelve mission places, a story mission never at a challenge's
 /// (a challenge is offered beside the story).
 /// </summary>
@@ -41,6 +41,7 @@ public static class MissionCatalogue
         new("alley-ambush", Fight, MissionCategory.Challenge, Place: 8, Gang: EnemiesGroupType.Hard),
         new("hot-dog-run", MissionKind.Delivery, MissionCategory.Challenge, Place: DeliveryCourse.StartPlace),
         new("lost-cat", Cat, MissionCategory.Challenge, Place: 11),
+        new("bag-snatch", Robbery, MissionCategory.Challenge, Place: RobberyStreet.StartPlace),
     ];
 
     public static readonly IReadOnlyList<MissionPlan> EmergencyMissions =

@@ -29,7 +29,8 @@ public static class MissionContent
         hub.missionManager = manager;
         spawner.missionManager = manager;
         var navigation = NavigationPanel.Build(engine, manager, NavigationSortOrder);
-        PuzzlePanels.Build(engine);
+        PuzzlePanels.Build(engine, hub.sceneUIManager?.controllButtons);
+        RobberyPanel.Build(engine);
         UI.CutscenePanel.Build(engine);
 
         // What the missions ask of the screens: the mission clock, the overlay fading out for a cutscene.
@@ -41,6 +42,7 @@ public static class MissionContent
         starter.AddComponent<MissionLauncher>().manager = manager;
         // Traced from the start, so the trace shows the missions as null until they begin.
         starter.AddComponent<MissionTelemetry>().manager = manager;
+        starter.AddComponent<MissionInvariants>().manager = manager;
         starter.SetActive(true);
         return manager;
     }
@@ -53,6 +55,7 @@ public static class MissionContent
                 {
                     RaceCourse.StartPlace => RaceCourse.Start(map),
                     DeliveryCourse.StartPlace => DeliveryCourse.Start(map),
+                    RobberyStreet.StartPlace => RobberyStreet.Start(map),
                     _ => map.MissionPlaces[plan.Place % map.MissionPlaces.Count],
                 }));
     }

@@ -13,6 +13,8 @@ public enum MissionKind
     Traversal,
     /// <summary>A package picked up and carried to customers.</summary>
     Delivery,
+    /// <summary>A bag snatched by a getaway car, stopped, picked up and brought back to its owner in time.</summary>
+    Robbery,
     /// <summary>A lost cat up on a roof, brought back to its owner in time.</summary>
     Cat,
     /// <summary>A ticking bomb to reach and defuse.</summary>

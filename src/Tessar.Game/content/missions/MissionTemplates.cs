@@ -17,6 +17,7 @@ public static class MissionTemplates
             MissionKind.CarChase => Chase(root),
             MissionKind.Traversal => RaceCourse.Build(root),
             MissionKind.Delivery => DeliveryCourse.Build(root),
+            MissionKind.Robbery => RobberyStreet.Build(root),
             MissionKind.Cat => PuzzleTemplates.Cat(root, layout),
             MissionKind.Bomb => PuzzleTemplates.Bomb(root),
             MissionKind.NightpawStory => StoryTemplates.Nightpaw(root, layout),

@@ -33,7 +33,7 @@ public sealed class FindCatMission : Mission
     public FindCatMissionUI? findCatMissionUI;
 
     /// <summary>Where the owner's lines show; the scene's own when left empty.</summary>
-    public DialogueLine? dialogue;
+    public DialogueSystemUI? dialogue;
 
     /// <summary>0 while the owner waits for the hero, 1 while the hero searches, 2 while the hero carries the cat home.</summary>
     public override int? Phase => !missionAccepted ? 0 : catCollected ? 2 : 1;
@@ -47,7 +47,7 @@ public sealed class FindCatMission : Mission
         if (target != null) target.Enabled = true;
         missionAccepted = false;
         findCatMissionUI ??= Engine.Registry.Get<FindCatMissionUI>();
-        dialogue ??= Engine.Registry.Get<DialogueLine>();
+        dialogue ??= Engine.Registry.Get<DialogueSystemUI>();
         if (findCatMissionUI != null)
         {
             findCatMissionUI.mission = this;

@@ -7,7 +7,8 @@ namespace Tessar.Platform.Hosting.Soak;
 /// <summary>
 /// Checks the rules a long session must keep, every frame: no exception, every transform finite,
 /// a hero that neither falls through the world nor hangs in a state that should end, a state machine
-/// that always has a state, no unbounded growth of scene objects and a stable managed heap.
+/// that always has a state, no unbounded growth of scene objects and a stable managed heap; and
+/// whatever rules of its own the game gives (<see cref="ISoakRules"/>).
 /// </summary>
 public sealed class InvariantMonitor
 {
@@ -31,9 +32,15 @@ public sealed class InvariantMonitor
 
     ISoakSubject? subject;
     ISoakAgents? agents;
+    ISoakPhases? phases;
+    int phaseSearchFrame = -1000;
+    readonly List<string> phasesSeen = new();
     int agentSearchFrame = -1000;
     readonly List<SoakAgent> agentList = new();
     readonly Dictionary<string, float> agentBelowSince = new();
+    ISoakRules? rules;
+    int rulesSearchFrame = -1000;
+    readonly Action<string, string> reportBroken;
     int subjectSearchFrame = -1000;
     string? lastState;
     float stateEnteredAt;
@@ -48,6 +55,8 @@ public sealed class InvariantMonitor
     public IReadOnlyList<InvariantFailure> Failures => failures;
     public int FailureCount { get; private set; }
     public IReadOnlyDictionary<string, int> StateVisits => stateVisits;
+    /// <summary>The timed phases play went through, in the order first seen.</summary>
+    public IReadOnlyList<string> PhasesSeen => phasesSeen;
     /// <summary>Lets a scratch check break a rule on purpose; null in normal runs.</summary>
     public Func<string?>? ExtraCheck { get; set; }
 
@@ -55,6 +64,7 @@ public sealed class InvariantMonitor
     {
         this.engine = engine;
         this.seed = seed;
+        reportBroken = Fail;
         engine.ExceptionRaised += (e, where) => Fail("no exception", $"{where}: {e.GetType().Name}: {e.Message}");
         engine.FrameEnded += Check;
     }
@@ -67,6 +77,8 @@ public sealed class InvariantMonitor
         CheckTransforms();
         CheckHero(time.TimeSinceStart);
         CheckAgents(time.TimeSinceStart);
+        CheckGameRules();
+        CheckPhases();
         CheckObjectCount(time.UnscaledTime);
         CheckMemory(time.UnscaledTime);
         if (ExtraCheck?.Invoke() is { } extra) Fail("scratch check", extra);
@@ -79,6 +91,24 @@ public sealed class InvariantMonitor
         if (engine.Time.FrameCount - subjectSearchFrame < 30) return;
         subjectSearchFrame = engine.Time.FrameCount;
         subject = engine.FindFirst<ISoakSubject>();
+        if (subject is { IsAlive: false }) subject = null;
+    }
+
+    /// <summary>A timed phase (a film, a prompt) never runs past the longest it may.</summary>
+    void CheckPhases()
+    {
+        if (phases is not { IsAlive: true })
+        {
+            phases = null;
+            if (engine.Time.FrameCount - phaseSearchFrame < 30) return;
+            phaseSearchFrame = engine.Time.FrameCount;
+            phases = engine.FindFirst<ISoakPhases>();
+            if (phases is not { IsAlive: true }) { phases = null; return; }
+        }
+        if (phases.Phase is not { } phase) return;
+        if (!phasesSeen.Contains(phase)) phasesSeen.Add(phase);
+        if (phases.LongestSeconds is { } longest && phases.PhaseSeconds > longest)
+            Fail("phases end", $"'{phase}' has run {phases.PhaseSeconds:0.0} s, longer than its {longest:0.0} s");
     }
 
     /// <summary>Every agent finite, above its floor (a short fall is allowed), with no task run past its longest, and groups handed back whole.</summary>
@@ -107,6 +137,19 @@ public sealed class InvariantMonitor
                 Fail("agent tasks end", $"'{agent.Name}' has run {agent.Task} for {agent.TaskSeconds:0.0} s, longer than its {longest:0.0} s");
         }
         if (agents.PoolProblem() is { } problem) Fail("groups back in the pool", problem);
+    }
+
+    void CheckGameRules()
+    {
+        if (rules is not { IsAlive: true })
+        {
+            rules = null;
+            if (engine.Time.FrameCount - rulesSearchFrame < 30) return;
+            rulesSearchFrame = engine.Time.FrameCount;
+            rules = engine.FindFirst<ISoakRules>();
+            if (rules == null) return;
+        }
+        rules.CheckRules(reportBroken);
     }
 
     void Remember()
