@@ -10,7 +10,8 @@ namespace Tessar.Game.Content.UI;
 /// The cutscene panel: over the HUD (which a cutscene fades out), a big dodge button where the HUD's
 /// own dodge button sits (so the prompt also shows where dodge lives), clear of the middle of the
 /// screen where the action is: the HUD's dodge icon on a danger-red disc with a ring round it and
-/// "DODGE!" on a dark pill above it, so a player who has never seen it knows at once what to press.
+/// "DODGE!" on a dark pill above it and the dodge's key in a badge on its corner, so a player who has
+/// never seen it knows at once what to press.
 /// </summary>
 public static class CutscenePanel
 {
@@ -21,6 +22,7 @@ public static class CutscenePanel
     /// <summary>Over the HUD's dodge button, from the bottom-right corner.</summary>
     static readonly Vector2 PromptCentre = new(-440f, -150f);
     static readonly Vector2 PillSize = new(190f, 48f);
+    static readonly Vector2 BadgeSize = new(56f, 32f);
     static readonly Colour PillBack = new(0.03f, 0.04f, 0.09f, 0.8f);
     static readonly Colour Face = new(0.86f, 0.2f, 0.18f, 0.95f);
     static readonly Colour Rim = new(1f, 0.9f, 0.85f, 0.95f);
@@ -41,6 +43,10 @@ public static class CutscenePanel
         var pill = UIFactory.Node(rect.Transform, "LabelBack").Place(new Vector2(0.5f, 0f), new Vector2(0f, -42f), PillSize, new Vector2(0.5f));
         UIFactory.Image(pill, HudSprites.Pill, PillBack);
         ScreenKit.Label(pill, "Label", "DODGE!", new Vector2(0.5f), Vector2.Zero, PillSize, ScreenStyle.Heading, ScreenStyle.Ink, FontStyle.Bold);
+        var badge = UIFactory.Node(rect.Transform, "KeyHint").Place(new Vector2(1f, 0f), new Vector2(-12f, 16f), BadgeSize, new Vector2(0.5f));
+        UIFactory.Image(badge, HudSprites.Pill, PillBack);
+        ui.keyHint = UIFactory.Text(badge, "", 20f, ScreenStyle.Ink, FontStyle.Bold);
+        ui.hintControl = Controls.Dodge;
         ui.dodge = button;
         rect.SceneObject.SetActive(false);
         return ui;
