@@ -73,6 +73,8 @@ public sealed class PlayerSpawner : Behaviour
             if (OutOfWorld(start) is { } why) Log.Warn($"The hero cannot start at {start}: that point {why}; it starts where it would have.");
             else Place(start, Quaternion.Identity);
         }
+        // The mission markers read their distance from the hero, as the navigation arrow does.
+        Engine.UI.MarkerDistanceFrom = player.Transform;
         playerSpawned?.Invoke(player);
     }
 

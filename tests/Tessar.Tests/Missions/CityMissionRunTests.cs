@@ -100,13 +100,12 @@ public class CityMissionRunTests
     }
 
     [Fact]
-    public void MashingAttackAndDodgingWinsGrandorsMissionThroughItsPhasesAndEveryLaunchPlaysTheSameFight()
+    public async Task MashingAttackAndDodgingWinsGrandorsMissionThroughItsPhasesAndEveryLaunchPlaysTheSameFight()
     {
         const string script = "mission-boss-run.txt", mission = "grandor-yard";
         // Two launches at once, so the second also meets a loaded machine.
-        var runs = new[] { Task.Run(() => ScriptedRuns.Play(script)), Task.Run(() => ScriptedRuns.Play(script)) };
-        Task.WaitAll(runs);
-        var (trace, dir, _) = runs[0].Result;
+        var runs = await Task.WhenAll(Task.Run(() => ScriptedRuns.Play(script)), Task.Run(() => ScriptedRuns.Play(script)));
+        var (trace, dir, _) = runs[0];
         AssertWonAndReported(trace, dir, mission);
         var entries = Missions(trace).SelectMany(f => f).Where(m => m.name == mission).ToArray();
         Assert.Equal(new int?[] { 0, 1, 2 }, entries.Select(m => m.phase).Distinct());
@@ -129,7 +128,7 @@ public class CityMissionRunTests
         }
 
         var first = File.ReadAllLines(trace);
-        var second = File.ReadAllLines(runs[1].Result.Trace);
+        var second = File.ReadAllLines(runs[1].Trace);
         Assert.Equal(first.Length, second.Length);
         for (int i = 0; i < first.Length; i++)
             Assert.True(first[i] == second[i], $"the second launch parted from the first at frame {i}:\n{first[i]}\n{second[i]}");

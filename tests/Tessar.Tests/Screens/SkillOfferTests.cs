@@ -33,11 +33,22 @@ public class SkillOfferTests
             Assert.Same(locked[0], c.skillInfoBoxMoney.skillData);
             Assert.Equal(locked[0].skillName, c.skillInfoBoxMoney.skillName!.Content);
             Assert.True(ResultScreens.Shown(c.skillInfoBoxMoney.unlock));
+            // The offer's stage acts the skill's own move out, and keeps at it under the stopped game.
+            var demo = c.skillInfoBoxMoney.videoPlayer!;
+            Assert.Equal(locked[0].desClip, demo.Demo?.Name);
+            var beats = new HashSet<int>();
+            for (int i = 0; i < 180; i++)
+            {
+                f.Step(ScreensFixture.Frame);
+                beats.Add(demo.StepIndex);
+            }
+            Assert.True(beats.Count > 1, "the demonstration stands still");
             Assert.False(ResultScreens.Shown(c.skillInfoBoxMoney.unlockAd));
         }
         if (locked.Count > 1)
         {
             Assert.Same(locked[1], c.skillInfoBoxAD.skillData);
+            Assert.Equal(locked[1].desClip, c.skillInfoBoxAD.videoPlayer!.Demo?.Name);
             Assert.True(ResultScreens.Shown(c.skillInfoBoxAD.unlockAd));
             Assert.False(ResultScreens.Shown(c.skillInfoBoxAD.unlock));
         }

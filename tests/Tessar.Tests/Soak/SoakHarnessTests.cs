@@ -224,4 +224,21 @@ public class SoakHarnessTests
         else Assert.Equal(rule, Assert.Single(monitor.Failures).Rule);
         Assert.Equal(["swing prompt"], monitor.PhasesSeen);
     }
+
+    [Theory]
+    [InlineData(3f, true)]     // a thug at arm's length: the fight's thumbs
+    [InlineData(40f, false)]   // a gang down the street: the city's
+    public void TheMonkeyMashesTheFightsButtonsOnlyWithAThugInReach(float thugDistance, bool fighting)
+    {
+        using var e = TestEngine.Create(seed: 3);
+        var surface = new RecordingSurface();
+        e.Input.OnScreenControls = surface;
+        var hero = new SceneObject(e, "hero").AddComponent<Hero>();
+        hero.Pos = Vector3.Zero;
+        new SceneObject(e, "gang").AddComponent<Gang>().Pos = new Vector3(0f, 0f, thugDistance);
+        _ = new MonkeyPlayer(e, 3, [("swing", 1f)], fightHabits: new MonkeyFightHabits([("attack", 1f)], Reach: 10f));
+        for (int i = 0; i < 1200; i++) e.RunFrame(1 / 60f);
+        var presses = surface.Calls.Where(c => c.StartsWith("press")).Distinct().ToArray();
+        Assert.Equal(new[] { fighting ? "press attack" : "press swing" }, presses);
+    }
 }

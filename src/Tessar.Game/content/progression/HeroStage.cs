@@ -15,8 +15,8 @@ namespace Tessar.Game.Content.Progression;
 /// </summary>
 public static class HeroStage
 {
-    /// <summary>The skin preview of the hero menu, the skill demonstration, and one more for a reward screen.</summary>
-    public const int SkinSlot = 0, SkillSlot = 1, SpareSlot = 2;
+    /// <summary>The skin preview of the hero menu, its skill demonstration, and the complete screen's two skill offers.</summary>
+    public const int SkinSlot = 0, SkillSlot = 1, CashOfferSlot = 2, VideoOfferSlot = 3;
 
     static readonly Vector3 FirstSlot = new(-6000f, -400f, -6000f);
     const float SlotSpacing = 80f;

@@ -18,8 +18,8 @@ public static class ResultScreensLayout
 {
     static readonly Vector2 CompleteCard = new(980f, 570f);
     static readonly Vector2 PrizeCard = new(940f, 540f);
-    static readonly Vector2 OfferSize = new(440f, 250f);
-    static readonly Vector2 OfferButton = new(210f, 56f);
+    static readonly Vector2 OfferSize = new(460f, 250f);
+    static readonly Vector2 OfferButton = new(180f, 56f);
     static readonly Vector2 BoxSize = new(250f, 270f);
     static readonly Vector2 BoxButton = new(190f, 56f);
     const float OfferX = 240f;
@@ -91,18 +91,21 @@ public static class ResultScreensLayout
         offer.isADBox = isAd;
         offer.iconFor = SkillOfferIcons.For;
 
-        var stage = UIFactory.Node(rect.Transform, "VideoPlayer").Place(new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(170f, 210f), new Vector2(0.5f));
+        var stage = UIFactory.Node(rect.Transform, "Stage").Place(new Vector2(0f, 0.5f), new Vector2(134f, 0f), new Vector2(240f, 222f), new Vector2(0.5f));
         UIFactory.Image(stage, RewardSprites.Tile, Stage);
-        offer.videoPlayer = stage.SceneObject;
-        var icon = UIFactory.Node(stage.Transform, "Icon").Place(new Vector2(0.5f), Vector2.Zero, new Vector2(110f), new Vector2(0.5f));
-        offer.icon = UIFactory.Image(icon, HudSprites.Ultimate, ScreenStyle.Accent);
+        var demo = UIFactory.Node(stage.Transform, "VideoPlayer").Stretch(6f, 6f, 6f, 6f);
+        offer.videoPlayer = SkillDemoLayout.Build(demo, isAd ? HeroStage.VideoOfferSlot : HeroStage.CashOfferSlot);
+        // The skill's icon stays as a badge in the stage's corner, over the demonstration.
+        var icon = UIFactory.Node(stage.Transform, "Icon").Place(new Vector2(0f), new Vector2(30f), new Vector2(40f), new Vector2(0.5f));
+        UIFactory.Image(icon, HudSprites.Disc, ScreenStyle.Card);
+        offer.icon = UIFactory.Layer(icon.Transform, "Picture", HudSprites.Ultimate, ScreenStyle.Accent, 0.7f);
 
-        const float right = 95f;
-        ScreenKit.Label(rect, "Kind", isAd ? "FREE WITH A VIDEO" : "FOR CASH", new Vector2(0.5f, 0f), new Vector2(right, 42f), new Vector2(230f, 24f),
+        const float right = 125f;
+        ScreenKit.Label(rect, "Kind", isAd ? "FREE WITH A VIDEO" : "FOR CASH", new Vector2(0.5f, 0f), new Vector2(right, 42f), new Vector2(190f, 24f),
             ScreenStyle.Caption, isAd ? ScreenStyle.Video : ScreenStyle.Confirm, FontStyle.Bold);
-        offer.skillName = ScreenKit.Label(rect, "SkillName", "", new Vector2(0.5f, 0f), new Vector2(right, 84f), new Vector2(240f, 40f),
+        offer.skillName = ScreenKit.Label(rect, "SkillName", "", new Vector2(0.5f, 0f), new Vector2(right, 84f), new Vector2(200f, 40f),
             ScreenStyle.Heading, ScreenStyle.Ink, FontStyle.Bold);
-        var price = UIFactory.Node(rect.Transform, "Price").Place(new Vector2(0.5f, 0f), new Vector2(right, 128f), new Vector2(200f, 36f), new Vector2(0.5f));
+        var price = UIFactory.Node(rect.Transform, "Price").Place(new Vector2(0.5f, 0f), new Vector2(right, 128f), new Vector2(180f, 36f), new Vector2(0.5f));
         var priceCoin = UIFactory.Node(price.Transform, "Coin").Place(new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(28f), new Vector2(0.5f));
         UIFactory.Image(priceCoin, RewardSprites.Coin, ScreenStyle.Gold);
         offer.cost1 = ScreenKit.Label(price, "Cost", "", new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(120f, 36f),

@@ -17,12 +17,8 @@ public sealed class SkillInfoBoxCompleteUI : Behaviour
     public Skill? skillData;
     public Image? icon;
     public Text? skillName;
-    /// <summary>
-    /// Where the skill's demonstration plays. Until the live demonstration widget sits here the offer
-    /// shows the skill's icon on the stage; <see cref="demoClip"/> names the clip it should play.
-    /// </summary>
-    public SceneObject? videoPlayer;
-    public string demoClip = "";
+    /// <summary>The hero acting the skill's move out on a little stage beside the offer.</summary>
+    public SkillDemoPlayer? videoPlayer;
     /// <summary>The cash button, the video button, and the mark that replaces them once unlocked.</summary>
     public SceneObject? unlock;
     public SceneObject? unlockAd;
@@ -48,7 +44,7 @@ public sealed class SkillInfoBoxCompleteUI : Behaviour
         SceneObject.SetActive(true);
         if (icon != null) icon.Sprite = iconFor?.Invoke(skill.skillImg) ?? icon.Sprite;
         if (skillName != null) skillName.Content = skill.skillName;
-        demoClip = skill.desClip;
+        videoPlayer?.Play(skill.desClip);
         string price = skill.skillCashCost.ToString(CultureInfo.InvariantCulture);
         if (cost1 != null) cost1.Content = price;
         if (cost2 != null) cost2.Content = price;

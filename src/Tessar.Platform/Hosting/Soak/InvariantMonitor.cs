@@ -30,18 +30,15 @@ public sealed class InvariantMonitor
     readonly HashSet<string> reported = new();
     readonly Dictionary<string, int> stateVisits = new();
 
+    readonly SoakLookup<ISoakSubject> subjects;
+    readonly SoakLookup<ISoakAgents> agentSources;
+    readonly SoakLookup<ISoakRules> ruleSources;
     ISoakSubject? subject;
-    ISoakAgents? agents;
-    ISoakPhases? phases;
-    int phaseSearchFrame = -1000;
+    readonly SoakLookup<ISoakPhases> phaseSources;
     readonly List<string> phasesSeen = new();
-    int agentSearchFrame = -1000;
     readonly List<SoakAgent> agentList = new();
     readonly Dictionary<string, float> agentBelowSince = new();
-    ISoakRules? rules;
-    int rulesSearchFrame = -1000;
     readonly Action<string, string> reportBroken;
-    int subjectSearchFrame = -1000;
     string? lastState;
     float stateEnteredAt;
     float belowFloorSince = -1;
@@ -65,6 +62,10 @@ public sealed class InvariantMonitor
         this.engine = engine;
         this.seed = seed;
         reportBroken = Fail;
+        subjects = new SoakLookup<ISoakSubject>(engine, s => s.IsAlive);
+        agentSources = new SoakLookup<ISoakAgents>(engine, a => a.IsAlive);
+        ruleSources = new SoakLookup<ISoakRules>(engine, r => r.IsAlive);
+        phaseSources = new SoakLookup<ISoakPhases>(engine, p => p.IsAlive);
         engine.ExceptionRaised += (e, where) => Fail("no exception", $"{where}: {e.GetType().Name}: {e.Message}");
         engine.FrameEnded += Check;
     }
@@ -84,28 +85,12 @@ public sealed class InvariantMonitor
         if (ExtraCheck?.Invoke() is { } extra) Fail("scratch check", extra);
     }
 
-    void FindSubject()
-    {
-        if (subject is { IsAlive: true }) return;
-        subject = null;
-        if (engine.Time.FrameCount - subjectSearchFrame < 30) return;
-        subjectSearchFrame = engine.Time.FrameCount;
-        subject = engine.FindFirst<ISoakSubject>();
-        if (subject is { IsAlive: false }) subject = null;
-    }
+    void FindSubject() => subject = subjects.Find();
 
     /// <summary>A timed phase (a film, a prompt) never runs past the longest it may.</summary>
     void CheckPhases()
     {
-        if (phases is not { IsAlive: true })
-        {
-            phases = null;
-            if (engine.Time.FrameCount - phaseSearchFrame < 30) return;
-            phaseSearchFrame = engine.Time.FrameCount;
-            phases = engine.FindFirst<ISoakPhases>();
-            if (phases is not { IsAlive: true }) { phases = null; return; }
-        }
-        if (phases.Phase is not { } phase) return;
+        if (phaseSources.Find() is not { } phases || phases.Phase is not { } phase) return;
         if (!phasesSeen.Contains(phase)) phasesSeen.Add(phase);
         if (phases.LongestSeconds is { } longest && phases.PhaseSeconds > longest)
             Fail("phases end", $"'{phase}' has run {phases.PhaseSeconds:0.0} s, longer than its {longest:0.0} s");
@@ -114,14 +99,7 @@ public sealed class InvariantMonitor
     /// <summary>Every agent finite, above its floor (a short fall is allowed), with no task run past its longest, and groups handed back whole.</summary>
     void CheckAgents(float now)
     {
-        if (agents is not { IsAlive: true })
-        {
-            agents = null;
-            if (engine.Time.FrameCount - agentSearchFrame < 30) return;
-            agentSearchFrame = engine.Time.FrameCount;
-            agents = engine.FindFirst<ISoakAgents>();
-            if (agents == null) return;
-        }
+        if (agentSources.Find() is not { } agents) return;
         agents.CollectAgents(agentList);
         foreach (var agent in agentList)
         {
@@ -139,18 +117,7 @@ public sealed class InvariantMonitor
         if (agents.PoolProblem() is { } problem) Fail("groups back in the pool", problem);
     }
 
-    void CheckGameRules()
-    {
-        if (rules is not { IsAlive: true })
-        {
-            rules = null;
-            if (engine.Time.FrameCount - rulesSearchFrame < 30) return;
-            rulesSearchFrame = engine.Time.FrameCount;
-            rules = engine.FindFirst<ISoakRules>();
-            if (rules == null) return;
-        }
-        rules.CheckRules(reportBroken);
-    }
+    void CheckGameRules() => ruleSources.Find()?.CheckRules(reportBroken);
 
     void Remember()
     {

@@ -24,9 +24,8 @@ public sealed class MonkeyPlayer
     readonly IReadOnlyList<(string control, float weight)> buttonWeights;
     readonly MonkeyScreenHabits habits;
     readonly MonkeyFightHabits? fightHabits;
-    ISoakSubject? subject;
-    ISoakAgents? agents;
-    int searchFrame = -1000;
+    readonly SoakLookup<ISoakSubject> subjects;
+    readonly SoakLookup<ISoakAgents> agentSources;
     int fightCheckFrame = -1000;
     bool inFight;
     readonly List<SoakAgent> agentList = new();
@@ -62,6 +61,8 @@ public sealed class MonkeyPlayer
         this.engine = engine;
         this.buttonWeights = buttonWeights;
         this.fightHabits = fightHabits;
+        subjects = new SoakLookup<ISoakSubject>(engine, s => s.IsAlive);
+        agentSources = new SoakLookup<ISoakAgents>(engine, a => a.IsAlive);
         habits = screenHabits ?? new MonkeyScreenHabits();
         Seed = seed;
         random = new GameRandom(seed ^ 0x5eed);
@@ -251,14 +252,7 @@ public sealed class MonkeyPlayer
         if (fightHabits == null) return false;
         if (frame - fightCheckFrame < 15) return inFight;
         fightCheckFrame = frame;
-        if (subject is not { IsAlive: true } || agents is not { IsAlive: true })
-        {
-            if (frame - searchFrame < 60) return inFight = false;
-            searchFrame = frame;
-            subject = engine.FindFirst<ISoakSubject>();
-            agents = engine.FindFirst<ISoakAgents>();
-            if (subject == null || agents == null) return inFight = false;
-        }
+        if (subjects.Find() is not { } subject || agentSources.Find() is not { } agents) return inFight = false;
         agents.CollectAgents(agentList);
         var hero = subject.Position;
         inFight = agentList.Exists(a => Vector3.Distance(a.Position, hero) <= fightHabits.Reach);
