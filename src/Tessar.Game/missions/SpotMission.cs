@@ -42,6 +42,23 @@ public abstract class SpotMission : Mission
         if (missionIndicatorParticle != null) beaconLights.AddRange(missionIndicatorParticle.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
     }
 
+    /// <summary>A gang stands this far above the spot when it is put there, so a kerb never buries it.</summary>
+    public const float GroupLift = 1f;
+
+    /// <summary>Puts a gang at the spot with the spot's facing, switches it on and listens for its end; false (with a log line) for no gang.</summary>
+    protected bool Deploy(Enemies.EnemiesGroup? group, Action onEliminated, string phase)
+    {
+        if (group == null)
+        {
+            Tessar.Platform.Diagnostics.Log.Warn($"Mission '{Name}' found no gang for {phase}; it has nobody to fight.");
+            return false;
+        }
+        group.Transform.SetPositionAndRotation(Transform.Position + System.Numerics.Vector3.UnitY * GroupLift, Transform.Rotation);
+        group.SceneObject.SetActive(true);
+        group.groupEliminated += onEliminated;
+        return true;
+    }
+
     /// <summary>The hero the mission measures its range from.</summary>
     protected Transform? Hero => player ?? SceneReferences.instance?.playerSpawner?.player?.Transform;
 

@@ -27,6 +27,10 @@ public sealed class CutsceneUI : Behaviour, ITraceFieldSource
 
     /// <summary>The dodge prompt button.</summary>
     public Button? dodge;
+    /// <summary>The badge naming the dodge's key or pad button, as the HUD's own button shows it.</summary>
+    public Text? keyHint;
+    /// <summary>The on-screen control whose binding the badge names.</summary>
+    public string hintControl = "";
     /// <summary>The prompt was answered.</summary>
     public event Action? dodgePressed;
 
@@ -58,9 +62,22 @@ public sealed class CutsceneUI : Behaviour, ITraceFieldSource
         answered = false;
         // A dodge already held when the prompt comes does not answer it; a fresh press does.
         dodgeWasDown = InputManager.instance?.dodge ?? false;
+        if (isActive) ShowKeyHint();
         dodge?.SceneObject.SetActive(isActive);
         StopRoutine(dismissing);
-        dismissing = StartRoutine(DismissLater());
+        // A panel already put away (the scene closing) lets go at once.
+        if (IsActiveAndEnabled) dismissing = StartRoutine(DismissLater());
+        else DismissDodge();
+    }
+
+    /// <summary>The key (or, while a pad plays, the pad button) the player's bindings give the dodge.</summary>
+    void ShowKeyHint()
+    {
+        if (keyHint == null) return;
+        var panel = Engine.Input.OnScreenControls as OnScreenControlPanel;
+        var binding = panel?.Bindings.For(hintControl);
+        keyHint.Content = binding == null ? "" : panel!.ShowingPadHints ? binding.PadHint : binding.KeyHint;
+        keyHint.Transform.Parent?.SceneObject.SetActive(keyHint.Content.Length > 0);
     }
 
     IEnumerator DismissLater()
@@ -81,15 +98,15 @@ public sealed class CutsceneUI : Behaviour, ITraceFieldSource
         dodgePressed?.Invoke();
     }
 
-    /// <summary>The prompt button went down: the hero dodges and the prompt is answered.</summary>
+    /// <summary>
+    /// The prompt button went down: the hero dodges and the prompt is answered. The button hides at
+    /// once, so its coming up is no sign: the dodge is let go by the prompt's own moment later.
+    /// </summary>
     public void PromptPressed()
     {
         InputManager.instance?.DodgePressed();
         DodgePressed();
     }
-
-    /// <summary>The prompt button came up.</summary>
-    public void PromptReleased() => InputManager.instance?.DodgeReleased();
 
     /// <summary>The dodge key and the HUD's dodge button answer the prompt too.</summary>
     protected override void Update()

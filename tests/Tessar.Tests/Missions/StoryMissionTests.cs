@@ -94,6 +94,20 @@ public sealed class StoryMissionTests
     }
 
     [Fact]
+    public void RemovingTheHeistTakesHerGangAwayAndSaysNothing()
+    {
+        var (f, _, _, _) = Story(Nightpaw);
+        using var _f = f;
+        var mission = Heist(f);
+        var gang = mission.nightpaw!;
+        Assert.True(gang.SceneObject.ActiveInHierarchy);
+        f.Manager.ClearMission();
+        f.Step(0.1f);
+        Assert.True(gang.SceneObject.IsDestroyed);
+        Assert.Empty(f.Completed);
+    }
+
+    [Fact]
     public void GrandorsStandRunsTwoWavesOfFourThenGrandorHimself()
     {
         var (f, _, _, _) = Story(Grandor);

@@ -4,9 +4,6 @@ using Tessar.Game.Content.Enemies;
 using Tessar.Game.Content.UI;
 using Tessar.Game.Enemies;
 using Tessar.Game.Missions;
-using Tessar.Platform.Animation;
-using Tessar.Platform.Audio;
-using Tessar.Platform.Cameras;
 using Tessar.Platform.Cutscenes;
 using Tessar.Platform.Math;
 using Tessar.Platform.Scene;
@@ -43,23 +40,9 @@ public static class MurkonCutscene
     public static CutsceneDirector Build(SceneObject mission)
     {
         var engine = mission.Engine;
-        var root = new SceneObject(engine, "Murkon cutscene", mission.Transform);
-        root.SetActive(false);
-
-        var stand = new SceneObject(engine, "Murkon (cutscene)", root.Transform);
-        stand.Transform.LocalPosition = Sky;
-        stand.Transform.LocalRotation = FacingHero;
-        var figure = HumanoidModelBuilder.Build(engine, BossLooks.Murkon, stand.Transform);
-        var mixer = stand.AddComponent<AnimationMixer>();
-        mixer.Animator = figure;
-        var voice = stand.AddComponent<AudioSource>();
-        var focus = new SceneObject(engine, "Focus", stand.Transform).Transform;
-        focus.LocalPosition = new Vector3(0f, 2.3f, 0f);
-
-        var dust = new SceneObject(engine, "Landing dust", root.Transform);
-        dust.Transform.LocalPosition = Mark;
-        BossEffects.Slam(dust, 2f);
-        dust.SetActive(false);
+        var root = CutsceneKit.Root(mission, "Murkon cutscene");
+        var (stand, mixer, voice, focus) = CutsceneKit.Figure(root, "Murkon (cutscene)", BossLooks.Murkon, Sky, FacingHero, focusHeight: 2.3f);
+        var dust = CutsceneKit.LandingDust(root, Mark, 2f);
 
         // The cues: the hero's brace, and the dodge prompt at his lunge.
         var brace = new SceneObject(engine, "Hero braces", root.Transform);
@@ -69,10 +52,10 @@ public static class MurkonCutscene
         prompt.AddComponent<MurkonQTEReceiver>();
         prompt.SetActive(false);
 
-        var high = CutsceneShots.Fixed(root, "High", new Vector3(14f, 9f, -6f), focus);
-        var low = CutsceneShots.Fixed(root, "Low", new Vector3(-3.5f, 1.1f, -0.6f), focus, fieldOfView: 50f);
-        var shoulder = CutsceneShots.Fixed(root, "Over the shoulder", HeroMark + new Vector3(1.3f, 2.3f, -3.4f), focus, fieldOfView: 55f);
-        var wide = CutsceneShots.Fixed(root, "Wide", new Vector3(-11f, 3.2f, -6f), focus, fieldOfView: 58f);
+        var high = CutsceneKit.Fixed(root, "High", new Vector3(14f, 9f, -6f), focus);
+        var low = CutsceneKit.Fixed(root, "Low", new Vector3(-3.5f, 1.1f, -0.6f), focus, fieldOfView: 50f);
+        var shoulder = CutsceneKit.Fixed(root, "Over the shoulder", HeroMark + new Vector3(1.3f, 2.3f, -3.4f), focus, fieldOfView: 55f);
+        var wide = CutsceneKit.Fixed(root, "Wide", new Vector3(-11f, 3.2f, -6f), focus, fieldOfView: 58f);
 
         var roar = engine.Audio.Clips.Get(GameSounds.BossRoar);
         var slam = engine.Audio.Clips.Get(GameSounds.GroundSlam);

@@ -29,6 +29,8 @@ public sealed class NightpawFlee : ActionTask<Nightpaw>
     {
         agent.escaping = true;
         agent.canBeTarget = false;
+        // Out of the fight: her health bar goes and does not come back while she gets away.
+        agent.SetActive(false);
         agent.GetComponent<EnemyNavigator>()?.Stop();
         if (agent.characterController != null) agent.characterController.Enabled = false;
         agent.StartEscape();

@@ -1,5 +1,4 @@
 using Tessar.Game.Enemies;
-using Tessar.Platform.Diagnostics;
 
 namespace Tessar.Game.Missions;
 
@@ -20,8 +19,6 @@ public sealed class GrandorMission : SpotMission
     public const int MobCount = 4;
     public const int LaterPassBossHealth = 350;
     public const int LaterPassBossDamage = 30;
-    /// <summary>The waves stand this far above the spot, so a kerb never buries them.</summary>
-    const float GroupLift = 1f;
 
     public int bossHealth = 30;
     public int bossDamage = 2;
@@ -39,7 +36,7 @@ public sealed class GrandorMission : SpotMission
         currentPhase = Math.Clamp(startPhase, 0, BossPhase);
         var group = GetEnemiesFromPool(0);
         enemiesPhases[currentPhase] = group;
-        Deploy(group);
+        Deploy(group, OnGroupEliminated, $"wave {currentPhase}");
         FindIndicators();
         manager.OnMissionAccepted(this);
     }
@@ -86,7 +83,7 @@ public sealed class GrandorMission : SpotMission
         currentPhase += 1;
         var group = GetEnemiesFromPool(currentPhase);
         enemiesPhases[currentPhase] = group;
-        Deploy(group);
+        Deploy(group, OnGroupEliminated, $"wave {currentPhase}");
         if (group?.GetComponentInChildren<Grandor>(includeInactive: true) is not { } boss) return;
         if (manager is { loop: > 0 })
         {
@@ -94,18 +91,6 @@ public sealed class GrandorMission : SpotMission
             bossDamage = LaterPassBossDamage;
         }
         BossStrength.Apply(boss, bossHealth, bossDamage);
-    }
-
-    void Deploy(EnemiesGroup? group)
-    {
-        if (group == null)
-        {
-            Log.Warn($"Grandor's mission '{Name}' found no group for wave {currentPhase}; the wave has nobody to fight.");
-            return;
-        }
-        group.Transform.SetPositionAndRotation(Transform.Position + System.Numerics.Vector3.UnitY * GroupLift, Transform.Rotation);
-        group.SceneObject.SetActive(true);
-        group.groupEliminated += OnGroupEliminated;
     }
 
     public override void KillMission()

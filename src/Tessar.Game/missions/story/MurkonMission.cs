@@ -34,7 +34,6 @@ public sealed class MurkonMission : SpotMission, IDodgePrompt
     public const float PromptRealSeconds = 4f;
     public const int LaterPassBossHealth = 1000;
     public const int LaterPassBossDamage = 15;
-    const float GroupLift = 1f;
 
     public int bossHealth = 45;
     public int bossDamage = 1;

@@ -22,8 +22,6 @@ public sealed class NightpawMission : SpotMission
     public const float FinishDelaySeconds = 1f;
     public const int LaterPassBossHealth = 1000;
     public const int LaterPassBossDamage = 8;
-    /// <summary>The gang stands this far above the spot, so a kerb never buries it.</summary>
-    const float GroupLift = 1f;
 
     public float deliverTimeLimit = 90f;
     public int bossHealth = 450;
@@ -134,6 +132,7 @@ public sealed class NightpawMission : SpotMission
         itemDeliveryPoint?.SetActive(true);
         showTimer = false;
         itemCollected = true;
+        Cargo?.CollectBanana();
         StartRoutine(ClearMessage(ClockPauseSeconds, true));
     }
 
@@ -141,7 +140,17 @@ public sealed class NightpawMission : SpotMission
     public void OnItemDelivered()
     {
         if (finished || !itemCollected) return;
+        Cargo?.DeliverBanana();
         StartRoutine(FinishDelay());
+    }
+
+    /// <summary>The case rides on the hero's back while it is carried.</summary>
+    MissionInteractor? Cargo => Hero?.SceneObject.GetComponentInChildren<MissionInteractor>();
+
+    public override void FinishMission(bool success)
+    {
+        if (!success && itemCollected) Cargo?.DeliverBanana();
+        base.FinishMission(success);
     }
 
     IEnumerator FinishDelay()
@@ -153,6 +162,7 @@ public sealed class NightpawMission : SpotMission
     public override void KillMission()
     {
         if (clearMessageCor != null) StopRoutine(clearMessageCor);
+        if (itemCollected) Cargo?.DeliverBanana();
         if (nightpaw is { IsAlive: true }) nightpaw.EliminateGroup();
     }
 }
