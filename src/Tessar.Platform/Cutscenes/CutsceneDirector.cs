@@ -42,6 +42,7 @@ public sealed class CutsceneDirector : Behaviour
         time = 0f;
         evaluated = -1f;
         State = DirectorState.Playing;
+        PlayingCutscenes.Of(Engine).Started(this);
         foreach (var track in timeline.Tracks) track.Begin(this);
         played?.Invoke(this);
         // The first frame already shows the opening shot.
@@ -110,6 +111,7 @@ public sealed class CutsceneDirector : Behaviour
     void Finish()
     {
         State = DirectorState.Stopped;
+        PlayingCutscenes.Of(Engine).Ended(this);
         foreach (var track in timeline!.Tracks)
         {
             try { track.Finish(this); }

@@ -17,12 +17,12 @@ namespace Tessar.Tests.Missions;
 /// </summary>
 public sealed class StoryMissionTests
 {
-    static readonly MissionPlan Nightpaw = new("heist", MissionKind.NightpawStory, MissionCategory.Main, 0);
-    static readonly MissionPlan Grandor = new("stand", MissionKind.GrandorStory, MissionCategory.Main, 0);
+    internal static readonly MissionPlan Nightpaw = new("heist", MissionKind.NightpawStory, MissionCategory.Main, 0);
+    internal static readonly MissionPlan Grandor = new("stand", MissionKind.GrandorStory, MissionCategory.Main, 0);
     static readonly MissionPlan Murkon = new("rise", MissionKind.MurkonStory, MissionCategory.Main, 0);
 
     /// <summary>The fixture with the time and input managers and the cutscene panel the story asks for.</summary>
-    static (FightFixture f, TimeManager time, InputManager input, CutsceneUI prompt) Story(MissionPlan plan, int loop = 0)
+    internal static (FightFixture f, TimeManager time, InputManager input, CutsceneUI prompt) Story(MissionPlan plan, int loop = 0)
     {
         var f = new FightFixture([plan], 0, loop);
         var services = new SceneObject(f.Engine, "Services");
@@ -41,6 +41,8 @@ public sealed class StoryMissionTests
         mission.itemDeliveryPoint!.GetComponent<NightpawMissionDeliveryPoint>()!.player = f.Hero;
         f.Hero.Position = mission.Transform.Position;
         f.Step(0.1f);
+        // Her entrance plays first; her gang waits for its end.
+        f.Step(NightpawCutscene.Length + 0.1f);
         return mission;
     }
 
@@ -128,6 +130,9 @@ public sealed class StoryMissionTests
             Assert.Equal(wave, mission.currentPhase);   // a breath before the next wave
             f.Step(GrandorMission.SecondsBetweenPhases + 0.1f);
         }
+        // His last stand plays before his wave comes.
+        Assert.Equal(1, mission.currentPhase);
+        f.Step(GrandorStandCutscene.Length + 0.1f);
         Assert.Equal(2, mission.currentPhase);
         var bossGroup = mission.enemiesPhases[2]!;
         Assert.Same(f.Pool.bossGroup, bossGroup);
@@ -234,6 +239,8 @@ public sealed class StoryMissionTests
         switch (mission)
         {
             case NightpawMission heist:
+                heist.film!.Director.Skip();
+                f.Step(0.1f);
                 boss = heist.nightpaw!.GetComponentInChildren<Nightpaw>()!;
                 break;
             case GrandorMission stand:
@@ -241,6 +248,8 @@ public sealed class StoryMissionTests
                 f.Step(1.1f);
                 f.Beat(stand.enemiesPhases[stand.currentPhase]!);
                 f.Step(1.1f);
+                stand.film!.Director.Skip();
+                f.Step(0.1f);
                 boss = stand.enemiesPhases[2]!.GetComponentInChildren<Grandor>()!;
                 break;
             default:

@@ -281,4 +281,54 @@ public class AdsManagerTests
         Assert.Equal(0, off.Remote.banner_enable);
         Assert.Null(off.Sdk.Banner);
     }
+
+    /// <summary>A two-second film, switched off until it plays.</summary>
+    static Tessar.Platform.Cutscenes.CutsceneDirector Film(ServicesFixture f)
+    {
+        var o = new Tessar.Platform.Scene.SceneObject(f.Engine, "Film");
+        o.SetActive(false);
+        var director = o.AddComponent<Tessar.Platform.Cutscenes.CutsceneDirector>();
+        director.timeline = new Tessar.Platform.Cutscenes.TimelineBuilder("Film").Length(4f).Build();
+        return director;
+    }
+
+    [Theory]
+    [InlineData(false, false)]  // the film starts under a banner already up
+    [InlineData(true, false)]   // the banner comes while the film plays
+    [InlineData(false, true)]   // skipped, the film hands the banner back at once
+    public void The_banner_stands_aside_while_a_film_plays_and_comes_back_after(bool filmFirst, bool skip)
+    {
+        using var f = new ServicesFixture();
+        var film = Film(f);
+        if (filmFirst) film.SceneObject.SetActive(true);
+        else f.StepUntil(() => f.Sdk.Banner is { IsVisible: true }, 6f, "the banner");
+        film.SceneObject.SetActive(true);
+        f.StepUntil(() => f.Ads.isBannerShowing, 6f, "the banner wanted");
+        f.Step(ServicesFixture.Frame);
+        for (int frame = 0; frame < 3; frame++, f.Step(ServicesFixture.Frame))
+        {
+            Assert.True(film.IsPlaying);
+            Assert.False(f.Sdk.Banner is { IsVisible: true });
+        }
+
+        if (skip) film.Skip();
+        else f.StepUntil(() => !film.IsPlaying, 5f, "the film's end");
+        f.Step(ServicesFixture.Frame * 2);
+        Assert.True(f.Sdk.Banner is { IsVisible: true });
+        Assert.True(f.Ads.isBannerShowing);
+    }
+
+    [Fact]
+    public void A_banner_hidden_during_a_film_stays_hidden_after_it()
+    {
+        using var f = new ServicesFixture();
+        f.StepUntil(() => f.Sdk.Banner is { IsVisible: true }, 6f, "the banner");
+        var film = Film(f);
+        film.SceneObject.SetActive(true);
+        f.Step(ServicesFixture.Frame * 2);
+        f.Ads.HideBanner();
+        f.Step(5f);
+        Assert.False(film.IsPlaying);
+        Assert.False(f.Sdk.Banner!.IsVisible);
+    }
 }

@@ -56,6 +56,7 @@ public static class StoryTemplates
         dropOff.AddComponent<NightpawMissionDeliveryPoint>();
         dropOff.SetActive(false);
         mission.itemDeliveryPoint = dropOff;
+        mission.film = new MissionFilm(NightpawCutscene.Build(root));
         return mission;
     }
 
@@ -63,6 +64,7 @@ public static class StoryTemplates
     {
         var mission = root.AddComponent<GrandorMission>();
         mission.startPhase = plan.StartPhase;
+        mission.film = new MissionFilm(GrandorStandCutscene.Build(root));
         return mission;
     }
 

@@ -26,6 +26,8 @@ public sealed class GrandorMission : SpotMission
     public int startPhase;
     public List<EnemiesGroup?> enemiesPhases = new();
     public int currentPhase;
+    /// <summary>His last stand, played before his wave comes; the wave waits for its end.</summary>
+    public MissionFilm? film;
 
     public override int? Phase => currentPhase;
 
@@ -79,6 +81,11 @@ public sealed class GrandorMission : SpotMission
     public void SpawnPhase()
     {
         if (finished || currentPhase >= BossPhase) return;
+        if (currentPhase + 1 == BossPhase && film is { Played: false })
+        {
+            film.Play(() => manager?.sceneUIManager, SpawnPhase);
+            return;
+        }
         elapsedTime = 0f;
         currentPhase += 1;
         var group = GetEnemiesFromPool(currentPhase);
@@ -96,6 +103,7 @@ public sealed class GrandorMission : SpotMission
     public override void KillMission()
     {
         CancelInvoke(SpawnPhaseOperation);
+        film?.Cancel();
         foreach (var group in enemiesPhases) group?.EliminateGroup();
     }
 }

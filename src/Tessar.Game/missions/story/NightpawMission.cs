@@ -35,6 +35,10 @@ public sealed class NightpawMission : SpotMission
     public bool itemCollected;
     public bool nightpawEscaped;
     public bool showTimer;
+    /// <summary>Her entrance, the first time the hero comes within range; her gang waits for its end.</summary>
+    public MissionFilm? film;
+    /// <summary>Holds her gang, switched off, while her entrance plays.</summary>
+    SceneObject? waiting;
     Routine? clearMessageCor;
 
     /// <summary>0 the fight, 1 the stolen thing on the street, 2 carried.</summary>
@@ -49,26 +53,50 @@ public sealed class NightpawMission : SpotMission
         itemCollected = nightpawEscaped = showTimer = false;
         item?.SetActive(false);
         itemDeliveryPoint?.SetActive(false);
-        if (nightpawTemplate == null) Log.Warn($"Nightpaw's mission '{Name}' has no gang to bring; there is nobody to fight.");
-        else
+        if (manager.loop > 0)
         {
-            nightpaw = Engine.Templates.Instantiate<NightpawGroup>(nightpawTemplate, Transform.Position + Vector3.UnitY * GroupLift, Transform.Rotation, Transform);
-            nightpaw.onNightpawEscape += OnNightpawEscape;
-            nightpaw.groupEliminated += OnGroupEliminated;
-            // Switched on first: a thug's switch-on gives it its gang's health, which hers then replaces.
-            nightpaw.SceneObject.SetActive(true);
-            if (nightpaw.GetComponentInChildren<Nightpaw>(includeInactive: true) is { } boss)
-            {
-                if (manager.loop > 0)
-                {
-                    bossHealth = LaterPassBossHealth;
-                    bossDamage = LaterPassBossDamage;
-                }
-                BossStrength.Apply(boss, bossHealth, bossDamage);
-            }
+            bossHealth = LaterPassBossHealth;
+            bossDamage = LaterPassBossDamage;
         }
+        BringGang(wait: film is { Played: false });
         clearMessageCor = StartRoutine(ClearMessage(ClockPauseSeconds, false));
         FindIndicators();
+    }
+
+    /// <summary>Her gang at the spot; with a film to come it waits, never switched on, under a holder that is off.</summary>
+    void BringGang(bool wait)
+    {
+        if (nightpawTemplate == null)
+        {
+            Log.Warn($"Nightpaw's mission '{Name}' has no gang to bring; there is nobody to fight.");
+            return;
+        }
+        Transform parent = Transform;
+        if (wait)
+        {
+            waiting = new SceneObject(Engine, "Gang waiting for the film", Transform);
+            waiting.SetActive(false);
+            parent = waiting.Transform;
+        }
+        nightpaw = Engine.Templates.Instantiate<NightpawGroup>(nightpawTemplate, Transform.Position + Vector3.UnitY * GroupLift, Transform.Rotation, parent);
+        nightpaw.onNightpawEscape += OnNightpawEscape;
+        nightpaw.groupEliminated += OnGroupEliminated;
+        if (!wait) ReleaseGang();
+    }
+
+    /// <summary>Her gang comes alive, her own strength on top of it.</summary>
+    void ReleaseGang()
+    {
+        if (nightpaw is not { IsAlive: true } || finished) return;
+        if (waiting != null)
+        {
+            nightpaw.Transform.SetParent(Transform);
+            Destroy(waiting);
+            waiting = null;
+        }
+        // Switched on first: a thug's switch-on gives it its gang's health, which hers then replaces.
+        nightpaw.SceneObject.SetActive(true);
+        if (nightpaw.GetComponentInChildren<Nightpaw>(includeInactive: true) is { } boss) BossStrength.Apply(boss, bossHealth, bossDamage);
     }
 
     /// <summary>After a pause the clock is cleared; from then on it may show, or not.</summary>
@@ -94,6 +122,7 @@ public sealed class NightpawMission : SpotMission
         if (manager == null) return;
         if (itemCollected || HeroDistance is <= AcceptDistance)
         {
+            if (film is { Played: false }) film.Play(() => manager?.sceneUIManager, ReleaseGang);
             ShowIndicators(false);
             manager.OnMissionActive(this);
             if (!itemCollected) manager.OnMissionAccepted(this);
@@ -161,6 +190,7 @@ public sealed class NightpawMission : SpotMission
 
     public override void KillMission()
     {
+        film?.Cancel();
         if (clearMessageCor != null) StopRoutine(clearMessageCor);
         if (itemCollected) Cargo?.DeliverBanana();
         if (nightpaw is { IsAlive: true }) nightpaw.EliminateGroup();

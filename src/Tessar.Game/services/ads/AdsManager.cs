@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Tessar.Platform.Cutscenes;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Routines;
 using Tessar.Platform.Scene;
@@ -75,6 +76,8 @@ public sealed class AdsManager : Behaviour
 
     WaitForRealSeconds waitRewarded = null!;
     bool subscribed;
+    /// <summary>The banner is wanted but stands aside while a film plays (it would cover the letterbox).</summary>
+    bool bannerHeldForFilm;
 
     AdMediationSdk Sdk => Engine.Services.Ads;
     static RemoteConfigControl Remote => RemoteConfigControl.Values;
@@ -361,14 +364,35 @@ public sealed class AdsManager : Behaviour
     public void ShowBanner()
     {
         if (Remote.banner_enable <= 0) return;
-        Sdk.ShowBanner(BannerAdUnitId);
         isBannerShowing = true;
+        if (FilmPlaying) bannerHeldForFilm = true;
+        else Sdk.ShowBanner(BannerAdUnitId);
     }
 
     public void HideBanner()
     {
         Sdk.HideBanner(BannerAdUnitId);
         isBannerShowing = false;
+        bannerHeldForFilm = false;
+    }
+
+    bool FilmPlaying => PlayingCutscenes.Of(Engine).Any;
+
+    /// <summary>While a film plays the banner is out of the way; it comes back when the film ends.</summary>
+    protected override void Update()
+    {
+        if (!isBannerShowing) return;
+        bool film = FilmPlaying;
+        if (film && !bannerHeldForFilm)
+        {
+            Sdk.HideBanner(BannerAdUnitId);
+            bannerHeldForFilm = true;
+        }
+        else if (!film && bannerHeldForFilm)
+        {
+            bannerHeldForFilm = false;
+            Sdk.ShowBanner(BannerAdUnitId);
+        }
     }
 
     public void ToggleBannerVisibility()
