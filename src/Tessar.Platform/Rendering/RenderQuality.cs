@@ -35,7 +35,7 @@ public sealed record RenderQuality
     public float MinimalBelowPixels { get; init; } = 2.5f;
     /// <summary>A placed mesh whose bounding sphere is less than this many pixels in radius on screen is left out.</summary>
     public float HiddenBelowPixels { get; init; } = 0.5f;
-    /// <summary>A placed mesh casts into a shadow cascade only while its bounding sphere's radius spans at least this many of the cascade's texels.</summary>
+    /// <summary>A placed mesh casts into the far shadow cascade only while its bounding sphere's radius spans at least this many of the cascade's texels.</summary>
     public float ShadowCasterTexels { get; init; } = 2f;
     /// <summary>The frame time the resolution scale holds the 3D view to, milliseconds.</summary>
     public float TargetFrameMilliseconds { get; init; } = 15f;

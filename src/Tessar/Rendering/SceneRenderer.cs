@@ -284,8 +284,9 @@ public sealed class SceneRenderer : IDisposable
             if (detail == MeshDetail.Hidden) continue;
             mesh = mesh.At(detail);
             bool seen = view.Sees(centre, radius);
-            // A caster only a texel or two across in a cascade throws a shadow too small to see there.
-            bool castsNear = map != null && r.CastsShadow && r.Colour.A >= 1f && map.Covers(0, centre, radius) && quality.CastsShadowAt(radius, map.TexelSize(0));
+            // The sharp near cascade takes every caster; into the far one, a caster only a texel or two
+            // across would throw a shadow too small to see.
+            bool castsNear = map != null && r.CastsShadow && r.Colour.A >= 1f && map.Covers(0, centre, radius);
             bool castsFar = map != null && r.CastsShadow && r.Colour.A >= 1f && map.Redraws(1) && map.Covers(1, centre, radius) && quality.CastsShadowAt(radius, map.TexelSize(1));
             if (!seen && !castsNear && !castsFar) continue;
 

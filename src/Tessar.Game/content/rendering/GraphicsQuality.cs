@@ -5,8 +5,8 @@ namespace Tessar.Game.Content.Rendering;
 /// <summary>
 /// The three graphics quality levels (keys 1, 2 and 3), tuned on Mesa's software renderer at
 /// 1280x720. A far figure's parts are drawn coarse once they are a few pixels across, minimal at
-/// a couple of pixels and left out under a pixel (sooner at the lower levels); they cast into a
-/// shadow cascade while their bounding radius spans two of its texels. Low draws props only close by, has no sun shadows or
+/// a couple of pixels and left out under a pixel (sooner at the lower levels); they cast into the
+/// far shadow cascade while their bounding radius spans two of its texels. Low draws props only close by, has no sun shadows or
 /// edge smoothing and is the one level whose 3D view drops resolution to hold the frame time (drawing through the post pass's
 /// texture costs the software renderer more than the pixels it saves at the higher levels); high
 /// keeps props to the fog's start, two shadow cascades (the far one redrawn every other frame) and
