@@ -298,8 +298,11 @@ public sealed class Engine : IDisposable
             if (b.EnabledCalled) DisableBehaviour(b);
             Routines.StopAll(b);
         }
+        // Every child is walked, also one already off: one that an OnDisable above switched off
+        // mid-walk (a gang putting its thugs away) was on when the walk began and must still hear of
+        // it, or it would never be told when it is switched on again.
         foreach (var child in o.Transform.Children.ToArray())
-            if (child.SceneObject.ActiveSelf) DeactivateTree(child.SceneObject);
+            if (!child.IsDestroyed) DeactivateTree(child.SceneObject);
     }
 
     void AwakeBehaviour(Behaviour b)

@@ -37,6 +37,8 @@ public sealed class GameSession : IDisposable
     /// <summary>With the view tour: each look-out's own frames, in the order they were first shown.</summary>
     readonly List<(string view, BenchRecorder costs)> viewBenches = new();
     BenchRecorder? lastBooked;
+    /// <summary>The ultimate's own frames, in the fight scene's bench.</summary>
+    readonly UltimateBench? ultimateBench;
     LookoutCamera? lookout;
     public ScriptPlayer? Script { get; }
     TraceWriter? trace;
@@ -48,6 +50,7 @@ public sealed class GameSession : IDisposable
         Engine = engine;
         Script = script;
         if (options.Bench) Bench = new BenchRecorder();
+        if (options.Bench && string.Equals(options.Scene, FightScene.Name, StringComparison.OrdinalIgnoreCase)) ultimateBench = new UltimateBench();
     }
 
     public static string DefaultDataFolder() =>
@@ -187,6 +190,7 @@ public sealed class GameSession : IDisposable
         lastBooked = null;
         if (Bench == null || Engine.Scenes.Active.BuildIndex == GameContent.LoadingSceneIndex) return;
         Bench.Record(cost);
+        ultimateBench?.Record(cost);
         if (Options.View == CityViewpoints.All && Lookout()?.ShownView is { } view)
         {
             int i = viewBenches.FindIndex(v => v.view == view);
@@ -201,6 +205,7 @@ public sealed class GameSession : IDisposable
     {
         if (Bench == null || Engine.Scenes.Active.BuildIndex == GameContent.LoadingSceneIndex) return;
         Bench.SetLastWall(milliseconds, cpuMilliseconds);
+        ultimateBench?.SetLastWall(milliseconds, cpuMilliseconds);
         lastBooked?.SetLastWall(milliseconds, cpuMilliseconds);
     }
 
@@ -214,6 +219,7 @@ public sealed class GameSession : IDisposable
         {
             foreach (var line in Bench.Report()) Console.Out.WriteLine(line);
             foreach (var (view, costs) in viewBenches) Console.Out.WriteLine(costs.ViewLine(view));
+            foreach (var line in ultimateBench?.Report() ?? []) Console.Out.WriteLine(line);
             if (Engine.FindFirst<CityMap>() is { } city)
                 Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"bench city-build layout {city.LayoutMilliseconds:0.0} objects {city.BuildMilliseconds:0.0} ms"));

@@ -5,6 +5,7 @@ using Tessar.Hosting;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Hosting;
 using Tessar.Platform.Hosting.Soak;
+using Tessar.Platform.Input;
 
 namespace Tessar;
 
@@ -66,7 +67,9 @@ public static class Program
 
     static int RunMonkey(GameSession session, float minutes)
     {
-        var soak = new SoakRun(session.Engine, session.Engine.Random.Seed, Controls.MonkeyWeights, Controls.MonkeyScreenHabits);
+        var soak = new SoakRun(session.Engine, session.Engine.Random.Seed, Controls.MonkeyWeights, Controls.MonkeyScreenHabits, Controls.MonkeyFightHabits);
+        var bindings = Tessar.Game.Options.ControlSettings.Of(session.Engine);
+        soak.Monkey.KeyTaps = Controls.MonkeyKeyWeights.Select(k => (bindings.KeyOf(k.action), k.weight)).Where(k => k.Item1 != Key.None).ToList();
         Console.Out.WriteLine($"monkey seed {soak.Monkey.Seed}, {minutes} game minutes");
         var host = new HeadlessHost(dt =>
         {

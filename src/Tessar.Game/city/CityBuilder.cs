@@ -170,6 +170,8 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
             {
                 if (!meshes.TryGetValue(p.Kind, out var mesh)) meshes[p.Kind] = mesh = PropGeometry.MovableMesh(p);
                 prop.AddComponent(new MeshRenderer { Mesh = mesh, Colour = p.Colour });
+                // The hero's throw spin picks these up; thrown, each flies as a body of its own weight.
+                prop.AddComponent(new Combat.ThrowableProp { mass = p.Mass });
             }
             yield return 1;
         }
@@ -229,7 +231,11 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
     }
 
     /// <summary>Four tall walls round the playable city; a hero who crosses one is put back.</summary>
-    void BuildBorder(Transform parent) => Walls(parent, "Border", layout.Border, trigger: true);
+    void BuildBorder(Transform parent)
+    {
+        Walls(parent, "Border", layout.Border, trigger: true);
+        parent.SceneObject.AddComponent<Story.Border>().area = layout.Border;
+    }
 
     /// <summary>
     /// Solid, unseen walls where the plain round the city ends, so nothing can wander or fly off the

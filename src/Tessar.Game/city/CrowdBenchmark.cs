@@ -9,8 +9,8 @@ namespace Tessar.Game.City;
 
 /// <summary>
 /// What the crowd and the traffic cost a frame, where the hero stands: the city is run on with
-/// nobody about, then with a set number of pedestrians and of cars, and again with twice as many,
-/// and the medians of the frames' own work are compared. The cost per pedestrian and per car is
+/// a set number of pedestrians and of cars, and again with twice as many, each time just after a
+/// run with nobody about, and the medians of the frames' own work are compared. The cost per pedestrian and per car is
 /// the difference over the head count; it stays flat when the counts double if nothing in the
 /// crowd grows with the square of its size.
 /// </summary>
@@ -35,10 +35,17 @@ public static class CrowdBenchmark
         spawners?.SetActive(false);
         foreach (var s in AllSpawners(engine)) s.ClearRoute();
 
-        double none = Measure(engine, pool, traffic, hero, 0, 0, out _, out _);
+        // One untimed round with the largest crowd first: the code the crowd runs is compiled and
+        // warm before anything is timed, or the first rows pay for the compiler.
+        Measure(engine, pool, traffic, hero, pedestrians * 2, cars * 2, out _, out _);
         var rows = new[] { (pedestrians, 0), (pedestrians * 2, 0), (0, cars), (0, cars * 2), (pedestrians * 2, cars * 2) };
+        var nobody = new List<double>();
         foreach (var (p, c) in rows)
         {
+            // Each row against the empty street measured just before it, so a machine growing
+            // busier or quieter in between shifts both alike.
+            double none = Measure(engine, pool, traffic, hero, 0, 0, out _, out _);
+            nobody.Add(none);
             double median = Measure(engine, pool, traffic, hero, p, c, out int livePeople, out int liveCars);
             double added = median - none;
             string each = livePeople > 0 && liveCars == 0 ? $", {added / livePeople * 1000.0:0.0} us a pedestrian"
@@ -46,7 +53,8 @@ public static class CrowdBenchmark
             lines.Add(string.Create(CultureInfo.InvariantCulture,
                 $"bench crowd pedestrians {livePeople} cars {liveCars} frame median {median:0.0000} ms, adds {added:0.0000} ms{each}"));
         }
-        lines.Insert(0, string.Create(CultureInfo.InvariantCulture, $"bench crowd nobody about: frame median {none:0.0000} ms"));
+        nobody.Sort();
+        lines.Insert(0, string.Create(CultureInfo.InvariantCulture, $"bench crowd nobody about: frame median {nobody[nobody.Count / 2]:0.0000} ms"));
         spawners?.SetActive(true);
         traffic.maxDriving = int.MaxValue;
         return lines;

@@ -4,7 +4,11 @@ using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Combat;
 
-/// <summary>The trace's "hp" ([health, max] of the hero), "combo" (blows landed in the running combo), "focus" (the ultimate's gauge) and "target" (the locked thug's name, or null).</summary>
+/// <summary>
+/// The trace's "hp" ([health, max] of the hero), "combo" (blows landed in the running combo), "focus"
+/// (the ultimate's gauge), "target" (the locked thug's name, or null) and "thrown" (the prop the
+/// throw spin holds or has in the air: its name, phase and position, or null).
+/// </summary>
 public sealed class CombatTelemetry : Behaviour, ITraceFieldSource
 {
     Health? health;
@@ -40,5 +44,23 @@ public sealed class CombatTelemetry : Behaviour, ITraceFieldSource
         else writer.WriteNumber("focus", MathF.Round(gauge.focus, 1));
         var target = combat?.targetFinder?.target;
         writer.WriteString("target", target != null && target.IsAlive ? target.Name : null);
+        WriteThrown(writer);
+    }
+
+    void WriteThrown(Utf8JsonWriter writer)
+    {
+        var spin = combat?.throwSpin as ThrowSpin;
+        var prop = spin?.objectToThrow is { IsAlive: true, phase: ThrowPhase.Held } held ? held
+            : spin?.inFlight is { IsAlive: true, phase: ThrowPhase.Flying } flying ? flying : null;
+        if (prop == null)
+        {
+            writer.WriteNull("thrown");
+            return;
+        }
+        writer.WriteStartObject("thrown");
+        writer.WriteString("name", prop.Name);
+        writer.WriteString("phase", prop.phase == ThrowPhase.Held ? "held" : "flying");
+        TraceFields.WritePoint(writer, "pos", prop.Transform.Position);
+        writer.WriteEndObject();
     }
 }

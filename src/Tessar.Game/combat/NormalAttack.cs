@@ -57,6 +57,11 @@ public class NormalAttack : Attack
     protected virtual bool FallsWhenUngrounded => true;
     /// <summary>True for blows that close the gap only until they first land.</summary>
     protected virtual bool ClosesOnlyWhileMoving => false;
+    /// <summary>False for blows that cross the gap some other way than running (a web line pulls the hero).</summary>
+    protected virtual bool RunsAtTarget => true;
+
+    /// <summary>The clip this blow plays: the authored one, or one of the alternatives at random.</summary>
+    protected virtual ClipTransition? BlowClip() => testAnimation ?? (attackAnimations.Count > 0 ? Engine.Random.Pick(attackAnimations) : null);
 
     public override void EnterState(StateMachineController stateMachine)
     {
@@ -83,7 +88,7 @@ public class NormalAttack : Attack
         rotate = true;
         enableAttackMotionThisState = enableAttackMotion;
         motionIndex = 0;
-        var clip = testAnimation ?? (attackAnimations.Count > 0 ? Engine.Random.Pick(attackAnimations) : null);
+        var clip = BlowClip();
         if (clip != null && mixer != null)
         {
             playing = mixer.Play(clip, this);
@@ -102,7 +107,7 @@ public class NormalAttack : Attack
     {
         base.UpdateState();
         ReadInput();
-        if (!ClosesOnlyWhileMoving || moveToEnemy) MoveTowardEnemy();
+        if (RunsAtTarget && (!ClosesOnlyWhileMoving || moveToEnemy)) MoveTowardEnemy();
         var combat = combatManager;
         if (fsm == null || combat == null || fsm.currentState != this) return;
         if (canCombo)

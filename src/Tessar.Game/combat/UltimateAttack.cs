@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tessar.Game.Core;
 using Tessar.Game.Enemies;
+using Tessar.Game.Presentation;
 using Tessar.Game.Services;
 using Tessar.Game.Traversal;
 using Tessar.Platform.Animation;
@@ -29,13 +30,17 @@ public sealed class UltimateAttack : Attack
     /// <summary>A target farther than this is struck where the hero stands.</summary>
     const float DashReach = 8f;
     const float DashSeconds = 0.1f;
+    const float DashHeightBand = 2.5f;
     const float WebFieldOfView = 70f;
     const float CameraBlendAfter = 0.3f;
     const float InputLockAfterSeconds = 0.3f;
+    const float StormBlendOutSeconds = 0.4f;
 
     public bool canCombo;
     /// <summary>The flurry's camera rig, on while it plays.</summary>
     public SceneObject? cinemaCam;
+    /// <summary>The storm's close-up: cut to when the sweep opens, blended back out of when it closes.</summary>
+    public SceneObject? stormCam;
     public Template? zippingRopeTemplate;
     /// <summary>One displacement per physics step, in the model's yaw frame.</summary>
     public List<Vector3> motions = new();
@@ -80,12 +85,14 @@ public sealed class UltimateAttack : Attack
             playing.Events.OnEnd = OnFlurryEnded;
         }
 
+        SetBlendTime(0f);
         if (cinemaCam != null)
         {
-            cinemaCam.SetActive(true);
             if (model != null) cinemaCam.Transform.Rotation = model.Rotation;
+            // The state switches the rig off itself, when the flurry ends.
+            if (cinemaCam.GetComponent<TrackerAuto>() is { } tracker) tracker.autoDisable = false;
+            cinemaCam.SetActive(true);
         }
-        SetBlendTime(0f);
         if (InputManager.instance != null) InputManager.instance.disableInput = true;
         if (slowMotion != null) StopRoutine(slowMotion);
         slowMotion = StartRoutine(SlowMotion());
@@ -110,7 +117,8 @@ public sealed class UltimateAttack : Attack
         var from = fsm.Transform.Position;
         var destination = current.canBeTarget ? current.Transform.Position + Vector3.UnitY : from;
         var toward = destination - from;
-        if (toward.Length() > DashReach) return;
+        // Too far, or off the hero's floor (sunk through the street, up on a ledge): struck from here.
+        if (toward.Length() > DashReach || MathF.Abs(toward.Y) > DashHeightBand) return;
         var to = destination - toward.NormalizedOrZero() * (current.radius + 1f);
         var body = rb;
         Engine.Tweens.Vector(from, to, DashSeconds, p => body.Position = p).SetUnscaled().SetLink(SceneObject)
@@ -180,9 +188,21 @@ public sealed class UltimateAttack : Attack
         return line;
     }
 
-    public void StartHitCheck() => doHitCheck = true;
+    public void StartHitCheck()
+    {
+        doHitCheck = true;
+        if (stormCam == null) return;
+        Brain?.BlendNextChange(0f);
+        stormCam.SetActive(true);
+    }
 
-    public void EndHitCheck() => doHitCheck = false;
+    public void EndHitCheck()
+    {
+        doHitCheck = false;
+        if (stormCam == null || !stormCam.ActiveSelf) return;
+        Brain?.BlendNextChange(StormBlendOutSeconds);
+        stormCam.SetActive(false);
+    }
 
     public void StartEffect() => fsm?.vfxManager?.PlayUltimateParticle(true);
 
@@ -222,6 +242,7 @@ public sealed class UltimateAttack : Attack
         if (zipLeft != null) Destroy(zipLeft.SceneObject);
         if (zipRight != null) Destroy(zipRight.SceneObject);
         zipLeft = zipRight = null;
+        stormCam?.SetActive(false);
         cinemaCam?.SetActive(false);
         if (camera != null && Engine.Rendering.MainCamera is { } main) camera.HardResetCamera(main.Transform.Rotation);
         SetBlendTime(CameraBlendAfter);
@@ -234,9 +255,10 @@ public sealed class UltimateAttack : Attack
         if (InputManager.instance != null) InputManager.instance.disableInput = false;
     }
 
+    Platform.Cameras.CameraBrain? Brain => Engine.Rendering.MainCamera?.GetComponent<Platform.Cameras.CameraBrain>();
+
     void SetBlendTime(float seconds)
     {
-        var brain = Engine.Rendering.MainCamera?.GetComponent<Platform.Cameras.CameraBrain>();
-        if (brain != null) brain.DefaultBlend = seconds;
+        if (Brain is { } brain) brain.DefaultBlend = seconds;
     }
 }

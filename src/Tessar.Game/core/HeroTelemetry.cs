@@ -41,7 +41,11 @@ public sealed class HeroTelemetry : Behaviour, ITraceFieldSource, ISoakSubject
 
     protected override void OnDisable() => Engine.TraceSources.Remove(this);
 
+    /// <summary>A hero built ahead and still switched off (the opening film is running) is not in play yet.</summary>
+    bool ISoakSubject.IsAlive => IsAlive && SceneObject.ActiveInHierarchy;
+
     public string? CurrentState => fsm?.currentState?.Name;
+    public int StateEntries => fsm?.StateEntries ?? 0;
     public string? LayerState => fsm?.layerState?.Name;
     public Vector3 Position => Transform.Position;
     public Vector3 Velocity => body?.Velocity ?? Vector3.Zero;

@@ -34,8 +34,9 @@ public sealed class PlayerManager : Behaviour
     public event Action? playerDead;
     /// <summary>The zip target the movement states found, (0, 0, 0) when none.</summary>
     public Vector3 zipPoint;
-    /// <summary>Where the companion bot hovers.</summary>
+    /// <summary>Where the companion bot hovers when the hero is doing nothing in particular.</summary>
     public Transform? companionAnchor;
+    public City.Companion.CompanionManager? companionManager;
     public StateChecker? stateReferences;
     /// <summary>The opening camera rig, removed on later runs.</summary>
     public SceneObject? startUpCinematicCam;

@@ -12,8 +12,8 @@ namespace Tessar.Game.Core;
 /// spawner's own place, leaping off in the opening jump; later runs start standing on a zip point
 /// near the next mission (at least one ring out from it), facing it. The hero is built ahead, while
 /// the loading screen still shows (<see cref="Prepare"/>), and only switched on when the city starts,
-/// so the first frames of play do not stall on building it. A hero who leaves the world by any route
-/// (across the city's border, below the bottom of the world, or to no position at all) is brought
+/// so the first frames of play do not stall on building it. A hero who leaves the world (below the
+/// bottom of the world, or to no position at all; the city's border sees to the edges) is brought
 /// back to a spawn point, with one log line.
 /// </summary>
 public sealed class PlayerSpawner : Behaviour
@@ -33,7 +33,7 @@ public sealed class PlayerSpawner : Behaviour
     public event Action<PlayerManager>? playerSpawned;
     /// <summary>Asked for the next mission on a later run.</summary>
     public INextMissionSource? missionManager;
-    /// <summary>Where the hero may be: the city inside its border. Without one only the fall and lost positions count.</summary>
+    /// <summary>Where a launch may put the hero: the city inside its border.</summary>
     public PlanRect? playableArea;
 
     /// <summary>The hero built ahead of the start, switched off until it is placed.</summary>
@@ -73,25 +73,40 @@ public sealed class PlayerSpawner : Behaviour
             if (OutOfWorld(start) is { } why) Log.Warn($"The hero cannot start at {start}: that point {why}; it starts where it would have.");
             else Place(start, Quaternion.Identity);
         }
+        // The mission markers read their distance from the hero, as the navigation arrow does.
+        Engine.UI.MarkerDistanceFrom = player.Transform;
         playerSpawned?.Invoke(player);
     }
 
     protected override void LateUpdate()
     {
         if (player is not { IsAlive: true }) return;
+        if (Lost(player.Transform.Position) is { } why) BringBack(why);
+    }
+
+    /// <summary>Puts a hero who left the world back at a random spawn point, standing, with one log line saying why.</summary>
+    public void BringBack(string why)
+    {
+        if (player is not { IsAlive: true }) return;
         var at = player.Transform.Position;
-        if (OutOfWorld(at) is not { } why) return;
         var point = spawnPoints.Count > 0 ? spawnPoints[Engine.Random.Range(0, spawnPoints.Count)] : Transform;
         Log.Warn($"The hero {why} at {at}; brought back to '{point.SceneObject.Name}'.");
         RespawnPlayer(point, applyOffset: true);
     }
 
-    /// <summary>Why a point is outside the world the hero may be in, or null when it is inside.</summary>
-    string? OutOfWorld(Vector3 at)
+    /// <summary>Why the hero at a point is lost to the world (no position, fallen out of it), or null.</summary>
+    string? Lost(Vector3 at)
     {
         if (!float.IsFinite(at.X) || !float.IsFinite(at.Y) || !float.IsFinite(at.Z)) return "has no position";
         if (at.Y <= Engine.Physics.WorldBottom + BottomMargin) return "is below the bottom of the world";
-        if (playableArea is { } area && !area.Contains(at.X, at.Z)) return "is outside the city's border";
+        return null;
+    }
+
+    /// <summary>Why a launch point is outside the world the hero may be in, or null when it is inside.</summary>
+    string? OutOfWorld(Vector3 at)
+    {
+        if (Lost(at) is { } why) return why;
+        if (playableArea is { } area && !area.Contains(at.X, at.Z)) return City.Story.Border.Reason;
         return null;
     }
 

@@ -22,6 +22,9 @@ public sealed class StateMachineController : Behaviour
 
     /// <summary>The main state. The hero template presets one so the spawner's first change succeeds.</summary>
     public PlayerStateBase? currentState;
+    int stateEntries;
+    /// <summary>Main-state changes so far, a state entered afresh from itself included (the soak run's stuck-state check counts from each).</summary>
+    public int StateEntries => stateEntries;
     public PlayerStateBase? layerState;
     /// <summary>The visual model's root (turned by states; the body itself does not turn).</summary>
     public Transform? modelTransform;
@@ -70,6 +73,7 @@ public sealed class StateMachineController : Behaviour
         if (currentState == null) return false;
         currentState.ExitState();
         currentState = newState;
+        stateEntries += 1;
         newState.EnterState(this);
         return true;
     }

@@ -7,7 +7,7 @@ namespace Tessar.Game.Enemies;
 
 /// <summary>
 /// The pool's thugs as the outside sees them: the trace's "enemies" (every thug still standing in a
-/// switched-on gang, with its hit points, running task and position) and what the soak harness
+/// switched-on gang, with its hit points, running task, web hits and position) and what the soak harness
 /// checks (where each thug is, how long its task has run, and that gangs come back to the pool whole).
 /// </summary>
 public sealed class EnemiesTelemetry : Behaviour, ITraceFieldSource, ISoakAgents
@@ -70,6 +70,7 @@ public sealed class EnemiesTelemetry : Behaviour, ITraceFieldSource, ISoakAgents
                     writer.WriteString("name", enemy.Name);
                     writer.WriteNumber("hp", enemy.health?.health ?? 0);
                     writer.WriteString("task", enemy.Brain?.RunningTaskName);
+                    writer.WriteNumber("webHits", enemy.webHitted);
                     TraceFields.WritePoint(writer, "pos", enemy.Transform.Position);
                     writer.WriteEndObject();
                 }

@@ -315,6 +315,8 @@ public class Enemy : Behaviour
         isBlocking = false;
         webHitted = 0;
         selectedSkin?.SceneObject.SetActive(false);
+        // A knock-down still playing would finish in the thug's next fight and put it away again.
+        mixer?.Stop();
         navigator?.Stop();
         var board = blackboard;
         if (board != null)

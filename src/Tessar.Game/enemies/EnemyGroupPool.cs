@@ -38,16 +38,21 @@ public sealed class EnemyGroupPool : Behaviour
             if (group != null) yield return group;
     }
 
+    /// <summary>The gang of that kind is out fighting for a mission now.</summary>
+    public bool IsOut(GroupType type) => Of(type) is { SceneObject.ActiveSelf: true };
+
+    EnemiesGroup? Of(GroupType type) => type switch
+    {
+        GroupType.BikerMob => groupBiker,
+        GroupType.MurkonMob => groupMurkon,
+        GroupType.Prisoner => groupPrisoner,
+        _ => groupGrandor,
+    };
+
     /// <summary>The gang is switched off so the fight's switch-on sets it up afresh.</summary>
     EnemiesGroup? Lend(GroupType type, int count)
     {
-        var group = type switch
-        {
-            GroupType.BikerMob => groupBiker,
-            GroupType.MurkonMob => groupMurkon,
-            GroupType.Prisoner => groupPrisoner,
-            _ => groupGrandor,
-        };
+        var group = Of(type);
         if (group == null) return null;
         group.enemyCount = count;
         group.SceneObject.SetActive(false);

@@ -16,6 +16,10 @@ public sealed class Nightpaw : GrabbingBoss
     /// <summary>The whip's reach.</summary>
     public const float WhipReach = 3.7f;
 
+    /// <summary>She runs once hurt down to this share of her health; 0 and she fights to the end.</summary>
+    public float escapeHealthShare;
+    /// <summary>Her flight has begun.</summary>
+    public bool escaping;
     public AudioClip? whipSound;
     public List<AudioClip> attackVoices = new();
 
@@ -69,6 +73,12 @@ public sealed class Nightpaw : GrabbingBoss
     {
         RemoveBar();
         (enemiesGroup as NightpawGroup)?.Escape(Transform.Position + System.Numerics.Vector3.UnitY);
+    }
+
+    public override void ResetEnemy()
+    {
+        escaping = false;
+        base.ResetEnemy();
     }
 
     /// <summary>She never drifts back to her group's spot: her story moves her.</summary>

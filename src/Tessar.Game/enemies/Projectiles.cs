@@ -26,6 +26,9 @@ public sealed class Projectiles : Behaviour
     public Transform? followTransform;
     public Vector3 followOffset;
 
+    const float InsideProbeRadius = 0.05f;
+    readonly List<Collider> inside = new();
+
     protected override void Start()
     {
         cachedPos = Transform.Position;
@@ -55,12 +58,16 @@ public sealed class Projectiles : Behaviour
         if (follow && followTransform != null) direction = (followTransform.Position + followOffset - Transform.Position).NormalizedOrZero();
         Transform.Position += direction * speed * Time.DeltaTime;
         var here = Transform.Position;
-        if (!Engine.Physics.Linecast(here, cachedPos, out var hit, targetLayers, QueryTriggers.Collide) || hit.Collider == null)
+        var struckCollider = Engine.Physics.Linecast(here, cachedPos, out var hit, targetLayers, QueryTriggers.Collide) ? hit.Collider : null;
+        // A homing shot can end its frame inside the body it homes on, where a line crosses no surface.
+        if (struckCollider == null && follow && Engine.Physics.OverlapSphere(here, InsideProbeRadius, inside, targetLayers) > 0) struckCollider = inside[0];
+        inside.Clear();
+        if (struckCollider == null)
         {
             cachedPos = here;
             return;
         }
-        var struck = hit.Collider.SceneObject;
+        var struck = struckCollider.SceneObject;
         if (source != null && (struck.Transform == source || struck.Transform.IsChildOf(source))) return;
         if (struck.GetComponentInParent<PlayerManager>() is { } hero)
         {

@@ -1,7 +1,6 @@
 using Tessar.Game.Enemies;
 using Tessar.Game.Presentation;
 using Tessar.Platform.Cutscenes;
-using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Missions;
@@ -21,8 +20,6 @@ public sealed class BossMission : SpotMission
     public const int BossPhase = 2;
     public const int LaterPassBossHealth = 35;
     public const int LaterPassBossDamage = 3;
-    /// <summary>The groups stand this far above the spot, so a kerb never buries them.</summary>
-    const float GroupLift = 1f;
 
     public int bossHealth = 30;
     public int bossDamage = 2;
@@ -42,7 +39,7 @@ public sealed class BossMission : SpotMission
         // The opening phase always takes the mob, whichever slot it fills.
         var group = GetEnemiesFromPool(0);
         enemiesPhases[currentPhase] = group;
-        Deploy(group);
+        Deploy(group, OnGroupEliminated, $"phase {currentPhase}");
         FindIndicators();
     }
 
@@ -96,31 +93,14 @@ public sealed class BossMission : SpotMission
         currentPhase += 1;
         var group = GetEnemiesFromPool(currentPhase);
         enemiesPhases[currentPhase] = group;
-        Deploy(group);
+        Deploy(group, OnGroupEliminated, $"phase {currentPhase}");
         if (group?.GetComponentInChildren<Grandor>(includeInactive: true) is not { } boss) return;
         if (manager is { loop: > 0 })
         {
             bossHealth = LaterPassBossHealth;
             bossDamage = LaterPassBossDamage;
         }
-        if (boss.health != null)
-        {
-            boss.health.maxHealth = bossHealth;
-            boss.health.health = bossHealth;
-        }
-        boss.damage = bossDamage;
-    }
-
-    void Deploy(EnemiesGroup? group)
-    {
-        if (group == null)
-        {
-            Log.Warn($"Boss mission '{Name}' found no group for phase {currentPhase}; the phase has nobody to fight.");
-            return;
-        }
-        group.Transform.SetPositionAndRotation(Transform.Position + System.Numerics.Vector3.UnitY * GroupLift, Transform.Rotation);
-        group.SceneObject.SetActive(true);
-        group.groupEliminated += OnGroupEliminated;
+        BossStrength.Apply(boss, bossHealth, bossDamage);
     }
 
     public override void KillMission()

@@ -10,6 +10,9 @@ namespace Tessar.Game.Missions;
 /// </summary>
 public sealed class FightingMission : SpotMission
 {
+    /// <summary>The street gangs a fight draws from: Grandor's mob, the bikers, Murkon's mob and the prisoners.</summary>
+    const int GangKinds = 4;
+
     public EnemiesGroupType enemiesGroupType;
     public EnemiesGroup? enemies;
 
@@ -43,7 +46,10 @@ public sealed class FightingMission : SpotMission
     {
         var pool = EnemyGroupPool.instance;
         if (pool == null) return null;
-        var type = (GroupType)Engine.Random.Range(0, 4);
+        var type = (GroupType)Engine.Random.Range(0, GangKinds);
+        // A gang already fighting for another mission (the story's, beside a challenge) is not taken
+        // from under it: the draw moves on to the next kind still at home.
+        for (int i = 0; i < GangKinds && pool.IsOut(type); i++) type = (GroupType)(((int)type + 1) % GangKinds);
         return enemiesGroupType == EnemiesGroupType.Easy ? pool.GetEasyGroup(type) : pool.GetMedGroup(type);
     }
 

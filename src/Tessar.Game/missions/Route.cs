@@ -22,6 +22,24 @@ public sealed class Route : Component
     }
 
     /// <summary>
+    /// The waypoint this many links before the one nearest the point (measured flat): a car set off
+    /// from it drives past the point. Null for an empty route.
+    /// </summary>
+    public SideWalkWaypoint? WaypointsBefore(System.Numerics.Vector3 point, int links)
+    {
+        SideWalkWaypoint? nearest = null;
+        float best = float.MaxValue;
+        foreach (var w in waypoints)
+        {
+            var d = w.Transform.Position - point;
+            float flat = d.X * d.X + d.Z * d.Z;
+            if (flat < best) (nearest, best) = (w, flat);
+        }
+        for (int i = 0; i < links && nearest?.previous != null; i++) nearest = nearest.previous;
+        return nearest;
+    }
+
+    /// <summary>
     /// Rebuilds the ring from the waypoint children in child order: each one's next is the one
     /// after it and the last one's next is the first, and back the other way.
     /// </summary>

@@ -42,6 +42,36 @@ public abstract class SpotMission : Mission
         if (missionIndicatorParticle != null) beaconLights.AddRange(missionIndicatorParticle.GetComponentsInChildren<MeshRenderer>(includeInactive: true));
     }
 
+    /// <summary>A gang stands this far above the spot when it is put there, so a kerb never buries it.</summary>
+    public const float GroupLift = 1f;
+
+    /// <summary>Puts a gang at the spot with the spot's facing, switches it on and listens for its end; false (with a log line) for no gang.</summary>
+    protected bool Deploy(Enemies.EnemiesGroup? group, Action onEliminated, string phase)
+    {
+        if (group == null)
+        {
+            Tessar.Platform.Diagnostics.Log.Warn($"Mission '{Name}' found no gang for {phase}; it has nobody to fight.");
+            return false;
+        }
+        group.Transform.SetPositionAndRotation(Transform.Position + System.Numerics.Vector3.UnitY * GroupLift, Transform.Rotation);
+        group.SceneObject.SetActive(true);
+        group.groupEliminated += onEliminated;
+        return true;
+    }
+
+    /// <summary>The hero the mission measures its range from.</summary>
+    protected Transform? Hero => player ?? SceneReferences.instance?.playerSpawner?.player?.Transform;
+
+    /// <summary>The hero's distance from the spot, or null while there is no hero.</summary>
+    protected float? HeroDistance => Hero is { } hero ? System.Numerics.Vector3.Distance(hero.Position, Transform.Position) : null;
+
+    /// <summary>Marker and beacon together: shown while the mission calls from afar, hidden once the hero is there.</summary>
+    protected void ShowIndicators(bool shown)
+    {
+        if (missionIndicator != null) missionIndicator.Enabled = shown;
+        ShowBeacon(shown);
+    }
+
     /// <summary>The beacon's light goes out with its motes, so an engaged fight has no pillar in its middle.</summary>
     void ShowBeacon(bool shown)
     {
@@ -57,22 +87,25 @@ public abstract class SpotMission : Mission
     {
         if (finished) return;
         base.UpdateMission();
+        UpdateSpot();
+    }
+
+    /// <summary>The frame's own work once the shared clock has run: by default, engage within range.</summary>
+    protected virtual void UpdateSpot()
+    {
         elapsedTime += Time.DeltaTime;
         if (elapsedTime > ClockHiddenAfterSeconds) manager?.sceneUIManager?.UpdateTimer("");
 
-        var hero = player ?? SceneReferences.instance?.playerSpawner?.player?.Transform;
-        if (hero == null || manager == null) return;
-        if (System.Numerics.Vector3.Distance(hero.Position, Transform.Position) <= EngageDistance)
+        if (HeroDistance is not { } distance || manager == null) return;
+        if (distance <= EngageDistance)
         {
-            if (missionIndicator != null) missionIndicator.Enabled = false;
-            ShowBeacon(false);
+            ShowIndicators(false);
             manager.OnMissionActive(this);
             manager.OnMissionAccepted(this);
         }
         else
         {
-            if (missionIndicator != null) missionIndicator.Enabled = true;
-            ShowBeacon(true);
+            ShowIndicators(true);
             isMissionActive = false;
         }
     }

@@ -16,6 +16,8 @@ public sealed class TessarSkin : Behaviour
     public string skinIcon = "";
     /// <summary>The hero model index, compared with <see cref="UserData.selectedHero"/>.</summary>
     public int modelID;
+    /// <summary>The preview model's rig, standing in the menu.</summary>
+    public Platform.Animation.SkeletalAnimator? skinAnimator;
 
     /// <summary>Only a stored 1 counts; anything else a save file holds is locked.</summary>
     public bool IsUnlocked() => Engine.Settings.GetInt(skinName) == 1;

@@ -12,9 +12,17 @@ namespace Tessar.Game.Progression;
 public sealed class UserData : Behaviour
 {
     int balance;
+    bool cashLoaded;
 
     /// <summary>The cash balance; only this class changes it.</summary>
-    public int cash => balance;
+    public int cash
+    {
+        get
+        {
+            LoadCash();
+            return balance;
+        }
+    }
 
     /// <summary>Every skill of the game, in the order ownership is loaded.</summary>
     public List<Skill> allSkills = new();
@@ -38,6 +46,17 @@ public sealed class UserData : Behaviour
         Engine.Settings.SetInt(StoredKeys.DefaultSkin, 1);
         foreach (var skill in allSkills)
             if (Engine.Settings.GetInt(skill.Name) == 1) unlockedSkills.Add(skill);
+        LoadCash();
+    }
+
+    /// <summary>
+    /// Reads the stored balance once, on the first use even before this profile starts: a counter or a
+    /// payment that comes first must build on the saved cash, never write over it.
+    /// </summary>
+    void LoadCash()
+    {
+        if (cashLoaded) return;
+        cashLoaded = true;
         balance = Engine.Settings.GetInt(StoredKeys.Cash);
         if (balance < 0)
         {
@@ -50,6 +69,7 @@ public sealed class UserData : Behaviour
     public bool AddCash(int amount)
     {
         if (amount < 0) return false;
+        LoadCash();
         balance = (int)Math.Min((long)balance + amount, int.MaxValue);
         InvokeCashUpdate();
         return true;
@@ -59,6 +79,7 @@ public sealed class UserData : Behaviour
     public bool UnlockSkill(Skill skill, bool free)
     {
         if (unlockedSkills.Contains(skill)) return false;
+        LoadCash();
         if (!free)
         {
             if (balance < skill.skillCashCost) return false;
@@ -75,6 +96,7 @@ public sealed class UserData : Behaviour
     /// </summary>
     public bool UnlockSkin(TessarSkin skin, bool free)
     {
+        LoadCash();
         if (!free)
         {
             if (balance < skin.skinPrice || Engine.Settings.GetInt(skin.skinName) != 0) return false;
@@ -88,6 +110,7 @@ public sealed class UserData : Behaviour
 
     public void InvokeCashUpdate()
     {
+        LoadCash();
         Engine.Settings.SetInt(StoredKeys.Cash, balance);
         cashUpdate?.Invoke(balance);
     }

@@ -248,7 +248,8 @@ public class CarIdle : PlayerStateBase, ICarRideState
         if (rb != null) rb.Interpolate = true;
         fsm?.vfxManager?.PlayFeetPullCarEffect(false);
         if (carTransform != null) carTransform.SceneObject.LayerName = carPointLayer;
-        if (car?.target != null) car.target.Enabled = true;
+        // Its marker comes back when the hero jumps off a car still to be caught, not off one stopped.
+        if (car is { target: not null, canZip: true }) car.target.Enabled = true;
         if (finishing) SetTimeScale(1f);
         finishing = pulling = false;
         car = null;

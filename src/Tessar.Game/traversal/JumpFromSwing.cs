@@ -23,6 +23,8 @@ public class JumpFromSwing : Locomotion
     /// <summary>The swing camera lags this much along its forward axis during a launch.</summary>
     static readonly Vector3 LaunchDamping = new(0f, 0f, 0.5f);
     const float HapticIntensity = 0.15f;
+    /// <summary>One swing launch in this many draws a cheer from the companion.</summary>
+    const float SwingRemarkChance = 1f / 3f;
     const float HapticSharpness = 0.07f;
 
     public float jumpForce;
@@ -72,6 +74,7 @@ public class JumpFromSwing : Locomotion
             camera.SetCameraDefault(LaunchCameraAngle);
         }
         if (!(HeroProfile.Find(Engine)?.vibrateOff ?? false)) Engine.Audio.Haptics.Transient(HapticIntensity, HapticSharpness);
+        City.Companion.CompanionManager.instance?.bot?.MaybeSaySwing(SwingRemarkChance);
     }
 
     /// <summary>A one-off test index first, then one of the clips the swing prefers, else any clip.</summary>

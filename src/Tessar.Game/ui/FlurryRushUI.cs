@@ -33,7 +33,12 @@ public sealed class FlurryRushUI : Behaviour
 
     public void OnPressed()
     {
-        if (targetFillAmount < 1f) Manager.ShowMessage(SpecialUI.NotReadyMessage);
+        if (targetFillAmount < 1f)
+        {
+            // The companion says it once found; a player who has not found it yet gets a toast.
+            if (City.Companion.CompanionManager.instance is { bot.IsActiveAndEnabled: true } companion) companion.Say(SpecialUI.NotReadyMessage, 1f, false);
+            else Manager.ShowMessage(SpecialUI.NotReadyMessage);
+        }
         else InputManager.instance?.UltimatePressed();
     }
 

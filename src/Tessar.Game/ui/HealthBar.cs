@@ -25,8 +25,6 @@ public sealed class HealthBar : Behaviour
     public int currentHealth;
     public bool canDropEffect;
     public bool hideWhenFull = true;
-    /// <summary>The bar shows whichever hero the spawner made last (the HUD's own bar).</summary>
-    public bool followHero;
     Routine? dropDelay;
 
     protected override void Start()
@@ -36,11 +34,6 @@ public sealed class HealthBar : Behaviour
 
     protected override void Update()
     {
-        if (followHero && SceneReferences.instance?.playerSpawner?.player?.GetComponent<Health>() is { } hero && !ReferenceEquals(hero, unit))
-        {
-            unit = hero;
-            currentHealth = hero.health;
-        }
         if (unit == null || healthBarImg == null) return;
         float f = healthBarImg.FillAmount;
         float b = unit.maxHealth > 0 ? (float)unit.health / unit.maxHealth : 0f;

@@ -128,7 +128,11 @@ public sealed partial class SceneUIManager : Behaviour, IMissionUI
         bool adWasUp = adUp;
         adUp = Engine.Services.Ads.Showing != null;
         if (adWasUp || adUp) return;
+        // The back key of the opening film skips the film; it opens nothing.
+        if (City.Story.IntroCutscene.instance is { IsPlaying: true }) return;
         if (Engine.Input.Keyboard.WasPressed(Key.Escape) || Engine.Input.Gamepad.WasPressed(GamepadButton.Start)) Back();
+        // B opens the hero menu from play, as its HUD button does.
+        else if (TopScreen == null && Engine.Input.Keyboard.WasPressed(Key.B)) OpenMenu();
     }
 
     // ---- Pause and resume -------------------------------------------------------------------

@@ -38,7 +38,12 @@ public sealed class SpecialUI : Behaviour
 
     public void OnPressed()
     {
-        if (targetFillAmount < 1f) Manager.ShowMessage(NotReadyMessage);
+        if (targetFillAmount < 1f)
+        {
+            // The companion says it once found; a player who has not found it yet gets a toast.
+            if (City.Companion.CompanionManager.instance is { bot.IsActiveAndEnabled: true } companion) companion.Say(NotReadyMessage, 1f, false);
+            else Manager.ShowMessage(NotReadyMessage);
+        }
         else InputManager.instance?.SpecialPressed();
     }
 

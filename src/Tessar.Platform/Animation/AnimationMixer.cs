@@ -9,7 +9,7 @@ namespace Tessar.Platform.Animation;
 /// <summary>
 /// Plays clips and mixers on layers and poses the bound skeleton. Each frame, after the updates
 /// and routines and before the late updates, it advances its states by scaled time (so it stands
-/// still at time scale 0), moves the body by root motion, fires the named events and end
+/// still at time scale 0, unless it runs on real time like a menu's preview), moves the body by root motion, fires the named events and end
 /// callbacks the step crossed, and writes the blended pose into the bones.
 /// </summary>
 public sealed class AnimationMixer : Behaviour
@@ -20,8 +20,35 @@ public sealed class AnimationMixer : Behaviour
     readonly PoseBlend blend = new();
     readonly List<Component> receivers = new();
     float speed = 1f;
+    int poseInterval = 1;
+    int framesSincePose;
+    SkeletalAnimator? posedAnimator;
+    /// <summary>
+    /// Its place in the order mixers first joined the frame's animation step: spreads the mixers'
+    /// coarse poses over the frames the same way on every run.
+    /// </summary>
+    internal int JoinOrder = -1;
 
     public AnimationMixer() => Layers = new AnimationLayers(this);
+
+    /// <summary>
+    /// Frames between poses of the skeleton: 1 poses it every frame, n every nth frame, 0 not at
+    /// all. Time, events and root motion run every frame whatever it is, so a figure far off or out
+    /// of sight can be posed less often without its clips going out of step. A skeleton newly
+    /// bound, or a finer interval, is posed on the next frame.
+    /// </summary>
+    public int PoseInterval
+    {
+        get => poseInterval;
+        set
+        {
+            value = System.Math.Max(0, value);
+            if (value == poseInterval) return;
+            // Coarser: mixers switched together still pose on different frames. Finer: at once.
+            framesSincePose = value > poseInterval && value > 0 ? System.Math.Max(0, JoinOrder) % value : int.MaxValue - 1;
+            poseInterval = value;
+        }
+    }
 
     public AnimationLayers Layers { get; }
 
@@ -33,6 +60,9 @@ public sealed class AnimationMixer : Behaviour
         get => speed;
         set { if (SettingCheck.Accepts(value, speed, $"Mixer '{Name}'", "speed")) speed = value; }
     }
+
+    /// <summary>Advances by real time, so it keeps playing while a screen holds the game still.</summary>
+    public bool UnscaledTime { get; set; }
 
     /// <summary>What layer 0 plays now.</summary>
     public AnimationState? CurrentState => Layers[0].CurrentState;
@@ -73,7 +103,21 @@ public sealed class AnimationMixer : Behaviour
         MoveByRootMotion(offset, yaw);
         // Callbacks may play, stop or add layers; each layer's current state is read afresh.
         for (int i = 0; i < Layers.Count && IsAlive; i++) Layers[i].CurrentState?.RunEvents(this);
-        if (IsAlive) Pose();
+        if (IsAlive && PoseDue()) Pose();
+    }
+
+    bool PoseDue()
+    {
+        if (Animator != posedAnimator)
+        {
+            posedAnimator = Animator;
+            framesSincePose = 0;
+            return true;
+        }
+        if (poseInterval == 0) return false;
+        if (++framesSincePose < poseInterval) return false;
+        framesSincePose = 0;
+        return true;
     }
 
     void MoveByRootMotion(Vector3 offset, float yaw)

@@ -64,6 +64,9 @@ public sealed class BenchRecorder
     /// <summary>Min, median and 99th percentile of the frames' own work.</summary>
     public (double min, double median, double p99) FrameSpread() => Spread(frames.Select(f => f.Frame));
 
+    /// <summary>The same of the frames' wall time (zero headless, where there is no window to wait for).</summary>
+    public (double min, double median, double p99) WallSpread() => Spread(frames.Select(f => f.Wall));
+
     public static (double min, double median, double p99) Spread(IEnumerable<double> values)
     {
         var sorted = values.OrderBy(v => v).ToArray();

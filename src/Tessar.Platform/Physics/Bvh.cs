@@ -54,12 +54,15 @@ internal sealed class Bvh
 
     public int Count => items.Count;
     public IReadOnlyList<Collider> Items => items;
+    /// <summary>Items added or removed so far; each change makes the next search rebuild the tree (a cost measure for tests).</summary>
+    public int MembershipChanges { get; private set; }
 
     public void Add(Collider collider)
     {
         collider.TreeSlot = items.Count;
         items.Add(collider);
         membershipDirty = true;
+        MembershipChanges++;
     }
 
     public void Remove(Collider collider)
@@ -74,6 +77,7 @@ internal sealed class Bvh
         items.RemoveAt(last);
         collider.TreeSlot = -1;
         membershipDirty = true;
+        MembershipChanges++;
     }
 
     /// <summary>Some item's bounds changed; the boxes are refitted before the next search.</summary>

@@ -27,6 +27,23 @@ public abstract class Collider : Behaviour
         }
     }
 
+    /// <summary>
+    /// Moved by its transform all the time without a body (a walker's trigger): searched with the
+    /// moving colliders from the start, instead of settling into the static geometry and leaving it
+    /// at its first move, which makes the static trees rebuild. A static collider that moves is
+    /// found out and moved over by itself; this only spares the first time.
+    /// </summary>
+    public bool MovesByTransform
+    {
+        get => Drifting;
+        set
+        {
+            if (Drifting == value) return;
+            Drifting = value;
+            GeometryChanged();
+        }
+    }
+
     /// <summary>The body this collider moves with, or null for static geometry.</summary>
     public RigidBody? AttachedBody { get; internal set; }
 

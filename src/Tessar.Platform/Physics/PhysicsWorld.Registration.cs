@@ -50,7 +50,11 @@ public sealed partial class PhysicsWorld
         body.Jitter = null;
         bodies.Remove(body);
         body.ClearPending();
-        foreach (var c in attached) PlaceCollider(c);
+        // Colliders staying on go down as static geometry (or to a body further up). Those switched
+        // off with the body (its object going inactive) leave next; put down on the way, they
+        // would change the static trees' membership and make them rebuild, thousands of items each.
+        foreach (var c in attached)
+            if (c.IsActiveAndEnabled) PlaceCollider(c);
     }
 
     internal void Register(Collider collider)
@@ -59,7 +63,8 @@ public sealed partial class PhysicsWorld
         collider.World = this;
         collider.Id = nextColliderId++;
         collider.RegisteredAtStep = stepCount;
-        collider.Drifting = false;
+        // A collider that drifted before (a pooled walker's trigger back on the street) is kept
+        // with the moving ones from the start instead of settling into a static tree again.
         collider.MovedHandler ??= _ => OnColliderMoved(collider);
         collider.Transform.Moved += collider.MovedHandler;
         if (collider is CharacterController cc) controllers.Add(cc);

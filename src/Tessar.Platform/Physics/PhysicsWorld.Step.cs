@@ -198,7 +198,10 @@ public sealed partial class PhysicsWorld
             body.PreviousRotation = body.SimRotation;
             body.SimPosition = position;
             body.SimRotation = rotation;
-            WriteTransform(body, position, rotation);
+            // A kinematic body moved by its transform already stands where the step put it; writing
+            // the same pose again would only mark its whole hierarchy moved (a car and its parts).
+            if (!body.IsKinematic || body.Transform.Position != position || body.Transform.Rotation != rotation)
+                WriteTransform(body, position, rotation);
             foreach (var c in body.Colliders) ComputeShape(c);
         }
         moving.MarkMoved();

@@ -28,6 +28,9 @@ public sealed partial class PhysicsWorld : IDisposable
     const int StaticProxyLifetimeSteps = 100;
     const int StaticProxySweepInterval = 25;
 
+    /// <summary>Colliders that joined or left the static trees so far; each change costs a rebuild of thousands of items in a city.</summary>
+    internal int StaticTreeChanges => staticSolids.MembershipChanges + staticTriggers.MembershipChanges;
+
     readonly Engine engine;
     World? jitter;
     JitterFilter? filter;
@@ -121,6 +124,12 @@ public sealed partial class PhysicsWorld : IDisposable
             AllowDeactivation = false,
             BroadPhaseFilter = filter,
             NarrowPhaseFilter = filter,
+            // Jitter finds touching pairs in an order that changes from one launch to the next (its
+            // pair table is hashed with the process's own seed), and the regular solver works through
+            // the contacts in that order, so a body pressed by two others ended up a hair apart in
+            // different launches and a fight drifted apart from there. Solving in a fixed order makes
+            // every launch of the same input step the same, which scripted runs and replays rely on.
+            SolveMode = SolveMode.Deterministic,
         };
         return world;
     }

@@ -29,6 +29,8 @@ internal sealed class TriggerTracker
         for (int i = 0; i < items.Count; i++)
         {
             var m = items[i];
+            // A layer that passes through every other meets nothing: no tree need be searched for it.
+            if (matrix.CollisionMask(m.SceneObject.Layer) == 0) continue;
             visitor.Mover = m;
             if (m.IsTrigger)
             {

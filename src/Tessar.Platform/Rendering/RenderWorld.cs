@@ -22,6 +22,7 @@ public sealed class RenderWorld
     readonly ComponentSet<VirtualCamera> virtualCameras = new();
     readonly ComponentSet<CameraBrain> brains = new();
     long activationCounter;
+    int hiddenMask, hiddenFor = -1;
     int effectSeedCounter;
 
     internal RenderWorld(Engine engine) => this.engine = engine;
@@ -56,12 +57,26 @@ public sealed class RenderWorld
     /// <summary>What stands between a camera rig's pivot and its camera; set by the physics layer.</summary>
     public ICameraObstruction? CameraObstruction { get; set; }
 
-    /// <summary>Objects on the "NoRender" layer are never drawn.</summary>
-    public bool IsDrawnLayer(int layer)
+    /// <summary>
+    /// Objects on the "NoRender" layer are never drawn; those on the stage layer only inside the
+    /// widgets that show a stage (<see cref="UI.StageView"/>), never in the world's own view.
+    /// </summary>
+    public bool IsDrawnLayer(int layer) => (HiddenLayers() & (1 << layer)) == 0;
+
+    /// <summary>The layers the world's view skips, looked up again only when a layer was named since.</summary>
+    int HiddenLayers()
     {
-        int noRender = engine.Layers.Find(NoRenderLayerName);
-        return layer != noRender;
+        var layers = engine.Layers;
+        if (hiddenFor == layers.DefinedCount) return hiddenMask;
+        hiddenFor = layers.DefinedCount;
+        hiddenMask = 0;
+        foreach (var name in new[] { NoRenderLayerName, UI.StageView.LayerName })
+            if (layers.Find(name) is >= 0 and var index) hiddenMask |= 1 << index;
+        return hiddenMask;
     }
+
+    /// <summary>The layer stage widgets draw, -1 while no stage was built.</summary>
+    public int StageLayer => engine.Layers.Find(UI.StageView.LayerName);
 
     /// <summary>The active virtual camera with the highest priority; the latest activated wins a tie.</summary>
     public VirtualCamera? ChooseLiveCamera()

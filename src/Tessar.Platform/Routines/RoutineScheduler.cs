@@ -88,9 +88,14 @@ public sealed class RoutineScheduler
 
     internal void StopAll(Behaviour owner)
     {
+        bool any = false;
         foreach (var r in routines)
-            if (r.Owner == owner) r.IsRunning = false;
-        routines.RemoveAll(r => r.Owner == owner);
+        {
+            if (r.Owner != owner) continue;
+            r.IsRunning = false;
+            any = true;
+        }
+        if (any) routines.RemoveAll(r => r.Owner == owner);
     }
 
     internal void OwnerDestroyed(Behaviour owner)

@@ -18,7 +18,11 @@ public sealed class Layers
     public Layers()
     {
         for (int i = 0; i < Builtin.Length; i++) names[i] = Builtin[i];
+        DefinedCount = Builtin.Length;
     }
+
+    /// <summary>How many layers have names; it only grows, so a lookup may be kept until it changes.</summary>
+    public int DefinedCount { get; private set; }
 
     /// <summary>Adds a named layer (or returns the index it already has).</summary>
     public int Define(string name)
@@ -29,6 +33,7 @@ public sealed class Layers
         {
             if (names[i] != null) continue;
             names[i] = name;
+            DefinedCount++;
             return i;
         }
         throw new InvalidOperationException($"No free physics layer for '{name}'.");

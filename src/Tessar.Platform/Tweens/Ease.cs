@@ -3,5 +3,5 @@ namespace Tessar.Platform.Tweens;
 /// <summary>The shape of a tween's progress over its duration.</summary>
 public enum Ease
 {
-    Linear, InQuad, OutQuad, InOutQuad, InCubic, OutCubic, InOutCubic, InSine, OutSine, InOutSine, OutBack, OutBounce,
+    Linear, InQuad, OutQuad, InOutQuad, InCubic, OutCubic, InOutCubic, InSine, OutSine, InOutSine, OutBack, OutBounce, InBack,
 }

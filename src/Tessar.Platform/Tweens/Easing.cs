@@ -20,6 +20,10 @@ public static class Easing
             case Ease.OutBack:
                 const float c1 = 1.70158f, c3 = c1 + 1f;
                 return 1f + c3 * MathF.Pow(t - 1f, 3f) + c1 * MathF.Pow(t - 1f, 2f);
+            case Ease.InBack:
+                // Pulls back a little before it goes: what a shrinking pop looks like.
+                const float b1 = 1.70158f, b3 = b1 + 1f;
+                return b3 * t * t * t - b1 * t * t;
             case Ease.OutBounce:
                 const float n = 7.5625f, d = 2.75f;
                 if (t < 1f / d) return n * t * t;

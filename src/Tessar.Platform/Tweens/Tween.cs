@@ -19,6 +19,8 @@ public sealed class Tween
     public TweenClock Clock { get; private set; } = TweenClock.Scaled;
     /// <summary>The object whose destruction ends the tween silently.</summary>
     public SceneObject? Link { get; private set; }
+    /// <summary>A tag shared by the tweens of one animation, so they can be stopped together.</summary>
+    public object? Id { get; private set; }
     public bool IsActive { get; private set; } = true;
     public bool IsComplete { get; private set; }
     /// <summary>Linear progress 0..1 (before the ease).</summary>
@@ -36,6 +38,7 @@ public sealed class Tween
     public Tween SetUnscaled() => SetClock(TweenClock.Unscaled);
     public Tween SetDelay(float seconds) { DelayLeft = MathF.Max(0f, seconds); return this; }
     public Tween SetLink(SceneObject owner) { Link = owner; return this; }
+    public Tween SetId(object id) { Id = id; return this; }
     public Tween OnComplete(Action action) { onComplete += action; return this; }
     public Tween OnUpdate(Action action) { onUpdate += action; return this; }
 

@@ -94,6 +94,20 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>Kills every running tween tagged with an id; how many were running.</summary>
+    public int Kill(object id)
+    {
+        int killed = 0;
+        foreach (var list in new[] { frameTweens, physicsTweens, adding })
+            foreach (var t in list)
+                if (t.IsActive && Equals(t.Id, id))
+                {
+                    t.Kill();
+                    killed++;
+                }
+        return killed;
+    }
+
     /// <summary>Kills every tween linked to an object (when it is destroyed or reset).</summary>
     public void KillLinked(SceneObject owner)
     {

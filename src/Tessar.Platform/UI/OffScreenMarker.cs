@@ -33,7 +33,9 @@ public sealed class OffScreenMarker : Behaviour
         if (view == null) { Placement = default; return; }
         var world = Transform.Position + Offset;
         var p = view.WorldToScreen(world);
-        float distance = Vector3.Distance(view.ViewerPosition, world);
+        float distance = Engine.UI.MarkerDistanceFrom is { IsAlive: true } from
+            ? Vector3.Distance(from.Position, Transform.Position)
+            : Vector3.Distance(view.ViewerPosition, world);
         var point = new Vector2(p.X, p.Y);
         var inner = new ScreenRect(0f, 0f, screen.X, screen.Y).Inset(EdgeMargin);
         if (p.Z > 0f && inner.Contains(point))

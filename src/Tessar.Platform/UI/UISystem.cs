@@ -35,6 +35,11 @@ public sealed class UISystem
     public FloatingNumbers FloatingNumbers { get; }
     /// <summary>The camera's mapping from the world to the window; set by whoever owns the main camera.</summary>
     public IWorldToScreen? Projection { get; set; }
+    /// <summary>
+    /// What the markers give their distance from: the player's character, so a marker reads the
+    /// same as anything else on screen that measures from it; the camera while it is unset.
+    /// </summary>
+    public Transform? MarkerDistanceFrom { get; set; }
 
     public IReadOnlyList<Canvas> Canvases => canvases;
     public IReadOnlyList<OffScreenMarker> Markers => markers;

@@ -24,7 +24,9 @@ public static class CommandLineParser
                                 Controls.PadDeadZone (0..0.5), Display.FullScreen, Display.VSync,
                                 Display.ShowFrameRate (0|1), Display.Quality (0..2), Display.WindowX,
                                 Display.WindowY, Display.WindowWidth, Display.WindowHeight;
-                                StreetLife=0 leaves the city's streets without traffic and passers-by
+                                StreetLife=0 leaves the city's streets without traffic and passers-by;
+                                Intro=0 leaves the opening film and the swing lesson out of a first launch;
+                                Unlocked=1 starts with the companion robot found
           --seed N              seed of every random choice
           --at X,Y,Z            put the hero at this point once it is spawned (each within ±100000;
                                 a point outside the city's border is refused with a log line)
@@ -39,19 +41,27 @@ public static class CommandLineParser
                                                           any case; quotes allow spaces; none shown: a warning)
                                 blank lines and lines starting with # are ignored
           --trace FILE          one JSON object per frame (frame, t, state, pos, vel, anchor, line, zip, cam,
-                                hp, combo, focus, target, enemies, missions, screen: the open screen's name or
-                                null, cash, crowd: pedestrians, cars, ridden, ...)
+                                hp, combo, focus, target, thrown: the prop held or in flight, enemies (with
+                                webHits), missions, screen: the open screen's name or
+                                null, cash, crowd: pedestrians, cars, ridden, skin: the suit worn, demo: the
+                                clip the hero menu's skill demonstration plays or null, intro: playing or null,
+                                tutorial: wait|swing|release|hold|done or null, dialogue: speaker and text
+                                or null, companion: pos, anchor, says, or null while not found,
+                                prompt: "dodge" while the dodge prompt waits, else null, ...)
           --screenshot FILE     save the last frame as PNG (window mode)
           --bench               print each frame phase's cost (min, median, p99, max) and the slowest frame; in the city also
                                 the city's build, the walkable graph's build, the cost of path requests and
                                 what the crowd and traffic add ("bench crowd ..." lines, 30/60 pedestrians, 15/30 cars);
+                                in the fight scene also the ultimate's own frames ("bench ultimate ...");
                                 in the window also present (the buffer swap) and wall (a whole frame),
-                                with the frame-rate cap and vsync off
+                                with the frame-rate cap and vsync off, and "bench stage widgets ..." when
+                                the hero menu's preview or skill demonstration was drawn
           --monkey MINUTES      seeded random play for that much game time, with a summary
           --scene NAME          start a content test scene instead of the game (e.g. empty, fight;
                                 the fight takes --set FightGroup=easy|medium|hard, FightGang=grandor|
                                 biker|murkon|prisoner, FightThugs=N, FightScale=1..5)
                                 screens shows every screen in turn over the city, 120 frames each;
+                                skilldemos plays every skill's demonstration at once;
                                 effects is the effect browser (Z/X or the arrows step, a click or Space plays)
           --view NAME           watch the city from a look-out: opening, overview, street, swing, dive, roof;
                                 all plays street, swing, dive, roof and overview for 5 s each, then ends

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Raylib_cs;
 using Tessar.Audio;
 using Tessar.Game.Content.UI;
@@ -63,6 +64,7 @@ public sealed class WindowHost : IDisposable
         // own work apart from the wait (the resolution scale holds that work to its target). A bench
         // measures what a frame costs, so it runs without the wait.
         bool uncapped = session.Bench != null;
+        if (session.Bench != null) ui.StageMilliseconds = new List<double>();
         Raylib.SetTargetFPS(0);
         int frames = 0;
         long frameStart = Stopwatch.GetTimestamp();
@@ -99,6 +101,12 @@ public sealed class WindowHost : IDisposable
             frames++;
         }
         RememberWindow(settled: true);
+        if (ui.StageMilliseconds is { Count: > 0 } stages)
+        {
+            var (_, median, p99) = BenchRecorder.Spread(stages);
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"bench stage widgets frames {stages.Count} median {median:0.000} p99 {p99:0.000} ms"));
+        }
     }
 
     /// <summary>The window where the player left it last time, on the screen it was on if that is still there.</summary>
@@ -159,6 +167,7 @@ public sealed class WindowHost : IDisposable
         long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
+        ui.PrepareStages();
         scene.Draw();
         ui.Draw();
         houseAds.Draw();

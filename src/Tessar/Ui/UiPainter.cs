@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tessar.Game.Content.Fonts;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.UI;
 using Tessar.Platform.UI.Sprites;
@@ -70,6 +71,13 @@ internal sealed class UiPainter : IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
+    /// <summary>A drawn texture (a render target, so stored bottom row first) filling a rectangle.</summary>
+    public void Texture(Texture2D texture, ScreenRect rect, Colour colour)
+    {
+        var source = new Rectangle(0, texture.Height, texture.Width, -texture.Height);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0f, colour.ToRaylib());
+    }
+
     /// <summary>A whole sprite centred on a point, turned by an angle (degrees, clockwise on screen).</summary>
     public void Sprite(Sprite sprite, Vector2 centre, Vector2 size, Colour colour, float degrees = 0f)
     {
@@ -83,7 +91,7 @@ internal sealed class UiPainter : IDisposable
     {
         int size = (int)MathF.Round(pixels);
         var font = fonts.Get(style, size);
-        return Raylib.MeasureTextEx(font, text, size, 0f);
+        return new Vector2(Width(font, text, size), size);
     }
 
     public void Text(Text text, ScreenRect rect, float pixels, Colour colour) =>
@@ -109,7 +117,7 @@ internal sealed class UiPainter : IDisposable
         float drop = MathF.Max(1f, size * 0.07f);
         foreach (var line in lines)
         {
-            float w = Raylib.MeasureTextEx(font, line, size, 0f).X;
+            float w = Width(font, line, size);
             float x = horizontal switch
             {
                 HorizontalAlignment.Left => rect.X,
@@ -117,8 +125,8 @@ internal sealed class UiPainter : IDisposable
                 _ => rect.Center.X - w * 0.5f,
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            if (shade.A > 0) Raylib.DrawTextEx(font, line, at + new Vector2(0f, drop), size, 0f, shade);
-            Raylib.DrawTextEx(font, line, at, size, 0f, main);
+            if (shade.A > 0) DrawLine(font, line, at + new Vector2(0f, drop), size, shade);
+            DrawLine(font, line, at, size, main);
             y += lineHeight;
         }
     }
@@ -129,7 +137,7 @@ internal sealed class UiPainter : IDisposable
         lines.Clear();
         foreach (var paragraph in content.Split('\n'))
         {
-            if (width == float.MaxValue || Raylib.MeasureTextEx(font, paragraph, size, 0f).X <= width)
+            if (width == float.MaxValue || Width(font, paragraph, size) <= width)
             {
                 lines.Add(paragraph);
                 continue;
@@ -138,7 +146,7 @@ internal sealed class UiPainter : IDisposable
             foreach (var word in paragraph.Split(' '))
             {
                 var attempt = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && Raylib.MeasureTextEx(font, attempt, size, 0f).X > width)
+                if (current.Length > 0 && Width(font, attempt, size) > width)
                 {
                     lines.Add(current);
                     current = word;
@@ -146,6 +154,51 @@ internal sealed class UiPainter : IDisposable
                 else current = attempt;
             }
             lines.Add(current);
+        }
+    }
+
+    /// <summary>A line drawn run by run: characters the main face lacks come from the fallback face.</summary>
+    void DrawLine(Font font, string line, Vector2 at, int size, Color colour)
+    {
+        if (!HasFallback(line))
+        {
+            Raylib.DrawTextEx(font, line, at, size, 0f, colour);
+            return;
+        }
+        float x = at.X;
+        foreach (var (run, fallback) in Runs(line))
+        {
+            var face = fallback ? fonts.Fallback(size) : font;
+            Raylib.DrawTextEx(face, run, new Vector2(MathF.Round(x), at.Y), size, 0f, colour);
+            x += Raylib.MeasureTextEx(face, run, size, 0f).X;
+        }
+    }
+
+    float Width(Font font, string text, int size)
+    {
+        if (!HasFallback(text)) return Raylib.MeasureTextEx(font, text, size, 0f).X;
+        float width = 0f;
+        foreach (var (run, fallback) in Runs(text)) width += Raylib.MeasureTextEx(fallback ? fonts.Fallback(size) : font, run, size, 0f).X;
+        return width;
+    }
+
+    /// <summary>A plain loop: this runs for every text every frame and must not allocate.</summary>
+    static bool HasFallback(string text)
+    {
+        foreach (char c in text)
+            if (GameFonts.NeedsFallback(c)) return true;
+        return false;
+    }
+
+    /// <summary>The text cut where it changes between the main face and the fallback one.</summary>
+    static IEnumerable<(string run, bool fallback)> Runs(string text)
+    {
+        int start = 0;
+        for (int i = 1; i <= text.Length; i++)
+        {
+            if (i < text.Length && GameFonts.NeedsFallback(text[i]) == GameFonts.NeedsFallback(text[start])) continue;
+            yield return (text[start..i], GameFonts.NeedsFallback(text[start]));
+            start = i;
         }
     }
 

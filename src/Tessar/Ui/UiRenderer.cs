@@ -3,13 +3,16 @@ using Raylib_cs;
 using Tessar.Platform;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.UI;
+using Tessar.Rendering;
 using Image = Tessar.Platform.UI.Image;
 
 namespace Tessar.Ui;
 
 /// <summary>
 /// Draws everything 2D over the 3D world, in this order: the off-screen markers and floating
-/// numbers (under the HUD), the canvases' widgets, then the toast line on top.
+/// numbers (under the HUD), the canvases' widgets, then the toast line on top. Stage widgets are
+/// drawn into their textures before the world is (<see cref="PrepareStages"/>), so switching to
+/// their targets never has to flush the world's drawing, then laid in among the other widgets.
 /// </summary>
 public sealed class UiRenderer(Engine engine) : IDisposable
 {
@@ -18,8 +21,14 @@ public sealed class UiRenderer(Engine engine) : IDisposable
 
     readonly UiPainter painter = new();
     readonly List<UIDrawItem> items = new();
+    readonly StageRenderer stages = new(engine);
+    readonly Dictionary<StageView, Texture2D> stageTextures = new(ReferenceEqualityComparer.Instance);
+    bool prepared;
 
     public Engine Engine { get; } = engine;
+
+    /// <summary>When set (a bench), each frame that drew a stage widget adds the milliseconds its stages took.</summary>
+    public List<double>? StageMilliseconds { get; set; }
 
     public void Draw()
     {
@@ -37,10 +46,19 @@ public sealed class UiRenderer(Engine engine) : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    void DrawWidgets(ScreenRect whole)
+    /// <summary>Collects the frame's widgets and draws the stages among them into their textures.</summary>
+    public void PrepareStages()
     {
         items.Clear();
         Engine.UI.CollectDrawList(items);
+        RenderStages();
+        prepared = true;
+    }
+
+    void DrawWidgets(ScreenRect whole)
+    {
+        if (!prepared) PrepareStages();
+        prepared = false;
         ScreenRect? clip = null;
         foreach (var item in items)
         {
@@ -55,9 +73,25 @@ public sealed class UiRenderer(Engine engine) : IDisposable
             {
                 case Image image: painter.Image(image, item.Rect, item.Colour); break;
                 case Text text: painter.Text(text, item.Rect, text.FontSize * item.PixelScale, item.Colour); break;
+                case StageView stage when stageTextures.TryGetValue(stage, out var texture): painter.Texture(texture, item.Rect, item.Colour); break;
             }
         }
         if (clip != null) Raylib.EndScissorMode();
+    }
+
+    /// <summary>Each stage in the list drawn at its rectangle's pixel size, before any widget is.</summary>
+    void RenderStages()
+    {
+        stages.BeginFrame();
+        stageTextures.Clear();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach (var item in items)
+        {
+            if (item.Graphic is not StageView stage || stageTextures.ContainsKey(stage)) continue;
+            if (stages.Render(stage, (int)MathF.Round(item.Rect.Width), (int)MathF.Round(item.Rect.Height)) is { } texture)
+                stageTextures[stage] = texture;
+        }
+        if (stageTextures.Count > 0) StageMilliseconds?.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     void DrawMarker(OffScreenMarker marker, float scale)
@@ -115,5 +149,9 @@ public sealed class UiRenderer(Engine engine) : IDisposable
             HorizontalAlignment.Center, VerticalAlignment.Middle, false, Colour.White.WithAlpha(alpha), Colour.Clear);
     }
 
-    public void Dispose() => painter.Dispose();
+    public void Dispose()
+    {
+        stages.Dispose();
+        painter.Dispose();
+    }
 }

@@ -17,8 +17,8 @@ public sealed class CameraControllerTests : IDisposable
     public CameraControllerTests()
     {
         world.Floor(0f);
-        // A state in neither reset list, that holds the hero still (a role no state of its own fills yet).
-        world.Spawn(Vector3.Zero, r => r.murkonCutscene);
+        // A plain state in neither reset list, that holds the hero still.
+        world.Spawn(Vector3.Zero, _ => world.Placeholder("still"));
         camera = world.Fsm.cameraController!;
         world.Step();
     }

@@ -75,7 +75,7 @@ public sealed class SwingCameraTests : IDisposable
     [InlineData(90f, 1f)]
     public void The_swinging_camera_widens_a_few_degrees_with_speed_and_the_ground_camera_does_not(float speed, float share)
     {
-        SpawnStill(new Vector3(0f, 500f, 0f), r => r.murkonCutscene);
+        SpawnStill(new Vector3(0f, 500f, 0f), _ => world.Placeholder("still"));
         var camera = world.Fsm.cameraController!;
         camera.SetCamera(1);
         for (int i = 0; i < 600; i++)

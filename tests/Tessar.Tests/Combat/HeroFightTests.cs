@@ -93,6 +93,7 @@ public sealed class HeroFightTests : IDisposable
     [Theory]
     [InlineData(1.6f, "attackCombo0")]
     [InlineData(5f, "leapAttack0")]
+    [InlineData(8f, "webZipAttack")]
     [InlineData(10f, "leapAttack1")]
     public void A_press_strikes_the_nearest_thug_or_leaps_to_one_farther_off(float distance, string expected)
     {

@@ -17,47 +17,16 @@ namespace Tessar.Tests.Combat;
 /// <summary>The real hero's power moves against thugs that only stand about: the focus gauge, the slam and the flurry.</summary>
 public sealed class PowerTests : IDisposable
 {
-    readonly TraversalFixture world = new(realCamera: true);
-    readonly EnemiesGroup gang;
+    readonly StandingGang fight = new(realCamera: true);
+    TraversalFixture world => fight.World;
 
-    public PowerTests()
-    {
-        world.Floor(0f);
-        new SceneObject(world.Engine, "Profile").AddComponent<UserData>();
-        var groupObject = new SceneObject(world.Engine, "Gang");
-        groupObject.SetActive(false);
-        gang = groupObject.AddComponent<EnemiesGroup>();
-        world.Spawn(Vector3.Zero, r => r.tessarIdle);
-        world.Fsm.ChangeState(world.Combat.idleState);
-        world.Step();
-    }
-
-    public void Dispose() => world.Dispose();
+    public void Dispose() => fight.Dispose();
 
     SkillManager Gauge => world.Hero.GetComponent<SkillManager>()!;
     string? State => world.Fsm.currentState?.Name;
     float TimeScale => TimeManager.instance!.expectedTimeScale;
 
-    /// <summary>Thugs standing still (their trees only wait) at points on the floor.</summary>
-    List<Enemy> Thugs(params Vector3[] feet)
-    {
-        var made = new List<Enemy>();
-        foreach (var _ in feet)
-        {
-            var thug = ThugTemplates.Build(world.Engine, gang.Transform, $"thug{gang.enemies.Count}", ThugKind.Brawler, [ThugLooks.Brawler]);
-            thug.health!.baseMaxHealth = thug.health.maxHealth = 200;
-            thug.GetComponent<BehaviourTreeOwner>()!.tree = new TreeBuilder("still").Wait(100f).Build();
-            gang.enemies.Add(thug);
-            made.Add(thug);
-        }
-        gang.enemyCount = gang.enemies.Count;
-        gang.SceneObject.SetActive(true);
-        gang.playerTarget = world.Hero.Transform;
-        world.Step();
-        for (int i = 0; i < feet.Length; i++) made[i].Transform.Position = feet[i];
-        world.Step();
-        return made;
-    }
+    List<Enemy> Thugs(params Vector3[] feet) => fight.Thugs(feet);
 
     void Press(Action<InputManager> press, int frames = 2)
     {
@@ -198,9 +167,16 @@ public sealed class PowerTests : IDisposable
     [Theory]
     [InlineData(5f, true)]
     [InlineData(10f, false)]
-    public void The_ultimate_dashes_at_a_target_within_eight_metres_and_plays_in_place_beyond(float distance, bool dashes)
+    // Sunk through the street: no dash into the ground after it.
+    [InlineData(5f, false, -4f)]
+    public void The_ultimate_dashes_at_a_target_within_eight_metres_and_plays_in_place_beyond(float distance, bool dashes, float feetY = 0f)
     {
         var thug = Thugs(new Vector3(0f, 0f, distance))[0];
+        if (feetY != 0f)
+        {
+            thug.characterController!.Enabled = false;
+            thug.Transform.Position = new Vector3(0f, feetY, distance);
+        }
         world.Combat.SetTarget(thug);
         Gauge.focus = Gauge.maxFocus;
         var start = world.Hero.Transform.Position;
@@ -209,6 +185,35 @@ public sealed class PowerTests : IDisposable
         float moved = (world.Hero.Transform.Position - start).Horizontal().Length();
         if (dashes) Assert.InRange(moved, distance - 2.5f, distance - 1f);
         else Assert.True(moved < 0.5f, $"moved {moved}");
+    }
+
+    [Fact]
+    public void The_ultimate_cuts_to_its_crane_cuts_to_the_storm_close_up_and_blends_back_out()
+    {
+        Thugs(new Vector3(0f, 0f, 3f));
+        Gauge.focus = Gauge.maxFocus;
+        var brain = world.Camera.GetComponent<Tessar.Platform.Cameras.CameraBrain>()!;
+        string? Live() => brain.ActiveVirtualCamera?.SceneObject.Name;
+        world.Fsm.ChangeState(world.Combat.ultimate);
+        world.Step();
+        Assert.Equal("ultimateCamera", Live());
+        Assert.False(brain.IsBlending, "a cut, not a blend");
+        var flurry = (UltimateAttack)world.Combat.ultimate!;
+        Assert.True(world.StepUntil(() => flurry.doHitCheck, 3f));
+        world.Step();
+        Assert.Equal("stormCam", Live());
+        Assert.False(brain.IsBlending);
+        Assert.True(world.StepUntil(() => !flurry.doHitCheck, 8f));
+        world.Step();
+        Assert.Equal("ultimateCamera", Live());
+        Assert.True(brain.IsBlending, "blended back out of the close-up");
+        // By then the crane has swung well along its track, up and round behind the hero.
+        var crane = flurry.cinemaCam!.GetComponentInChildren<Tessar.Platform.Cameras.VirtualCamera>()!.TrackedDolly!;
+        Assert.True(crane.PathPosition > 1f, $"crane at {crane.PathPosition}");
+        Assert.True(world.StepUntil(() => State != "ultimate", 8f));
+        world.Step();
+        Assert.NotEqual("ultimateCamera", Live());
+        Assert.NotEqual("stormCam", Live());
     }
 
     [Fact]

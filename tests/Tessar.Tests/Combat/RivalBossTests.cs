@@ -117,4 +117,29 @@ public sealed class RivalBossTests
         world.Seconds(2.7f);
         Assert.True(gang.SceneObject.IsDestroyed);
     }
+
+    [Theory]
+    [InlineData(0.4f, 0.5f, false)]
+    [InlineData(0.4f, 0.4f, true)]
+    [InlineData(0f, 0.1f, false)]    // with no share of her own she fights to the end
+    public void HurtDownToHerShareNightpawDropsHerLootAndLeapsAway(float share, float healthLeft, bool flees)
+    {
+        using var world = new CombatFixture();
+        var nightpaw = (Nightpaw)Boss(world, "nightpaw");
+        nightpaw.escapeHealthShare = share;
+        Vector3? droppedAt = null;
+        ((NightpawGroup)nightpaw.enemiesGroup!).onNightpawEscape += at => droppedAt = at;
+        var standing = nightpaw.Transform.Position;
+        nightpaw.health!.health = (int)(nightpaw.health.maxHealth * healthLeft);
+        world.Seconds(0.2f);
+        Assert.Equal(flees, droppedAt != null);
+        if (!flees) return;
+        Assert.InRange(Vector3.Distance(droppedAt!.Value, standing + Vector3.UnitY), 0f, 0.5f);
+        Assert.False(nightpaw.canBeTarget);
+        // Up and away under the escape's slow motion, then out of sight.
+        world.Seconds(1.5f);
+        Assert.True(nightpaw.Transform.Position.Y > standing.Y + 3f);
+        world.Seconds(2f);
+        Assert.False(nightpaw.SceneObject.ActiveSelf);
+    }
 }

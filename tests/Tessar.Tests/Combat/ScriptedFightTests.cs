@@ -87,4 +87,52 @@ public sealed class ScriptedFightTests
         Assert.All(struck, e => Assert.Equal(System.Math.Max(0, before[e.Name] - 60), e.Hp));
         Assert.Contains(flurry, f => f.Enemies.Any(e => e.Task == "Stagger"));
     }
+
+    [Fact]
+    public void The_web_attacks_zip_the_hero_in_throw_a_bench_into_the_gang_and_wrap_a_thug()
+    {
+        var (trace, _, _) = ScriptedRuns.Play("fight-web-run.txt");
+        var rows = File.ReadLines(trace).Select(line => JsonDocument.Parse(line).RootElement).ToList();
+        string? State(JsonElement f) => f.GetProperty("state").GetString();
+        Dictionary<string, int> Hp(JsonElement f) => f.GetProperty("enemies").EnumerateArray()
+            .ToDictionary(e => e.GetProperty("name").GetString()!, e => e.GetProperty("hp").GetInt32());
+
+        // The zip strike: the yank hurts nobody; the blow on arrival does.
+        int zip = rows.FindIndex(f => State(f) == "webZipAttack");
+        Assert.True(zip >= 0, "the web-zip strike plays");
+        int zipEnd = rows.FindIndex(zip, f => State(f) != "webZipAttack");
+        double travelled = Distance(rows[zip].GetProperty("pos"), rows[zipEnd].GetProperty("pos"));
+        Assert.True(travelled > 4, $"zipped {travelled:0.0} m");
+        Assert.Contains(Hp(rows[zipEnd]), kv => kv.Value < Hp(rows[zip])[kv.Key]);
+
+        // The throw: a bench of the square held, then flying; the thugs it strikes lose the throw's 20.
+        var thrown = rows.Where(f => f.GetProperty("thrown").ValueKind == JsonValueKind.Object).Select(f => f.GetProperty("thrown")).ToList();
+        Assert.Contains(thrown, t => t.GetProperty("phase").GetString() == "held");
+        Assert.Contains(thrown, t => t.GetProperty("phase").GetString() == "flying");
+        Assert.All(thrown, t => Assert.Equal("Bench", t.GetProperty("name").GetString()));
+        int flight = rows.FindIndex(f => f.GetProperty("thrown") is { ValueKind: JsonValueKind.Object } t && t.GetProperty("phase").GetString() == "flying");
+        int landed = rows.FindIndex(flight, f => f.GetProperty("thrown").ValueKind == JsonValueKind.Null);
+        Assert.True(landed > flight, "the bench comes to rest");
+        var before = Hp(rows[flight]);
+        var after = Hp(rows[landed]);
+        var struck = after.Where(kv => kv.Value < before[kv.Key]).ToList();
+        Assert.NotEmpty(struck);
+        Assert.All(struck, kv => Assert.Equal(System.Math.Max(0, before[kv.Key] - 20), kv.Value));
+        // The throw is no blow of the combo.
+        int comboAtThrow = rows[flight].GetProperty("combo").GetInt32();
+        Assert.All(rows.Skip(flight).Take(landed - flight), f => Assert.True(f.GetProperty("combo").GetInt32() <= comboAtThrow));
+
+        // The gadget: a thug shot four times and more lies wrapped.
+        Assert.Contains(rows, f => State(f) == "webShoot");
+        var wrapped = rows.SelectMany(f => f.GetProperty("enemies").EnumerateArray())
+            .Where(e => e.GetProperty("task").ValueKind == JsonValueKind.String && e.GetProperty("task").GetString() == "Webbed").ToList();
+        Assert.NotEmpty(wrapped);
+        Assert.All(wrapped, e => Assert.True(e.GetProperty("webHits").GetInt32() >= 4));
+    }
+
+    static double Distance(JsonElement a, JsonElement b)
+    {
+        double dx = a[0].GetDouble() - b[0].GetDouble(), dz = a[2].GetDouble() - b[2].GetDouble();
+        return System.Math.Sqrt(dx * dx + dz * dz);
+    }
 }

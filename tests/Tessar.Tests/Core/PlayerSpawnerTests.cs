@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Text.Json;
 using Tessar.Game.City.Layout;
+using Tessar.Game.City.Story;
 using Tessar.Game.Content.Hero;
 using Tessar.Game.Core;
+using Tessar.Game.Presentation;
 using Tessar.Game.Progression;
 using Tessar.Platform;
 using Tessar.Platform.Diagnostics;
@@ -245,7 +247,9 @@ public sealed class PlayerSpawnerTests
         var point = new SceneObject(city.Engine, "SpawnPoint").Transform;
         point.Position = new Vector3(10f, 2f, 10f);
         city.Spawner.spawnPoints.Add(point);
-        city.Spawner.playableArea = new PlanRect(-200f, -200f, 200f, 200f);
+        // The edge of the city is its border's to watch; falls and lost positions the spawner's.
+        new SceneObject(city.Engine, "Hub").AddComponent<SceneReferences>().playerSpawner = city.Spawner;
+        new SceneObject(city.Engine, "Border").AddComponent<Border>().area = new PlanRect(-200f, -200f, 200f, 200f);
         city.Start(3);
         var hero = city.Spawned!;
         var lines = new List<string>();

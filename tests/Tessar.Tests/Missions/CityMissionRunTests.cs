@@ -22,11 +22,11 @@ public class CityMissionRunTests
     }
 
     [Fact]
-    public void AFirstLaunchOffersTheFirstStoryFightOnceTheOpeningLeapHasLanded()
+    public void AFirstLaunchWithoutTheLessonOffersTheFirstStoryFightOnceTheOpeningLeapHasLanded()
     {
         var dir = GameProcess.TempDir();
         var trace = Path.Combine(dir, "t.jsonl");
-        var (code, _, err) = GameProcess.Run("--headless", "--frames", "800", "--data-dir", dir, "--trace", trace, "--seed", "3");
+        var (code, _, err) = GameProcess.Run("--headless", "--frames", "800", "--data-dir", dir, "--trace", trace, "--seed", "3", "--set", "Intro=0");
         Assert.True(code == 0, err);
         var frames = Missions(trace);
         int first = frames.FindIndex(f => f.Length > 0);
@@ -95,8 +95,48 @@ public class CityMissionRunTests
     [Fact]
     public void MashingAttackAndDodgingWinsTheFirstStoryFightAskedForByNameAndItIsReportedWon()
     {
-        const string script = "mission-fight-run.txt", mission = "street-brawl";
-        var (trace, dir, stdout) = ScriptedRuns.Play(script);
+        var (trace, dir, _) = ScriptedRuns.Play("mission-fight-run.txt");
+        AssertWonAndReported(trace, dir, "street-brawl");
+    }
+
+    [Fact]
+    public async Task MashingAttackAndDodgingWinsGrandorsMissionThroughItsPhasesAndEveryLaunchPlaysTheSameFight()
+    {
+        const string script = "mission-boss-run.txt", mission = "grandor-yard";
+        // Two launches at once, so the second also meets a loaded machine.
+        var runs = await Task.WhenAll(Task.Run(() => ScriptedRuns.Play(script)), Task.Run(() => ScriptedRuns.Play(script)));
+        var (trace, dir, _) = runs[0];
+        AssertWonAndReported(trace, dir, mission);
+        var entries = Missions(trace).SelectMany(f => f).Where(m => m.name == mission).ToArray();
+        Assert.Equal(new int?[] { 0, 1, 2 }, entries.Select(m => m.phase).Distinct());
+
+        // From the mission's acceptance on, a thug leaves the fight only knocked out, in every round.
+        int accepted = entries.First(m => m.state == "accepted").frame;
+        var standing = new Dictionary<string, int>();
+        foreach (var line in File.ReadLines(trace))
+        {
+            using var doc = JsonDocument.Parse(line);
+            var root = doc.RootElement;
+            int frame = root.GetProperty("frame").GetInt32();
+            var now = new Dictionary<string, int>();
+            if (root.TryGetProperty("enemies", out var list) && list.ValueKind == JsonValueKind.Array)
+                foreach (var e in list.EnumerateArray()) now[e.GetProperty("name").GetString()!] = e.GetProperty("hp").GetInt32();
+            if (frame > accepted)
+                foreach (var (name, hp) in standing)
+                    Assert.True(now.ContainsKey(name) || hp <= 0, $"frame {frame}: {name} left the fight with {hp} hit points");
+            standing = now;
+        }
+
+        var first = File.ReadAllLines(trace);
+        var second = File.ReadAllLines(runs[1].Trace);
+        Assert.Equal(first.Length, second.Length);
+        for (int i = 0; i < first.Length; i++)
+            Assert.True(first[i] == second[i], $"the second launch parted from the first at frame {i}:\n{first[i]}\n{second[i]}");
+    }
+
+    /// <summary>Offered, accepted, then finished; its start and its won finish reported to analytics.</summary>
+    static void AssertWonAndReported(string trace, string dir, string mission)
+    {
         var entries = Missions(trace).SelectMany(f => f).Where(m => m.name == mission).ToArray();
         Assert.True(entries.Any(m => m.state == "finished"), $"{mission} never finished; last seen {entries.LastOrDefault()}; {File.ReadLines(trace).Last()}");
         Assert.Equal(new[] { "offered", "accepted", "finished" }, entries.Select(m => m.state).Distinct());

@@ -84,6 +84,46 @@ public class FightMissionTests
     }
 
     [Fact]
+    public void ASecondFightDrawsAGangStillAtHomeInsteadOfTakingTheOneAlreadyFighting()
+    {
+        using var f = new FightFixture(Fights);
+        var first = (FightingMission)f.Main!;
+        var taken = first.enemies!;
+        // Every other kind out too but one: the draw, whatever it lands on, must come home to it.
+        var home = f.Pool.Groups().Where(g => g != taken && g != f.Pool.bossGroup).ToList();
+        foreach (var g in home.Skip(1)) g.SceneObject.SetActive(true);
+        for (int draw = 0; draw < 8; draw++)
+        {
+            var second = first.GetEnemiesFromPool()!;
+            Assert.Same(home[0], second);
+            Assert.True(taken.SceneObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void AFightWhoseLastThugWentAwayUnbeatenIsReportedStalledToTheSoakHarness()
+    {
+        using var f = new FightFixture(Fights);
+        var rules = f.Manager.SceneObject.AddComponent<MissionInvariants>();
+        rules.manager = f.Manager;
+        var broken = new List<string>();
+        var fight = (FightingMission)f.Main!;
+        var gang = fight.enemies!;
+        f.Hero.Position = fight.Transform.Position;
+        f.Step(0.1f);
+        var thugs = gang.ActiveEnemies().ToList();
+        foreach (var thug in thugs.Skip(1)) thug.Hit(new Game.Combat.HitInfo(f.Hero, thug.Transform, 10000, Game.Combat.KnockBackType.Strong));
+        thugs[0].SceneObject.SetActive(false);
+        for (int second = 0; second < 12; second++)
+        {
+            f.Step(1f);
+            rules.CheckRules((rule, _) => broken.Add(rule));
+        }
+        Assert.Contains("a fight with nobody left moves on", broken);
+        Assert.DoesNotContain("a fight the hero stands in is engaged", broken);
+    }
+
+    [Fact]
     public void TheMissionClockIsHiddenFromFiveSecondsIn()
     {
         using var f = new FightFixture(Fights);
@@ -92,6 +132,33 @@ public class FightMissionTests
         f.Step(0.4f);
         Assert.NotEmpty(f.Screens.Timers);
         Assert.All(f.Screens.Timers, t => Assert.Equal("", t));
+    }
+
+    [Fact]
+    public void TheSecondMobRoundComesBackWholeThoughTheFirstRoundsThugsWereStillFallingWhenItEnded()
+    {
+        using var f = new FightFixture(Boss);
+        var boss = (BossMission)f.Main!;
+        f.Hero.Position = boss.Transform.Position;
+        f.Step(0.1f);
+        var mob = boss.enemiesPhases[0]!;
+        // Knocked out all at once, and the round's closing slow motion (what the hero's time manager
+        // plays) is over while the whole gang is still on its way down.
+        f.Engine.Time.TimeScale = 0.2f;
+        f.Beat(mob);
+        f.Engine.Time.TimeScale = 1f;
+        f.Step(1.1f);
+        Assert.Equal(1, boss.currentPhase);
+        var round = mob.ActiveEnemies().ToList();
+        Assert.Equal(EnemyGroupPool.EasyCount, round.Count);
+        foreach (var thug in round)
+        {
+            Assert.Equal(thug.health!.maxHealth, thug.health.health);
+            Assert.True(thug.Brain!.IsTicking, $"{thug.Name} came back with its tree stopped");
+        }
+        // Nobody is put away by a fall from the round before.
+        f.Step(5f);
+        Assert.Equal(round, mob.ActiveEnemies().ToList());
     }
 
     [Fact]

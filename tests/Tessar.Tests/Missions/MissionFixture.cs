@@ -24,13 +24,15 @@ sealed class ProbeMission : Mission
     public override void KillMission() => kills++;
 }
 
-/// <summary>The screens' side of a mission end, as far as the manager sees it: a clock and an overlay.</summary>
+/// <summary>The screens' side of a mission end, as far as the manager sees it: a clock, an overlay and the black dips.</summary>
 sealed class ScreensProbe : IMissionUI
 {
     public readonly List<string> Timers = new();
     public float Alpha = 1f;
     public void UpdateTimer(string text) => Timers.Add(text);
     public void SetUIVisibility(float alpha) => Alpha = alpha;
+    public readonly List<float> BlackPanels = new();
+    public void ShowBlackPanel(float time) => BlackPanels.Add(time);
 }
 
 /// <summary>

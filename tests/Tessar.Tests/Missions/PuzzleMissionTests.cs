@@ -265,6 +265,8 @@ public sealed class PuzzleMissionTests : IDisposable
         Step(inTime ? 2f : 3f);
         hero.Position = new Vector3(1f, 0.5f, 0f);
         Step(0.1f);
+        // Home in time, the mission stays live through the owner's thanks: its slot is not offered again meanwhile.
+        if (inTime) Assert.Same(mission, MissionManager.Live(mission));
         Step(1.2f);
         Assert.Equal(new[] { inTime }, results);
     }

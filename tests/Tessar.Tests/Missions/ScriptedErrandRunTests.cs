@@ -14,6 +14,8 @@ public sealed class ScriptedErrandRunTests
     [InlineData("car-chase-lost-run.txt", "car-chase", null, "FailedUI")]
     [InlineData("avenue-sprint-run.txt", "avenue-sprint", null, "SkinUnlockUI")]
     [InlineData("hot-dog-run.txt", "hot-dog-run", null, "SkinUnlockUI")]
+    [InlineData("robbery-run.txt", "bag-snatch", "RacingCar", "SkinUnlockUI")]
+    [InlineData("robbery-lost-run.txt", "bag-snatch", null, "FailedUI")]
     public void An_errand_asked_for_by_name_ends_as_its_script_plays_it(string script, string mission, string? ridden, string endScreen)
     {
         var (trace, _, stdout) = ScriptedRuns.Play(script);

@@ -77,4 +77,24 @@ public class FlyingFollowAgentTests
         Assert.Equal(anchor.Position, bot.Transform.Position);
         Assert.Equal(Vector3.Zero, bot.Velocity);
     }
+
+    [Theory]
+    // The anchor's speed in m/s (a run, a swing, a dive): the robot keeps up, close on it, neither trailing nor running ahead.
+    [InlineData(8f)]
+    [InlineData(40f)]
+    [InlineData(60f)]
+    public void ItKeepsOnAnAnchorMovingFastInsteadOfTrailingOrLeadingIt(float speed)
+    {
+        using var e = TestEngine.Create();
+        var (bot, anchor) = Bot(e, new Vector3(0f, 20f, 0f), new Vector3(0f, 20f, 0f));
+        bot.Settings = bot.Settings with { MaxSpeed = 95f, Acceleration = 260f };
+        float worst = 0f;
+        for (int i = 0; i < 240; i++)
+        {
+            anchor.Position += new Vector3(speed / 60f, 0f, 0f);
+            e.RunFrame(1f / 60f);
+            if (i > 60) worst = MathF.Max(worst, Vector3.Distance(bot.Transform.Position, anchor.Position));
+        }
+        Assert.True(worst < 0.5f, $"{worst:0.00} m off at {speed} m/s");
+    }
 }

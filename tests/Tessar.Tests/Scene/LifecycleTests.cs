@@ -140,4 +140,93 @@ public class LifecycleTests
         Assert.Equal(1, r.Calls.Count(c => c == "update"));
         Assert.Equal(1, r.Calls.Count(c => c == "late"));
     }
+
+    /// <summary>Puts its children away when it is switched off, the way a gang resets its thugs for the pool.</summary>
+    sealed class PutsChildrenAway : Behaviour
+    {
+        public readonly List<SceneObject> Children = new();
+        protected internal override void OnDisable()
+        {
+            foreach (var child in Children) child.SetActive(false);
+        }
+    }
+
+    sealed class Ticker : Behaviour
+    {
+        public int Ticks;
+        public void Begin() => StartRoutine(Tick());
+        System.Collections.IEnumerator Tick()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void AChildSwitchedOffFromItsParentsOnDisableStillHearsOfItAndIsToldWhenSwitchedOnAgain()
+    {
+        using var e = TestEngine.Create();
+        var gang = new SceneObject(e, "gang");
+        var keeper = gang.AddComponent<PutsChildrenAway>();
+        var thug = new SceneObject(e, "thug", gang.Transform);
+        var skin = new SceneObject(e, "skin", thug.Transform);
+        var thugLog = thug.AddComponent<Recorder>();
+        var skinLog = skin.AddComponent<Recorder>();
+        var ticker = thug.AddComponent<Ticker>();
+        keeper.Children.AddRange([thug, skin]);
+        e.RunFrame(1 / 60f);
+        ticker.Begin();
+        e.RunFrame(1 / 60f);
+        thugLog.Calls.Clear();
+        skinLog.Calls.Clear();
+
+        gang.SetActive(false);
+        Assert.Equal(new[] { "disable" }, thugLog.Calls);
+        Assert.Equal(new[] { "disable" }, skinLog.Calls);
+
+        // Back out for the next fight: the thug and its skin start afresh, and the old routine is gone.
+        int ticks = ticker.Ticks;
+        gang.SetActive(true);
+        thug.SetActive(true);
+        skin.SetActive(true);
+        e.RunFrame(1 / 60f);
+        foreach (var log in new[] { thugLog, skinLog })
+        {
+            Assert.Equal(new[] { "disable", "enable" }, log.Calls.Where(c => c is "disable" or "enable"));
+            Assert.Contains("update", log.Calls);
+        }
+        Assert.Equal(ticks, ticker.Ticks);
+    }
+
+    /// <summary>Puts its object's children away when it is switched off, as a pooled gang does with its members.</summary>
+    sealed class PutsItsChildrenAway : Behaviour
+    {
+        protected internal override void OnDisable()
+        {
+            foreach (var child in Transform.Children.ToArray()) child.SceneObject.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void AChildPutAwayByItsParentsSwitchOffStillHearsItsOwnDisableAndRunsNoMore()
+    {
+        using var e = TestEngine.Create();
+        var parent = new SceneObject(e, "group");
+        parent.AddComponent<PutsItsChildrenAway>();
+        var member = new SceneObject(e, "member", parent.Transform).AddComponent<Recorder>();
+        e.RunFrame(1 / 60f);
+        parent.SetActive(false);
+        Assert.False(member.SceneObject.ActiveSelf);
+        Assert.Equal("disable", member.Calls[^1]);
+        int calls = member.Calls.Count;
+        e.RunFrame(1 / 60f);
+        Assert.Equal(calls, member.Calls.Count);
+        // Switched on again with its group, it wakes again.
+        parent.SetActive(true);
+        member.SceneObject.SetActive(true);
+        Assert.Equal("enable", member.Calls[^1]);
+    }
 }

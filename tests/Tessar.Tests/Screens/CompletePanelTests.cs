@@ -76,4 +76,25 @@ public class CompletePanelTests
         f.Step(5f);
         AssertPaid(f, user, expected);
     }
+
+    [Theory]
+    [InlineData(1.2f)]   // the coins are on their way
+    [InlineData(2.5f)]   // they are in and the count-up runs
+    public void On_the_real_screen_closing_early_pays_once_and_takes_the_flying_money_away(float openSeconds)
+    {
+        using var f = new ScreensFixture();
+        var r = new ResultScreens(f);
+        f.Screens.OpenComplete();
+        f.Step(openSeconds);
+        r.Paid(0);
+        Assert.Equal(1, ResultScreens.Flying(f.Screens.completeUI!));
+        r.Complete.ClosePanel();
+        r.Paid(MissionRewards.CompleteBase);
+        Assert.Empty(r.Complete.listcashReward);
+        f.Step(ScreensFixture.Frame);
+        Assert.Equal(0, ResultScreens.Flying(f.Screens.completeUI!));
+        f.SitThroughAd();
+        f.Step(4f);
+        r.Paid(MissionRewards.CompleteBase);
+    }
 }

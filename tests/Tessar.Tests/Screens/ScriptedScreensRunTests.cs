@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Tessar.Game.Content.Progression;
 using Tessar.Game.UI;
 
 namespace Tessar.Tests.Screens;
@@ -6,7 +7,7 @@ namespace Tessar.Tests.Screens;
 /// <summary>
 /// Replays the screens' scripted runs through the real game and reads the trace: the screens come
 /// in the order the script shows them, play stands still while one is up and runs again after,
-/// cash never falls, the complete screen pays its base reward, and where a result screen moved the story on, the story mission named is
+/// cash never falls, the complete screen pays its base reward, a free prize box pays its prize, and where a result screen moved the story on, the story mission named is
 /// offered 3 s of play after the last screen closed.
 /// </summary>
 public sealed class ScriptedScreensRunTests
@@ -17,6 +18,7 @@ public sealed class ScriptedScreensRunTests
     [Theory]
     [InlineData("screens-run.txt", "play SettingUI RateUsUI SettingUI play SettingUI play", null)]
     [InlineData("mission-win-run.txt", "play SkinUnlockUI CompleteUI LoginPopup play", "biker-trouble")]
+    [InlineData("mission-prize-run.txt", "play SkinUnlockUI PrizeUI play", "market-rumble")]
     [InlineData("death-restart-run.txt", "play DeadUI play", "street-brawl")]
     [InlineData("rebind-jump-run.txt", "play SettingUI play", null)]
     public void The_screens_come_in_order_over_stopped_play_and_play_runs_again_after(string script, string expectedScreens, string? offeredAfter)
@@ -29,6 +31,7 @@ public sealed class ScriptedScreensRunTests
         int sinceChange = 0;
         int? cash = null;
         int? cashOnComplete = null, cashAfterComplete = null;
+        int? cashOnPrize = null, cashLastOnPrize = null, cashAfterPrize = null;
         int lastPause = -1;
         JsonElement? hpAfter = null;
         (int frame, string name)? offered = null;
@@ -46,6 +49,12 @@ public sealed class ScriptedScreensRunTests
             if (screen != last) screens.Add(screen);
             if (screen == "CompleteUI") cashOnComplete ??= now;
             else if (last == "CompleteUI") cashAfterComplete ??= now;
+            if (screen == "PrizeUI")
+            {
+                cashOnPrize ??= now;
+                cashLastOnPrize = now;
+            }
+            else if (last == "PrizeUI") cashAfterPrize ??= now;
             last = screen;
             // The time manager acts on the frame after the screen opens or closes.
             double timeScale = frame.GetProperty("timeScale").GetDouble();
@@ -64,6 +73,13 @@ public sealed class ScriptedScreensRunTests
         // The complete screen pays its base reward once, by the time it is closed.
         if (cashOnComplete is { } before)
             Assert.Equal(before + CompletePanel.GetCashRewardAmount(), cashAfterComplete);
+        // The free prize box pays the small or the big prize when its money lands, while the screen is
+        // still up; the box that asked for a video (none can be shown) pays nothing, nor does the close.
+        if (cashOnPrize is { } onPrize)
+        {
+            Assert.Contains(cashLastOnPrize - onPrize, new int?[] { MissionRewards.PrizeSmall, MissionRewards.PrizeBig });
+            Assert.Equal(cashLastOnPrize, cashAfterPrize);
+        }
         // Whatever the last screen was, the hero comes back to play at full health.
         if (hpAfter is { ValueKind: JsonValueKind.Array } full) Assert.Equal(full[1].GetInt32(), full[0].GetInt32());
         if (offeredAfter == null) return;

@@ -43,6 +43,28 @@ public class SoakHarnessTests
         Assert.InRange(held, 0, 4);
     }
 
+    [Fact]
+    public void KeysWithoutAButtonAreTappedNowAndThenAndEachTapIsReleasedAtOnce()
+    {
+        using var e = TestEngine.Create(seed: 9);
+        var surface = new RecordingSurface();
+        e.Input.OnScreenControls = surface;
+        _ = new MonkeyPlayer(e, 9, Controls.MonkeyWeights) { KeyTaps = [(Key.X, 20f)] };
+        int taps = 0, longestHeld = 0, held = 0;
+        for (int i = 0; i < 1200; i++)
+        {
+            e.RunFrame(1 / 60f);
+            bool down = e.Input.Keyboard.IsDown(Key.X);
+            if (down && held == 0) taps++;
+            held = down ? held + 1 : 0;
+            longestHeld = System.Math.Max(longestHeld, held);
+        }
+        Assert.InRange(taps, 3, 200);
+        Assert.InRange(longestHeld, 1, 12);
+        // The buttons still get their share.
+        Assert.Contains(surface.Calls, c => c.StartsWith("press"));
+    }
+
     sealed class LeakyWebs : Behaviour
     {
         float next;
@@ -64,6 +86,8 @@ public class SoakHarnessTests
         public Vector3 Velocity => Vel;
         public float WorldFloor => -50;
         public float? LongestDuration(string state) => state == "land" ? 2f : null;
+        public int Entries;
+        public int StateEntries => Entries;
     }
 
     static InvariantMonitor Watch(Engine e, int seconds)
@@ -97,6 +121,24 @@ public class SoakHarnessTests
         { "states end", h => h.State = "land" },
         { "a current state", h => h.State = null },
     };
+
+    [Fact]
+    public void AStateEnteredAfreshFromItselfHasItsWholeLimitEachTimeButOneLeftRunningIsCaught()
+    {
+        using var e = TestEngine.Create();
+        var hero = new SceneObject(e, "hero").AddComponent<Hero>();
+        var monitor = new InvariantMonitor(e, 4);
+        hero.State = "land";
+        // Entered again every second for six seconds (a held button's fresh volleys): three times its limit, never stuck.
+        for (int i = 0; i < 360; i++)
+        {
+            if (i % 60 == 0) hero.Entries++;
+            e.RunFrame(1 / 60f);
+        }
+        Assert.Empty(monitor.Failures);
+        for (int i = 0; i < 300; i++) e.RunFrame(1 / 60f);
+        Assert.Equal("states end", Assert.Single(monitor.Failures).Rule);
+    }
 
     [Theory]
     [MemberData(nameof(BrokenHeroes))]
@@ -175,5 +217,48 @@ public class SoakHarnessTests
         for (int i = 0; i < 300; i++) e.RunFrame(1 / 60f);
         if (rule == null) Assert.Empty(monitor.Failures);
         else Assert.Equal(rule, Assert.Single(monitor.Failures).Rule);
+    }
+
+    public sealed class Lesson : Behaviour, ISoakPhases
+    {
+        public string? Phase { get; set; } = "swing prompt";
+        public float PhaseSeconds { get; set; }
+        public float? LongestSeconds { get; set; } = 31f;
+    }
+
+    [Theory]
+    // How long the phase has run, the longest it may (null: it may last), and the rule broken (null: none).
+    [InlineData(30f, 31f, null)]
+    [InlineData(45f, null, null)]
+    [InlineData(31.5f, 31f, "phases end")]
+    public void A_film_or_prompt_that_runs_past_its_longest_is_reported_and_the_phases_seen_are_listed(float seconds, float? longest, string? rule)
+    {
+        using var e = new Engine();
+        var lesson = new SceneObject(e, "lesson").AddComponent<Lesson>();
+        lesson.LongestSeconds = longest;
+        var monitor = new InvariantMonitor(e, 2);
+        for (int i = 0; i < 40; i++) e.RunFrame(1 / 60f);
+        lesson.PhaseSeconds = seconds;
+        e.RunFrame(1 / 60f);
+        if (rule == null) Assert.Empty(monitor.Failures);
+        else Assert.Equal(rule, Assert.Single(monitor.Failures).Rule);
+        Assert.Equal(["swing prompt"], monitor.PhasesSeen);
+    }
+
+    [Theory]
+    [InlineData(3f, true)]     // a thug at arm's length: the fight's thumbs
+    [InlineData(40f, false)]   // a gang down the street: the city's
+    public void TheMonkeyMashesTheFightsButtonsOnlyWithAThugInReach(float thugDistance, bool fighting)
+    {
+        using var e = TestEngine.Create(seed: 3);
+        var surface = new RecordingSurface();
+        e.Input.OnScreenControls = surface;
+        var hero = new SceneObject(e, "hero").AddComponent<Hero>();
+        hero.Pos = Vector3.Zero;
+        new SceneObject(e, "gang").AddComponent<Gang>().Pos = new Vector3(0f, 0f, thugDistance);
+        _ = new MonkeyPlayer(e, 3, [("swing", 1f)], fightHabits: new MonkeyFightHabits([("attack", 1f)], Reach: 10f));
+        for (int i = 0; i < 1200; i++) e.RunFrame(1 / 60f);
+        var presses = surface.Calls.Where(c => c.StartsWith("press")).Distinct().ToArray();
+        Assert.Equal(new[] { fighting ? "press attack" : "press swing" }, presses);
     }
 }

@@ -29,7 +29,8 @@ public sealed class CarRideTests : IDisposable
         var o = world.Engine.Templates.Instantiate(RacingCarTemplate.Template, Vector3.Zero, Quaternion.Identity);
         car = o.GetComponent<RacingCar>()!;
         car.route = route;
-        car.carStopped = () => stopped = true;
+        // As the errands do: a stopped car is not to be zipped to again.
+        car.carStopped = () => (stopped, car.canZip) = (true, false);
         carPoint = o.Transform.Children.First(c => c.SceneObject.LayerName == "ZipPoint");
         world.Spawn(new Vector3(0f, 0f, -100f), r => r.walk);
         world.Step(2);
@@ -56,6 +57,7 @@ public sealed class CarRideTests : IDisposable
         Assert.NotSame(Ride, world.Current);
         Assert.Null(world.Hero.Transform.Parent);
         Assert.Equal("ZipPoint", carPoint.SceneObject.LayerName);
+        Assert.True(car.target!.Enabled);          // still to be caught: its marker is back
     }
 
     [Fact]
@@ -71,6 +73,7 @@ public sealed class CarRideTests : IDisposable
         Assert.Equal(0f, car.speed);
         Assert.Same(world.Refs.walk, world.Current);
         Assert.False(car.escaped);
+        Assert.False(car.target!.Enabled);         // caught: no marker over it any more
     }
 
     [Fact]

@@ -57,4 +57,59 @@ public class TweenTests
         Assert.False(linked.IsActive || killed.IsActive);
         Assert.Equal(0, e.Tweens.ActiveCount);
     }
+
+    [Fact]
+    public void A_sequence_starts_each_piece_on_its_own_time_fires_its_cues_once_and_stops_with_its_id()
+    {
+        using var e = TestEngine.Create();
+        float a = -1f, b = -1f;
+        int cues = 0;
+        var sequence = new TweenSequence()
+            .Insert(0f, 0.1f, Ease.Linear, v => a = v)
+            .Insert(0.2f, 0.1f, Ease.Linear, v => b = v)
+            .InsertCallback(0.15f, () => cues++);
+        Assert.Equal(0.3f, sequence.Duration, 4);
+        var tween = sequence.Play(e.Tweens).SetUnscaled().SetId("pile");
+        e.Time.TimeScale = 0f;
+        Frames(e, 9);   // 0.15 s: the first piece is done, the second not begun
+        Assert.Equal(1f, a);
+        Assert.Equal(-1f, b);
+        Frames(e, 4);   // 0.217 s: the second piece is under way, the cue fired once
+        Assert.InRange(b, 0.05f, 0.3f);
+        Assert.Equal(1, cues);
+        Assert.Equal(1, e.Tweens.Kill("pile"));
+        float stoppedAt = b;
+        Frames(e, 20);
+        Assert.Equal(stoppedAt, b);
+        Assert.False(tween.IsComplete);
+        Assert.Equal(0, e.Tweens.Kill("pile"));
+    }
+
+    [Theory]
+    [InlineData(Ease.InBack, 0.3f, true)]    // pulls back below 0 before it goes
+    [InlineData(Ease.OutBack, 0.8f, false)]  // overshoots past 1 before it settles
+    public void Back_eases_leave_the_range_on_their_side_and_still_end_at_the_ends(Ease ease, float t, bool below)
+    {
+        Assert.Equal(0f, Easing.Apply(ease, 0f), 4);
+        Assert.Equal(1f, Easing.Apply(ease, 1f), 4);
+        float v = Easing.Apply(ease, t);
+        Assert.True(below ? v < 0f : v > 1f, $"{ease} at {t} is {v}");
+    }
+
+    [Fact]
+    public void A_curved_path_runs_through_its_points_at_an_even_pace()
+    {
+        var from = new Vector2(0f, 0f);
+        var bend = new Vector2(100f, 100f);
+        var to = new Vector2(200f, 0f);
+        var path = new Tessar.Platform.Math.CatmullRomPath([from, bend, to], 10);
+        Assert.Equal(from, path.At(0f));
+        Assert.Equal(to, path.At(1f));
+        Assert.True(Vector2.Distance(bend, path.At(0.5f)) < 2f, $"{path.At(0.5f)}");
+        Assert.True(path.Length > Vector2.Distance(from, to));
+        // Equal shares of the path are equal stretches of it.
+        float first = Vector2.Distance(path.At(0.1f), path.At(0.2f));
+        float later = Vector2.Distance(path.At(0.7f), path.At(0.8f));
+        Assert.InRange(first / later, 0.9f, 1.1f);
+    }
 }

@@ -53,6 +53,23 @@ public sealed class WorldOverlayTests : IDisposable
     }
 
     [Fact]
+    public void A_marker_reads_its_distance_from_the_player_when_there_is_one_not_from_the_camera_behind_it()
+    {
+        var m = Marker(new Vector3(0f, 0f, 60f));
+        m.Offset = new Vector3(0f, 2f, 0f);
+        var hero = new SceneObject(engine, "hero").Transform;
+        hero.Position = new Vector3(0f, 0f, 3f);
+        engine.UI.MarkerDistanceFrom = hero;
+        engine.RunFrame(1f / 60f);
+        // 57 m from the hero to the object itself, as the navigation arrow counts it.
+        Assert.Equal(57f, m.Placement.Distance, 3);
+        engine.Destroy(hero.SceneObject);
+        engine.RunFrame(1f / 60f);
+        engine.RunFrame(1f / 60f);
+        Assert.Equal(new Vector3(0f, 2f, 60f).Length(), m.Placement.Distance, 2);
+    }
+
+    [Fact]
     public void A_disabled_marker_is_not_shown()
     {
         var m = Marker(new Vector3(0f, 0f, 10f));

@@ -32,6 +32,8 @@ public sealed class NPCController : Behaviour
     public SideWalkWaypoint? waypoint;
     public PathAgent? agent;
     public SkeletalAnimator? animator;
+    /// <summary>What plays the worn skin's clips (the crowd's level of detail sets how often it poses).</summary>
+    public AnimationMixer? mixer;
     public bool forwardDirection;
     public List<SkeletalAnimator> skins = new();
     public float minDist = 0.5f;
@@ -46,7 +48,11 @@ public sealed class NPCController : Behaviour
     /// <summary>Standing for the hero: cheering or scared.</summary>
     public bool IsReacting => playerNearFlag && agent is { HasDestination: false };
 
-    protected override void Awake() => agent ??= GetComponent<PathAgent>();
+    protected override void Awake()
+    {
+        agent ??= GetComponent<PathAgent>();
+        mixer ??= GetComponent<AnimationMixer>();
+    }
 
     protected override void OnEnable()
     {

@@ -13,8 +13,8 @@ namespace Tessar.Game.Content.City;
 
 /// <summary>
 /// The passers-by: their template (a walking agent, the controller, its animation controller and
-/// its skins), the pool at the middle of the city, and a spawner at the middle of every block for
-/// the block's sidewalk ring.
+/// its skins), the pool at the middle of the city with the crowd's level of detail, and a spawner
+/// at the middle of every block for the block's sidewalk ring.
 /// </summary>
 public static class PedestrianContent
 {
@@ -36,6 +36,9 @@ public static class PedestrianContent
         var pool = root.AddComponent<NPCPool>();
         pool.npcTemplate = Template;
         pool.npcsCount = PedestrianDesign.PoolSize;
+        var detail = root.AddComponent<CrowdDetail>();
+        detail.pool = pool;
+        detail.settings = PedestrianDesign.Detail;
 
         var spawners = new SceneObject(engine, "NPCSpawners").Transform;
         foreach (var route in map.SidewalkRoutes)
@@ -56,7 +59,7 @@ public static class PedestrianContent
         var engine = root.Engine;
         root.Name = "Pedestrian";
         root.LayerName = "Pedestrian";
-        root.AddComponent(new SphereCollider { Radius = PedestrianDesign.BodyRadius, Center = new Vector3(0f, 0.9f, 0f), IsTrigger = true });
+        root.AddComponent(new SphereCollider { Radius = PedestrianDesign.BodyRadius, Center = new Vector3(0f, 0.9f, 0f), IsTrigger = true, MovesByTransform = true });
         var agent = root.AddComponent<PathAgent>();
         agent.Settings = PedestrianDesign.Walking(engine.AmbientRandom.Range(PedestrianDesign.MinWalkSpeed, PedestrianDesign.MaxWalkSpeed));
         agent.DrivesTransform = true;

@@ -1,3 +1,4 @@
+using Tessar.Game.City.Pedestrians;
 using Tessar.Platform.AI.Navigation;
 
 namespace Tessar.Game.Content.City;
@@ -20,6 +21,13 @@ public static class PedestrianDesign
     public const float SensorRange = 10f;
     /// <summary>Radius of the trigger the hero's sensor finds a pedestrian by.</summary>
     public const float BodyRadius = 0.35f;
+    /// <summary>
+    /// Posing the figures, the crowd's largest cost, is spent where it shows: every frame within
+    /// 30 m of the camera, every second frame out to 60 m, every fourth beyond, every eighth out of
+    /// sight (a shadow may still fall into view).
+    /// </summary>
+    public static readonly CrowdDetailSettings Detail = new(
+        FullDetailWithin: 30f, HalfDetailWithin: 60f, FarPoseInterval: 4, OutOfSightPoseInterval: 8, FigureRadius: 1.2f);
 
     public static PathAgentSettings Walking(float speed) => new()
     {

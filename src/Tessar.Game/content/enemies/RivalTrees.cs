@@ -10,12 +10,12 @@ namespace Tessar.Game.Content.Enemies;
 /// <summary>
 /// Nightpaw and Murkon. Both keep a ring round the hero with their gang and, given their turn,
 /// pick a move announced by the red warning. Nightpaw lashes from the whip's length or wraps the
-/// hero for her grab combo. Murkon thrusts, spikes, lifts the hero for his grab combo, leaps in
+/// hero for her grab combo, and when her story lets her, runs once badly hurt. Murkon thrusts, spikes, lifts the hero for his grab combo, leaps in
 /// from afar, or roars.
 /// </summary>
 public static class RivalTrees
 {
-    public static BehaviourTree Nightpaw(Engine engine) => Fight(engine, "nightpaw", NightpawSpeed, random => random
+    public static BehaviourTree Nightpaw(Engine engine) => Fight(engine, "nightpaw", NightpawSpeed, Flight, random => random
         .Sequence()
             .Do(Close(LashDistance, NightpawSpeed))
             .Do(new AnnounceAttack())
@@ -29,7 +29,7 @@ public static class RivalTrees
             .Do(new NightpawRageGrab { attackAnimation = RivalAnimations.WhipGrab })
         .End());
 
-    public static BehaviourTree Murkon(Engine engine) => Fight(engine, "murkon", MurkonSpeed, random => random
+    public static BehaviourTree Murkon(Engine engine) => Fight(engine, "murkon", MurkonSpeed, null, random => random
         .Sequence()
             .Do(Close(MurkonStrikeDistance, MurkonSpeed))
             .Do(new AnnounceAttack())
@@ -55,11 +55,20 @@ public static class RivalTrees
         .End()
         .Do(new NormalAttackAI { attackName = "a roar", attackAnimation = RivalAnimations.Roar, useHitCheckFromThis = false }));
 
-    /// <summary>The shape both trees share; <paramref name="moves"/> fills the random choice of moves.</summary>
-    static BehaviourTree Fight(Engine engine, string name, float speed, Func<TreeBuilder, TreeBuilder> moves)
+    /// <summary>Her flight comes before anything, a blow she is reeling from included.</summary>
+    static TreeBuilder Flight(TreeBuilder tree) => tree
+        .Guard(new BadlyHurt(), Stops.LowerPriority)
+            .Do(new NightpawFlee { leapAnimation = RivalAnimations.Getaway });
+
+    /// <summary>
+    /// The shape both trees share; <paramref name="moves"/> fills the random choice of moves and
+    /// <paramref name="first"/>, when given, comes before everything.
+    /// </summary>
+    static BehaviourTree Fight(Engine engine, string name, float speed, Func<TreeBuilder, TreeBuilder>? first, Func<TreeBuilder, TreeBuilder> moves)
     {
-        var tree = new TreeBuilder(name)
-            .Selector()
+        var tree = new TreeBuilder(name).Selector();
+        if (first != null) tree = first(tree);
+        tree = tree
                 .Reactions()
                 .Guard(ThugReactions.Aware(), Stops.Both)
                     .WhileHeroStands()

@@ -46,6 +46,7 @@ public static class ThugTemplates
         enemy.canBeStagger = true;
         enemy.damage = kind switch { ThugKind.Blocker => BlockerDamage, ThugKind.Gunman => GunmanDamage, _ => BrawlerDamage };
         if (kind == ThugKind.Gunman) Arm(engine, enemy);
+        ThugWebWrap.AddTo(enemy);
         return enemy;
     }
 

@@ -21,8 +21,6 @@ public static class HeroSettings
     /// <summary>Plenty for a few slips: thugs take a handful of points a blow.</summary>
     public const int MaxHealth = 100;
 
-    /// <summary>Where the companion bot hovers: over the right shoulder, a little behind.</summary>
-    public static readonly Vector3 CompanionAnchor = new(0.8f, 1.1f, -0.7f);
 
     /// <summary>Below this the hero has fallen through the city.</summary>
     public const float WorldFloor = -50f;

@@ -18,10 +18,6 @@ public static class HeroTemplate
 {
     public static readonly Template Template = new(HeroSettings.TemplateName, Build);
 
-    /// <summary>The state of every role until its own class arrives: a plain state that holds the hero where it is.</summary>
-    static PlayerStateBase State(SceneObject root, string role) =>
-        new SceneObject(root.Engine, role, root.Transform).AddComponent<PlayerStateBase>();
-
     /// <summary>The ride on the racing car with its crouch, its finishing move and the move's track on the car.</summary>
     static PlayerStateBase CarRide(SceneObject root)
     {
@@ -85,9 +81,6 @@ public static class HeroTemplate
             data.models.Add(model);
         }
 
-        var companion = new SceneObject(engine, "CompanionAnchor", root.Transform);
-        companion.Transform.LocalPosition = HeroSettings.CompanionAnchor;
-
         fsm.modelTransform = models.Transform;
         fsm.mixer = mixer;
         fsm.stateRef = refs;
@@ -95,7 +88,6 @@ public static class HeroTemplate
         fsm.combatManager = combat;
         manager.fsm = fsm;
         manager.playerData = data;
-        manager.companionAnchor = companion.Transform;
         manager.stateReferences = checker;
 
         // The ground and air states, and the combat idles a landing roll ends in.
@@ -104,9 +96,10 @@ public static class HeroTemplate
         CombatStates.AddTo(root);
         // The slam, the flurry and the focus gauge that charges it.
         PowerStates.AddTo(root);
+        // The web-zip strike, the gadget's web shots and the throw spin.
+        WebAttackStates.AddTo(root);
         BossVictimStates.AddTo(root);
         refs.carAction = CarRide(root);
-        refs.murkonCutscene = State(root, nameof(StatesRef.murkonCutscene));
         // The swings, the zip and its point jump, and the webs of every skin.
         WebStates.AddTo(root);
         // The wall states, then the dives (after the swings, whose trick swings the trick dives catch).
@@ -115,6 +108,13 @@ public static class HeroTemplate
         HeroCameraRig.AddTo(root);
         // The hero's sounds, effects and shadow (after the rig, whose camera drives the speed lines).
         HeroPresentation.AddTo(root);
+        // What counts as fighting, for the passers-by who flee it and the companion who keeps clear of it.
+        checker.attackStates.AddRange(root.GetComponentsInChildren<Attack>(includeInactive: true).Cast<PlayerStateBase>());
+        checker.attackStates.AddRange(root.GetComponentsInChildren<Dodge>(includeInactive: true).Cast<PlayerStateBase>());
+        checker.swingState = refs.swing;
+        // The companion robot, with the swing and climbing states it reads the hero's doings from.
+        manager.companionManager = Story.CompanionContent.AddTo(root, models.Transform, checker, data.climbableLayer | data.groundLayer);
+        manager.companionAnchor = manager.companionManager.normalPos;
         fsm.currentState = refs.tessarIdle;
     }
 }

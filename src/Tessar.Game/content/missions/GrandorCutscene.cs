@@ -2,9 +2,6 @@ using System.Numerics;
 using Tessar.Game.Content.Animation;
 using Tessar.Game.Content.Enemies;
 using Tessar.Game.Content.UI;
-using Tessar.Platform.Animation;
-using Tessar.Platform.Audio;
-using Tessar.Platform.Cameras;
 using Tessar.Platform.Cutscenes;
 using Tessar.Platform.Math;
 using Tessar.Platform.Scene;
@@ -31,27 +28,13 @@ public static class GrandorCutscene
     public static CutsceneDirector Build(SceneObject mission)
     {
         var engine = mission.Engine;
-        var root = new SceneObject(engine, "Grandor cutscene", mission.Transform);
-        root.SetActive(false);
+        var root = CutsceneKit.Root(mission, "Grandor cutscene");
+        var (stand, mixer, voice, focus) = CutsceneKit.Figure(root, "Grandor (cutscene)", BossLooks.Grandor, Sky, FacingSpot, focusHeight: 2.2f);
+        var dust = CutsceneKit.LandingDust(root, Mark, 2.2f);
 
-        var stand = new SceneObject(engine, "Grandor (cutscene)", root.Transform);
-        stand.Transform.LocalPosition = Sky;
-        stand.Transform.LocalRotation = FacingSpot;
-        var figure = HumanoidModelBuilder.Build(engine, BossLooks.Grandor, stand.Transform);
-        var mixer = stand.AddComponent<AnimationMixer>();
-        mixer.Animator = figure;
-        var voice = stand.AddComponent<AudioSource>();
-        var focus = new SceneObject(engine, "Focus", stand.Transform).Transform;
-        focus.LocalPosition = new Vector3(0f, 2.2f, 0f);
-
-        var dust = new SceneObject(engine, "Landing dust", root.Transform);
-        dust.Transform.LocalPosition = Mark;
-        BossEffects.Slam(dust, 2.2f);
-        dust.SetActive(false);
-
-        var high = Shot(root, "High", new Vector3(16f, 7f, -8f), focus);
-        var low = Shot(root, "Low", new Vector3(4.2f, 1.3f, 2.4f), focus, fieldOfView: 52f);
-        var wide = Shot(root, "Wide", new Vector3(-10f, 3.5f, -6f), focus, fieldOfView: 55f);
+        var high = CutsceneKit.Fixed(root, "High", new Vector3(16f, 7f, -8f), focus);
+        var low = CutsceneKit.Fixed(root, "Low", new Vector3(4.2f, 1.3f, 2.4f), focus, fieldOfView: 52f);
+        var wide = CutsceneKit.Fixed(root, "Wide", new Vector3(-10f, 3.5f, -6f), focus, fieldOfView: 55f);
 
         var roar = engine.Audio.Clips.Get(GameSounds.BossRoar);
         var slam = engine.Audio.Clips.Get(GameSounds.GroundSlam);
@@ -81,16 +64,5 @@ public static class GrandorCutscene
         var director = root.AddComponent<CutsceneDirector>();
         director.timeline = timeline;
         return director;
-    }
-
-    static VirtualCamera Shot(SceneObject root, string name, Vector3 at, Transform focus, float fieldOfView = 60f)
-    {
-        var o = new SceneObject(root.Engine, name + " camera", root.Transform);
-        o.Transform.LocalPosition = at;
-        var camera = o.AddComponent<VirtualCamera>();
-        camera.LookAt = focus;
-        camera.FieldOfView = fieldOfView;
-        o.SetActive(false);
-        return camera;
     }
 }

@@ -10,7 +10,7 @@ namespace Tessar.Game.Content.Missions;
 /// <summary>
 /// The city's missions: the manager with the catalogue's templates bound to the city's mission
 /// places and its trace, switched off until the missions begin; what begins them (the end of the
-/// opening, or "--mission"); the navigation tile on the HUD. The hub and the spawner learn of the
+/// opening, or "--mission"); the navigation tile on the HUD; the puzzles' and the cutscenes' panels. The hub and the spawner learn of the
 /// manager, so a later launch starts near the next story mission and begins the missions there.
 /// </summary>
 public static class MissionContent
@@ -29,7 +29,9 @@ public static class MissionContent
         hub.missionManager = manager;
         spawner.missionManager = manager;
         var navigation = NavigationPanel.Build(engine, manager, NavigationSortOrder);
-        PuzzlePanels.Build(engine);
+        PuzzlePanels.Build(engine, hub.sceneUIManager?.controllButtons);
+        RobberyPanel.Build(engine);
+        UI.CutscenePanel.Build(engine);
 
         // What the missions ask of the screens: the mission clock, the overlay fading out for a cutscene.
         manager.sceneUIManager = hub.sceneUIManager;
@@ -40,6 +42,7 @@ public static class MissionContent
         starter.AddComponent<MissionLauncher>().manager = manager;
         // Traced from the start, so the trace shows the missions as null until they begin.
         starter.AddComponent<MissionTelemetry>().manager = manager;
+        starter.AddComponent<MissionInvariants>().manager = manager;
         starter.SetActive(true);
         return manager;
     }
@@ -52,6 +55,7 @@ public static class MissionContent
                 {
                     RaceCourse.StartPlace => RaceCourse.Start(map),
                     DeliveryCourse.StartPlace => DeliveryCourse.Start(map),
+                    RobberyStreet.StartPlace => RobberyStreet.Start(map),
                     _ => map.MissionPlaces[plan.Place % map.MissionPlaces.Count],
                 }));
     }

@@ -4,7 +4,7 @@ using Tessar.Platform.Scene;
 
 namespace Tessar.Game.Content.Missions;
 
-/// <summary>Builds a mission's object from its plan: the mission itself, its marker and beacon, a boss mission's arrival cutscene, a puzzle's props.</summary>
+/// <summary>Builds a mission's object from its plan: the mission itself, its marker and beacon, a boss mission's arrival cutscene, a puzzle's props, a story mission's gang and cutscene.</summary>
 public static class MissionTemplates
 {
     public static void Build(SceneObject root, MissionPlan plan, CityLayout? layout = null)
@@ -17,8 +17,12 @@ public static class MissionTemplates
             MissionKind.CarChase => Chase(root),
             MissionKind.Traversal => RaceCourse.Build(root),
             MissionKind.Delivery => DeliveryCourse.Build(root),
+            MissionKind.Robbery => RobberyStreet.Build(root),
             MissionKind.Cat => PuzzleTemplates.Cat(root, layout),
             MissionKind.Bomb => PuzzleTemplates.Bomb(root),
+            MissionKind.NightpawStory => StoryTemplates.Nightpaw(root, layout),
+            MissionKind.GrandorStory => StoryTemplates.Grandor(root, plan),
+            MissionKind.MurkonStory => StoryTemplates.Murkon(root),
             _ => Fight(root, plan),
         };
         mission.category = plan.Category;

@@ -1,3 +1,4 @@
+using Tessar.Game.Content.Story;
 using Tessar.Game.Missions;
 
 namespace Tessar.Game.Content.Missions;
@@ -11,13 +12,13 @@ public static class PuzzleLines
 
     public static readonly IReadOnlyList<Conversation> CatBegin =
     [
-        new(null, CatOwner, "Oh, thank goodness, a hero! My cat Biscuit slipped out of the window this morning."),
-        new(null, CatOwner, "I can hear her mewing from up high, on one of the roofs nearby. Please bring her home!"),
+        new(Portraits.CatOwner, CatOwner, "Oh, thank goodness, a hero! My cat Biscuit slipped out of the window this morning."),
+        new(Portraits.CatOwner, CatOwner, "I can hear her mewing from up high, on one of the roofs nearby. Please bring her home!"),
     ];
 
     public static readonly IReadOnlyList<Conversation> CatEnd =
     [
-        new(null, CatOwner, "Biscuit! You found her! Come here, you silly thing."),
-        new(null, CatOwner, "Thank you, truly. This city is lucky to have you."),
+        new(Portraits.CatOwner, CatOwner, "Biscuit! You found her! Come here, you silly thing."),
+        new(Portraits.CatOwner, CatOwner, "Thank you, truly. This city is lucky to have you."),
     ];
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessar.Game.Content.Story;
 using Tessar.Game.Content.UI;
 using Tessar.Game.Missions;
 using Tessar.Game.UI;
@@ -10,7 +11,7 @@ using Tessar.Platform.UI;
 namespace Tessar.Game.Content.Missions;
 
 /// <summary>
-/// The puzzles' panels, in the screens' style: the line of talk at the foot of the screen, the lost
+/// The puzzles' panels, in the screens' style: the dialogue box at the foot of the screen, the lost
 /// cat's talk button and arrow, and the bomb's arrow, defuse button and its two skill games.
 /// </summary>
 public static class PuzzlePanels
@@ -21,30 +22,13 @@ public static class PuzzlePanels
     const int DefuseSortOrder = 8;
     const string WireNamePrefix = "wire ";
 
-    public static void Build(Engine engine)
+    /// <summary>The panels; the dialogue box hides <paramref name="controls"/> (the on-screen controls) while it is up.</summary>
+    public static void Build(Engine engine, SceneObject? controls)
     {
         var canvas = UIFactory.Canvas(engine, "Puzzles", SortOrder);
-        Dialogue(canvas.Transform);
+        DialogueLayout.Build(canvas.Transform, controls);
         Cat(canvas.Transform);
         Bomb(engine, canvas.Transform);
-    }
-
-    static DialogueLine Dialogue(Transform parent)
-    {
-        var host = UIFactory.Node(parent, "Dialogue").Stretch();
-        var line = host.SceneObject.AddComponent<DialogueLine>();
-        var card = UIFactory.Node(host.Transform, "DialogueCard").Place(new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(780f, 150f), new Vector2(0.5f));
-        UIFactory.Image(card, ScreenStyle.CardShape, ScreenStyle.Card).CatchesPointer = true;
-        UIFactory.Layer(card.Transform, "Edge", ScreenStyle.CardEdgeShape, ScreenStyle.CardEdge);
-        line.speakerName = ScreenKit.Label(card, "Speaker", "", new Vector2(0f, 0f), new Vector2(150f, 26f), new Vector2(260f, 30f),
-            ScreenStyle.Heading * 0.8f, MissionLooks.Challenge, FontStyle.Bold);
-        line.dialog = ScreenKit.Label(card, "Line", "", new Vector2(0.5f, 0f), new Vector2(-40f, 82f), new Vector2(620f, 70f), ScreenStyle.Body, ScreenStyle.Ink);
-        line.dialog.Wrap = true;
-        line.nextButton = Pill(card.Transform, "next", "Next", ScreenStyle.Accent, new Vector2(1f, 1f), new Vector2(-80f, -34f), new Vector2(120f, 44f));
-        line.nextButton.Clicked += line.Next;
-        line.panel = card.SceneObject;
-        card.SceneObject.SetActive(false);
-        return line;
     }
 
     static void Cat(Transform parent)
@@ -169,7 +153,8 @@ public static class PuzzlePanels
         boom.SceneObject.SetActive(false);
     }
 
-    static Button Pill(Transform parent, string name, string label, Colour face, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>A pill-shaped button with its label, as the mission panels' buttons are.</summary>
+    internal static Button Pill(Transform parent, string name, string label, Colour face, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = UIFactory.Node(parent, name).Place(anchor, position, size, new Vector2(0.5f));
         var image = UIFactory.Image(rect, HudSprites.Pill, face);

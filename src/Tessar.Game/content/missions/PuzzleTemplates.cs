@@ -4,6 +4,7 @@ using Tessar.Game.Missions;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
 using Tessar.Platform.UI;
+using static Tessar.Game.Content.Missions.PropParts;
 
 namespace Tessar.Game.Content.Missions;
 
@@ -69,16 +70,5 @@ public static class PuzzleTemplates
         owner.Transform.LocalPosition = PuzzleLooks.OwnerOffset;
         Part(owner, "Coat", PrimitiveShape.Capsule, new Vector3(0f, 0.8f, 0f), new Vector3(0.5f, 1.6f, 0.4f), PuzzleLooks.OwnerCoat);
         Part(owner, "Head", PrimitiveShape.Sphere, new Vector3(0f, 1.75f, 0f), new Vector3(0.3f), PuzzleLooks.Skin);
-    }
-
-    static MeshRenderer Part(SceneObject parent, string name, PrimitiveShape shape, Vector3 at, Vector3 size, Colour colour)
-    {
-        var part = new SceneObject(parent.Engine, name, parent.Transform);
-        part.Transform.LocalPosition = at;
-        var mesh = part.AddComponent<MeshRenderer>();
-        mesh.Shape = shape;
-        mesh.LocalSize = size;
-        mesh.Colour = colour;
-        return mesh;
     }
 }

@@ -5,6 +5,7 @@ using Tessar.Game.Missions;
 using Tessar.Platform.Physics;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
+using Tessar.Platform.UI;
 
 namespace Tessar.Game.Content.Missions;
 
@@ -12,7 +13,7 @@ namespace Tessar.Game.Content.Missions;
 /// The chase car: the red racer on a kinematic body the hero stands on, a zip point on its roof
 /// (which wins over every other zip target), the three points the finishing move's webs stick to
 /// (left and right of the roof, the bonnet), white smoke at the back wheels while it brakes, and a
-/// crumpled bonnet the yank tears loose.
+/// crumpled bonnet the yank tears loose; its marker over the roof.
 /// </summary>
 public static class RacingCarTemplate
 {
@@ -34,6 +35,10 @@ public static class RacingCarTemplate
         float bottom = look.WheelRadius * 0.5f, top = look.RoofHeight;
         root.AddComponent(new BoxCollider { Size = new Vector3(look.Width, top - bottom, look.Length), Center = new Vector3(0f, (top + bottom) * 0.5f, 0f) });
         var car = root.AddComponent<RacingCar>();
+        // The marker that leads the hero to it: red, as the emergencies' are, over its roof.
+        car.target = root.AddComponent<OffScreenMarker>();
+        car.target.Colour = MissionLooks.Emergency;
+        car.target.Offset = new Vector3(0f, top + 1.5f, 0f);
 
         var zip = new SceneObject(engine, "Zip point", root.Transform) { LayerName = "ZipPoint" };
         zip.Transform.LocalPosition = new Vector3(0f, top, -0.2f);

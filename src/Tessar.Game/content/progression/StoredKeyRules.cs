@@ -26,7 +26,7 @@ public static class StoredKeyRules
         StoredKeys.RewardAds, StoredKeys.ForceAds, "level_no_ads",
     };
 
-    static readonly string[] flags = { StoredKeys.FirstTime, StoredKeys.LoginClaimed };
+    static readonly string[] flags = { StoredKeys.FirstTime, StoredKeys.LoginClaimed, StoredKeys.Unlocked, Story.StoryContent.IntroKey };
 
     /// <summary>The remote configuration's cached waits, in seconds.</summary>
     static readonly string[] waits =

@@ -6,6 +6,7 @@ using Tessar.Game.Content.City;
 using Tessar.Game.Content.Enemies;
 using Tessar.Game.Content.Hero;
 using Tessar.Game.Content.Missions;
+using Tessar.Game.Content.Story;
 using Tessar.Game.Presentation;
 using Tessar.Platform;
 using Tessar.Platform.Cameras;
@@ -27,7 +28,7 @@ public static class CityScene
     public static IEnumerable Build(Engine engine)
     {
         new SceneObject(engine, "SceneLoader").AddComponent<SceneLoader>();
-        foreach (var step in BuildWorld(engine, withMissions: true)) yield return step;
+        foreach (var step in BuildWorld(engine, withMissions: true, withStory: true)) yield return step;
     }
 
     /// <summary>
@@ -44,9 +45,10 @@ public static class CityScene
 
     /// <summary>
     /// Everything but the scene loader: the hub, the city, its air, the camera and the hero's
-    /// managers, and with <paramref name="withMissions"/> the fights and missions (content scenes start here).
+    /// managers, with <paramref name="withMissions"/> the fights and missions, and with
+    /// <paramref name="withStory"/> the opening film and the swing lesson (content scenes start here).
     /// </summary>
-    public static IEnumerable BuildWorld(Engine engine, bool withMissions = false)
+    public static IEnumerable BuildWorld(Engine engine, bool withMissions = false, bool withStory = false)
     {
         var hub = new SceneObject(engine, "SceneReferences").AddComponent<SceneReferences>();
 
@@ -83,6 +85,7 @@ public static class CityScene
         hub.sceneUIManager = core.Screens.Manager;
         hub.comboBox = core.Screens.Widgets.Combo;
         if (withMissions) BuildMissions(engine, hub, builder.Map);
+        if (withStory) StoryContent.Build(engine, hub, builder.Map);
         yield return null;
         core.Spawner.Prepare();
         // The game's and the engine's code compiled ahead, a type a step, so the hero's first moves

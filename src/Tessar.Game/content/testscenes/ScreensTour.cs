@@ -1,6 +1,7 @@
 using Tessar.Game.Combat;
 using Tessar.Game.Presentation;
 using Tessar.Game.Progression;
+using Tessar.Game.Progression.Rewards;
 using Tessar.Game.UI;
 using Tessar.Platform.Scene;
 
@@ -9,15 +10,15 @@ namespace Tessar.Game.Content.TestScenes;
 /// <summary>
 /// Shows the city's screens one after another for <see cref="FramesEach"/> frames each, the way a
 /// player meets them, so each can be looked at and photographed: the HUD in a fight (a hurt hero, a
-/// combo, a boss bar, the mission clock), pause, death, the skin progress, mission complete, the
-/// prize, mission failed, the rating prompt's stars and its feedback form, and the teleport popup.
+/// combo, a boss bar, the mission clock), pause, the hero menu's two pages, death, the skin
+/// progress, mission complete, the prize with one box open, mission failed, the rating prompt's stars and its feedback form, and the teleport popup.
 /// </summary>
 public sealed class ScreensTour : Behaviour
 {
     public const int FramesEach = 120;
 
     public static readonly string[] Stops =
-        { "hud", "SettingUI", "DeadUI", "SkinUnlockUI", "CompleteUI", "PrizeUI", "FailedUI", "RateUsUI", "RateUsForm", "TeleToMissionUI" };
+        { "hud", "SettingUI", "MenuUI", "MenuSkills", "DeadUI", "SkinUnlockUI", "CompleteUI", "PrizeUI", "FailedUI", "RateUsUI", "RateUsForm", "TeleToMissionUI" };
 
     int startFrame = -1;
     int shown = -1;
@@ -37,7 +38,7 @@ public sealed class ScreensTour : Behaviour
 
     void Show(SceneUIManager ui, string stop)
     {
-        foreach (var screen in new[] { ui.settingUI, ui.deadUI, ui.skinUnlockPanel, ui.completeUI, ui.prizeUI, ui.failedUI, ui.rateUsUI, ui.teleToMissionUI?.SceneObject })
+        foreach (var screen in new[] { ui.settingUI, ui.menuUI, ui.deadUI, ui.skinUnlockPanel, ui.completeUI, ui.prizeUI, ui.failedUI, ui.rateUsUI, ui.teleToMissionUI?.SceneObject })
             screen?.SetActive(false);
         ui.inGameUI?.SetActive(true);
         // The day's login reward would cover the tour; it has its own scene.
@@ -46,10 +47,16 @@ public sealed class ScreensTour : Behaviour
         {
             case "hud": ShowFight(ui); break;
             case "SettingUI": ui.OpenSettings(); break;
+            case "MenuUI": ShowMenu(ui, 0); break;
+            case "MenuSkills": ShowMenu(ui, 1); break;
             case "DeadUI": ui.OpenDead(); break;
             case "SkinUnlockUI": ui.skinUnlockPanel?.SetActive(true); ui.inGameUI?.SetActive(false); break;
             case "CompleteUI": ui.OpenComplete(); break;
-            case "PrizeUI": ui.OpenPrize(); break;
+            case "PrizeUI":
+                // One box opened at once, so its prize shows and its money flies.
+                ui.OpenPrize();
+                ui.prizeUI?.GetComponent<PrizePanel>()?.ClaimFree(1);
+                break;
             case "FailedUI": ui.OpenFailed(); break;
             case "RateUsUI": ui.OpenFailed(); ui.OpenRateUs(); break;
             case "RateUsForm":
@@ -59,6 +66,14 @@ public sealed class ScreensTour : Behaviour
                 break;
             case "TeleToMissionUI": ui.teleToMissionUI?.SceneObject.SetActive(true); break;
         }
+    }
+
+    /// <summary>The hero menu on one of its pages, without the advertisement that opening it may bring.</summary>
+    static void ShowMenu(SceneUIManager ui, int page)
+    {
+        ui.inGameUI?.SetActive(false);
+        ui.menuUI?.SetActive(true);
+        ui.menuUI?.GetComponent<HeroUIManager>()?.SelectProp(page);
     }
 
     /// <summary>Once every health has started full, the fight leaves its marks.</summary>

@@ -57,7 +57,7 @@ public static class ControlOptions
         [Key.Escape] = "pause", [Key.F11] = "full screen", [Key.Tab] = "menus", [Key.Enter] = "menus",
         [Key.Up] = "walking and menus", [Key.Down] = "walking and menus", [Key.Left] = "walking and menus", [Key.Right] = "walking and menus",
         [Key.One] = "graphics quality", [Key.Two] = "graphics quality", [Key.Three] = "graphics quality",
-        [Key.M] = "the debug hits",
+        [Key.M] = "the debug hits", [Key.B] = "the hero menu",
     };
 
     public static readonly IReadOnlyDictionary<GamepadButton, string> ReservedPadButtons = new Dictionary<GamepadButton, string>

@@ -8,13 +8,13 @@ namespace Tessar.Game.Content.UI;
 
 /// <summary>
 /// What the play HUD shows besides the controls: the hero's health top left, the boss bars top
-/// centre, the mission clock and the pause button top right, the combo counter on the right, and
-/// the charge rings of the special and ultimate buttons.
+/// centre, the mission clock and the pause button top right with the hero menu's button under it,
+/// the combo counter on the right, and the charge rings of the special and ultimate buttons.
 /// </summary>
 public static class HudWidgets
 {
     public sealed record Built(HealthBar HeroBar, BossMissionUI Bosses, ComboBox Combo, Button MissionShortcut,
-        SceneObject ClockBar, Text ClockText, Button Pause, SpecialUI Special, FlurryRushUI Ultimate);
+        SceneObject ClockBar, Text ClockText, Button Pause, Button HeroMenu, SpecialUI Special, FlurryRushUI Ultimate);
 
     static readonly Vector2 HeroBarSize = new(340f, 22f);
     static readonly Vector2 BossBarSize = new(460f, 18f);
@@ -32,7 +32,9 @@ public static class HudWidgets
         var root = topRow.Transform;
         var heroBar = Bar(root, "HeroHealthBar", new Vector2(0f, 0f), new Vector2(36f + HeroBarSize.X / 2f, 38f), HeroBarSize, HeroFill, "HERO");
 
-        heroBar.followHero = true;
+        // Off until the hero exists; the setter beside it hands it the hero's health.
+        heroBar.Enabled = false;
+        heroBar.SceneObject.AddComponent<TessarHealthSetter>();
         var bosses = UIFactory.Node(root, "BossMissionUI").Place(new Vector2(0.5f, 0f), new Vector2(0f, 46f), BossBarSize);
         var bossUI = bosses.SceneObject.AddComponent<BossMissionUI>();
         bossUI.bossHealth = new Template("Boss health bar", o =>
@@ -45,13 +47,14 @@ public static class HudWidgets
         var combo = BuildCombo(hud.Canvas.Transform);
         var (clockBar, clockText) = BuildClock(root);
         var pause = BuildPause(root);
+        var heroMenu = BuildHeroMenu(root);
         var special = hud.Button(Controls.Special).SceneObject.AddComponent<SpecialUI>();
         (special.fillEffect, special.readyEffect) = (hud.SpecialFill, hud.SpecialReady);
         special.cooldown = UIFactory.Text(UIFactory.Node(hud.Button(Controls.Special).Transform, "Cooldown"), "", 26f, ScreenStyle.Ink, FontStyle.Bold);
         special.cooldown.ShadowColour = ScreenStyle.TextShadow;
         var ultimate = hud.Button(Controls.Ultimate).SceneObject.AddComponent<FlurryRushUI>();
         (ultimate.fillEffect, ultimate.readyEffect) = (hud.UltimateFill, hud.UltimateReady);
-        return new Built(heroBar, bossUI, combo, BuildMissionShortcut(root), clockBar, clockText, pause, special, ultimate);
+        return new Built(heroBar, bossUI, combo, BuildMissionShortcut(root), clockBar, clockText, pause, heroMenu, special, ultimate);
     }
 
     static HealthBar Bar(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Colour fill, string label)
@@ -149,6 +152,18 @@ public static class HudWidgets
         var button = rect.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
         rect.SceneObject.SetActive(false);
+        return button;
+    }
+
+    /// <summary>The hero menu's button: a round badge with a figure in it, under the pause button.</summary>
+    static Button BuildHeroMenu(Transform parent)
+    {
+        var rect = UIFactory.Node(parent, "HeroMenuButton").Place(new Vector2(1f, 0f), new Vector2(-44f, 110f), new Vector2(52f), new Vector2(0.5f));
+        var face = UIFactory.Image(rect, HudSprites.Disc, new Colour(0.06f, 0.08f, 0.14f, 0.6f));
+        UIFactory.Layer(rect.Transform, "Ring", HudSprites.Ring, ScreenStyle.Gold with { A = 0.7f });
+        UIFactory.Layer(rect.Transform, "Icon", MenuSprites.FigureSilhouette, ScreenStyle.Ink, 0.7f);
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
         return button;
     }
 

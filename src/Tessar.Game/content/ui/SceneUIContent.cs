@@ -34,7 +34,9 @@ public static class SceneUIContent
         ui.bossMissionUI = widgets.Bosses;
         ui.loginManager = login;
         widgets.Pause.Clicked += ui.OpenSettings;
+        widgets.HeroMenu.Clicked += ui.OpenMenu;
         ScreensLayout.Build(engine, ui, userData);
+        o.AddComponent<HeroMenuTelemetry>().demo = ui.menuUI?.GetComponentInChildren<SkillDemoPlayer>(includeInactive: true);
         widgets.MissionShortcut.Clicked += () => ui.teleToMissionUI?.SceneObject.SetActive(true);
         o.SetActive(true);
         return new Built(ui, widgets);

@@ -9,7 +9,7 @@ namespace Tessar.Game.Content.UI;
 
 /// <summary>
 /// The city's modal screens in one style, each bound to the screen controller: pause and settings,
-/// the death screen, the skin progress, mission complete, the prize, mission failed, the rating
+/// the hero menu, the death screen, the skin progress, mission complete, the prize, mission failed, the rating
 /// prompt, the teleport popup, and the black screens cutscenes use. All start hidden.
 /// </summary>
 public static class ScreensLayout
@@ -28,10 +28,12 @@ public static class ScreensLayout
         var canvas = ScreenKit.Canvas(engine, "Screens", ScreensSortOrder);
         var t = canvas.Transform;
         ui.settingUI = Settings(t, ui, userData);
+        var menu = HeroMenuLayout.Build(t, ui);
+        ui.menuUI = menu.Root;
         ui.deadUI = Dead(t);
-        ui.skinUnlockPanel = SkinProgress(t, ui);
-        ui.completeUI = Complete(t, ui);
-        ui.prizeUI = Prize(t, ui);
+        ui.skinUnlockPanel = SkinProgressLayout.Build(t, ui, menu.Skins.skins);
+        ui.completeUI = ResultScreensLayout.Complete(t);
+        ui.prizeUI = ResultScreensLayout.Prize(t);
         ui.failedUI = Failed(t, ui);
 
         var prompts = ScreenKit.Canvas(engine, "Prompts", PromptSortOrder);
@@ -41,6 +43,8 @@ public static class ScreensLayout
         var black = ScreenKit.Canvas(engine, "BlackScreens", BlackSortOrder);
         var blackScreen = UIFactory.Node(black.Transform, "BlackScreenUI");
         UIFactory.Image(blackScreen, null, ScreenStyle.Black).CatchesPointer = true;
+        blackScreen.SceneObject.AddComponent<CanvasGroup>();
+        blackScreen.SceneObject.AddComponent<ScreenDip>();
         blackScreen.SceneObject.SetActive(false);
         ui.blackScreenUI = blackScreen.SceneObject;
         var fade = UIFactory.Node(black.Transform, "BlackPanel");
@@ -106,48 +110,6 @@ public static class ScreensLayout
         s.Button("ReviveButton", "REVIVE", ScreenButtonKind.Video, panel.Revive, x: -140f, fromBottom: 80f);
         s.Button("RestartButton", "RESTART", ScreenButtonKind.Primary, panel.Restart, x: 140f, fromBottom: 80f, isDefault: true);
         s.KeyHints();
-        return s.Root;
-    }
-
-    static SceneObject SkinProgress(Transform parent, SceneUIManager ui)
-    {
-        var s = ScreenKit.Screen(parent, "SkinUnlockUI", ResultCard, ScreenStyle.Accent);
-        s.Title("WELL DONE", 70f);
-        s.Line("Subtitle", "Every mission brings a new suit closer.", 124f);
-        s.Line("Hint", "Suits and skills wait in the hero menu.", 164f, ScreenStyle.Body - 2f, ScreenStyle.FaintInk);
-        s.Button("SkinContinueButton", "CONTINUE", ScreenButtonKind.Primary, ui.CloseSkinUnlock, fromBottom: 80f, isDefault: true);
-        s.KeyHints("Enter  continue      Esc  continue");
-        return s.Root;
-    }
-
-    static SceneObject Complete(Transform parent, SceneUIManager ui)
-    {
-        var s = ScreenKit.Screen(parent, "CompleteUI", ResultCard, ScreenStyle.Gold);
-        s.Icon("Tick", Progression.RewardSprites.Tick, ScreenStyle.Gold, 70f, 60f);
-        s.Title("MISSION COMPLETE", 138f, ScreenStyle.Title);
-        s.Line("Subtitle", "The streets are a little safer tonight.", 188f);
-        var panel = s.Root.AddComponent<CompletePanel>();
-        panel.cashReward1 = s.Line("CashReward", "", 226f, ScreenStyle.Body + 4f, ScreenStyle.Gold);
-        string extra = "+" + Progression.MissionRewards.CompleteExtra.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        panel.claimADBtn1 = s.Button("ClaimAdButton", extra + " CASH", ScreenButtonKind.Video, panel.ClaimAD, x: -140f, fromBottom: 80f).SceneObject;
-        // The claimed mark takes the video button's place once its cash is paid.
-        var done = ScreenKit.Label(s.Card, "ClaimDone", "CLAIMED", new Vector2(0.5f, 1f), new Vector2(-140f, -80f),
-            ScreenStyle.ButtonSize, ScreenStyle.ButtonText, ScreenStyle.Gold, FontStyle.Bold);
-        panel.claimdoneBtn1 = done.SceneObject;
-        done.SceneObject.SetActive(false);
-        s.Button("ContinueButton", "CONTINUE", ScreenButtonKind.Confirm, panel.ClosePanel, x: 140f, fromBottom: 80f, isDefault: true);
-        s.KeyHints("Enter  continue      Esc  continue");
-        return s.Root;
-    }
-
-    static SceneObject Prize(Transform parent, SceneUIManager ui)
-    {
-        var s = ScreenKit.Screen(parent, "PrizeUI", ResultCard, ScreenStyle.Gold);
-        s.Icon("Star", ScreenStyle.Star, ScreenStyle.Gold, 70f, 60f);
-        s.Title("MISSION COMPLETE", 138f, ScreenStyle.Title);
-        s.Line("Subtitle", "A prize for a job well done!", 188f, ScreenStyle.Body, ScreenStyle.Gold);
-        s.Button("CollectButton", "COLLECT", ScreenButtonKind.Confirm, ui.ClosePrize, fromBottom: 80f, isDefault: true);
-        s.KeyHints("Enter  collect      Esc  collect");
         return s.Root;
     }
 

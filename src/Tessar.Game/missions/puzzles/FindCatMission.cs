@@ -27,13 +27,18 @@ public sealed class FindCatMission : Mission
     public List<Conversation> conversationListBegin = new();
     public List<Conversation> conversationListEnd = new();
     public bool missionAccepted;
-    public int conversationIndex;
+    /// <summary>The line of the current talk shown now.</summary>
+    public int conversationIndex => talk.Index;
     public bool catCollected;
+    /// <summary>The cat is home: the clock has stopped and the owner is saying thanks (the mission stays live until she is done).</summary>
+    public bool catDelivered;
     /// <summary>The talk button, the arrow and the beacon's switch; the scene's own panel when left empty.</summary>
     public FindCatMissionUI? findCatMissionUI;
 
     /// <summary>Where the owner's lines show; the scene's own when left empty.</summary>
-    public DialogueLine? dialogue;
+    public DialogueSystemUI? dialogue;
+
+    readonly ConversationRunner talk = new();
 
     /// <summary>0 while the owner waits for the hero, 1 while the hero searches, 2 while the hero carries the cat home.</summary>
     public override int? Phase => !missionAccepted ? 0 : catCollected ? 2 : 1;
@@ -44,16 +49,17 @@ public sealed class FindCatMission : Mission
         teleportLocationTransform = Transform;
         elapsedTime = 0f;
         catCollected = false;
+        catDelivered = false;
         if (target != null) target.Enabled = true;
         missionAccepted = false;
         findCatMissionUI ??= Engine.Registry.Get<FindCatMissionUI>();
-        dialogue ??= Engine.Registry.Get<DialogueLine>();
+        dialogue ??= Engine.Registry.Get<DialogueSystemUI>();
         if (findCatMissionUI != null)
         {
             findCatMissionUI.mission = this;
             findCatMissionUI.Show(true);
         }
-        conversationIndex = 0;
+        talk.Stop();
         cat?.SceneObject.SetActive(false);
     }
 
@@ -65,30 +71,21 @@ public sealed class FindCatMission : Mission
     /// <summary>The talk button: the owner tells the story.</summary>
     public void MissionAccepted()
     {
-        if (missionAccepted || finished) return;
+        if (missionAccepted || finished || talk.IsTalking) return;
         manager?.OnMissionAccepted(this);
         manager?.OnMissionActive(this);
-        if (dialogue == null || conversationListBegin.Count == 0) { BeginSearch(); return; }
-        dialogue.ShowDialog(conversationListBegin[conversationIndex]);
-        dialogue.dialogClick += OnConversationNextBegin;
+        talk.Start(dialogue, conversationListBegin, BeginSearch);
     }
 
+    /// <summary>The click on the box during the owner's story.</summary>
     public void OnConversationNextBegin()
     {
-        conversationIndex += 1;
-        if (conversationIndex < conversationListBegin.Count)
-        {
-            dialogue?.ShowDialog(conversationListBegin[conversationIndex]);
-            return;
-        }
-        if (dialogue != null) dialogue.dialogClick -= OnConversationNextBegin;
-        BeginSearch();
+        if (!missionAccepted) talk.Next();
     }
 
     /// <summary>The talk is over: the clock runs and the arrow points at the cat.</summary>
     void BeginSearch()
     {
-        dialogue?.HideDialog();
         missionAccepted = true;
         if (target != null) target.Enabled = false;
         if (findCatMissionUI?.navigation is { } navigation) navigation.targetTransform = cat;
@@ -98,7 +95,7 @@ public sealed class FindCatMission : Mission
     public override void UpdateMission()
     {
         base.UpdateMission();
-        if (finished || !missionAccepted) return;
+        if (finished || !missionAccepted || catDelivered) return;
         elapsedTime += Time.DeltaTime;
         manager?.sceneUIManager?.UpdateTimer(ClockText(timeLimit - elapsedTime));
         if (elapsedTime > timeLimit)
@@ -120,46 +117,30 @@ public sealed class FindCatMission : Mission
     /// <summary>The cat is home: the clock stops and the owner says thanks.</summary>
     public void DeliverCat()
     {
-        if (finished || !catCollected) return;
+        if (finished || !catCollected || catDelivered) return;
         manager?.sceneUIManager?.UpdateTimer("");
-        conversationIndex = 0;
-        finished = true;
+        catDelivered = true;
         if (target != null) target.Enabled = false;
-        if (dialogue == null || conversationListEnd.Count == 0) { StartRoutine(SucceedLater()); return; }
-        dialogue.ShowDialog(conversationListEnd[0]);
-        dialogue.dialogClick += OnConversationNextEnd;
+        talk.Start(dialogue, conversationListEnd, () => StartRoutine(SucceedLater()));
     }
 
+    /// <summary>The click on the box during the owner's thanks.</summary>
     public void OnConversationNextEnd()
     {
-        conversationIndex += 1;
-        if (conversationIndex < conversationListEnd.Count)
-        {
-            dialogue?.ShowDialog(conversationListEnd[conversationIndex]);
-            return;
-        }
-        dialogue?.HideDialog();
-        if (dialogue != null) dialogue.dialogClick -= OnConversationNextEnd;
-        StartRoutine(SucceedLater());
+        if (catDelivered) talk.Next();
     }
 
     IEnumerator SucceedLater()
     {
         yield return new WaitForSeconds(SecondsBeforeSuccess);
         HidePanel();
-        // The delivery already stopped the clock; the end is reported now.
-        finished = false;
         FinishMission(true);
     }
 
     public override void KillMission()
     {
-        if (dialogue != null)
-        {
-            dialogue.dialogClick -= OnConversationNextBegin;
-            dialogue.dialogClick -= OnConversationNextEnd;
-            dialogue.HideDialog();
-        }
+        talk.Stop();
+        dialogue?.HideDialog();
         HidePanel();
     }
 

@@ -6,10 +6,10 @@ namespace Tessar.Platform.AI.Navigation;
 
 /// <summary>
 /// Flies its object after an anchor point (a spot beside the hero's shoulder that changes with what
-/// the hero does): it speeds towards the anchor, floats to a stop on it, and feels ahead with a
-/// sphere cast so it slides along a wall in the way, or climbs over it when the wall is straight
-/// ahead, instead of passing through. Left far behind, it is put on the anchor at once. It moves
-/// after every update of the frame, once the anchor has moved.
+/// the hero does): it matches the anchor's own motion, speeds towards it, floats to a stop on it,
+/// and feels ahead with a sphere cast so it slides along a wall in the way, or climbs over it when
+/// the wall is straight ahead, instead of passing through. Left far behind, it is put on the anchor
+/// at once. It moves after every update of the frame, once the anchor has moved.
 /// </summary>
 public sealed class FlyingFollowAgent : Behaviour
 {
@@ -24,12 +24,18 @@ public sealed class FlyingFollowAgent : Behaviour
     /// <summary>Whether a wall was in the way this frame (it is steering round it).</summary>
     public bool IsAvoiding { get; private set; }
 
+    /// <summary>The anchor followed last frame and where it was, to tell how fast it moves.</summary>
+    Transform? lastAnchor;
+    Vector3 lastAnchorPosition;
+
     /// <summary>Puts it on the anchor at once, at rest (a respawn, a scene start).</summary>
     public void Snap()
     {
         if (Anchor == null) return;
         Transform.Position = Anchor.Position;
         Velocity = Vector3.Zero;
+        lastAnchor = Anchor;
+        lastAnchorPosition = Anchor.Position;
     }
 
     protected internal override void LateUpdate()
@@ -46,10 +52,19 @@ public sealed class FlyingFollowAgent : Behaviour
             return;
         }
 
-        // No faster than it can still brake from before the anchor, and easing in over the last stretch.
-        float speed = MathF.Min(s.MaxSpeed * MathX.Clamp01(distance / MathF.Max(s.SlowingRadius, 1e-3f)),
-            MathF.Sqrt(2f * s.Acceleration * distance));
-        var wanted = distance < 1e-4f ? Vector3.Zero : to / distance * speed;
+        // A moving anchor (a swinging hero) is matched first; a switch to another anchor is not motion.
+        var carried = ReferenceEquals(lastAnchor, Anchor) ? (Anchor.Position - lastAnchorPosition) / dt : Vector3.Zero;
+        lastAnchor = Anchor;
+        lastAnchorPosition = Anchor.Position;
+
+        // Closing in on what is left once it moves with the anchor (the anchor's step this frame is
+        // already in the offset): no faster than it can still brake, easing in over the last stretch.
+        var gap = to - carried * dt;
+        float left = gap.Length();
+        float speed = MathF.Min(s.MaxSpeed * MathX.Clamp01(left / MathF.Max(s.SlowingRadius, 1e-3f)),
+            MathF.Sqrt(2f * s.Acceleration * left));
+        var wanted = carried + (left < 1e-4f ? Vector3.Zero : gap / left * speed);
+        if (wanted.Length() > s.MaxSpeed) wanted = Vector3.Normalize(wanted) * s.MaxSpeed;
         wanted = AroundWalls(position, wanted, distance);
         Velocity = VectorX.MoveTowards(Velocity, wanted, s.Acceleration * dt);
         Transform.Position = Move(position, Velocity * dt);

@@ -239,20 +239,26 @@ public sealed class PathAgent : Behaviour
         var grid = surface.Grid;
         grid.Refresh(agents, Time.FrameCount);
         grid.Near(position, near);
-        int self = 0;
-        while (self < agents.Count && agents[self] != this) self++;
         float reach = MathF.Min(s.SeparationRadius, AgentGrid.CellSize);
         foreach (int i in near)
         {
-            if (i == self || i >= agents.Count) continue;
+            if (i >= agents.Count || agents[i] == this) continue;
             var away = (position - grid.Positions[i]).Horizontal();
             float d = away.Length();
             if (d >= reach) continue;
             // Two on the very same spot part along a direction fixed by their order in the list.
-            var dir = d > 1e-4f ? away / d : Spread(i, self);
+            var dir = d > 1e-4f ? away / d : Spread(i, IndexIn(agents));
             push += dir * (1f - d / reach);
         }
         return push * (s.SeparationStrength * MaxSpeed);
+    }
+
+    /// <summary>This agent's place in the ground's list; looked up only for the rare exact overlap.</summary>
+    int IndexIn(IReadOnlyList<PathAgent> agents)
+    {
+        for (int i = 0; i < agents.Count; i++)
+            if (agents[i] == this) return i;
+        return agents.Count;
     }
 
     static Vector3 Spread(int other, int self)

@@ -17,4 +17,6 @@ public interface ISoakSubject
     float WorldFloor { get; }
     /// <summary>The longest a state can last before it ends by itself; null for states that may last.</summary>
     float? LongestDuration(string state);
+    /// <summary>Counts every change of the main state, a state entered afresh from itself included (each entry has the whole limit).</summary>
+    int StateEntries => 0;
 }

@@ -7,7 +7,8 @@ namespace Tessar.Platform.Hosting.Soak;
 /// <summary>
 /// Checks the rules a long session must keep, every frame: no exception, every transform finite,
 /// a hero that neither falls through the world nor hangs in a state that should end, a state machine
-/// that always has a state, no unbounded growth of scene objects and a stable managed heap.
+/// that always has a state, no unbounded growth of scene objects and a stable managed heap; and
+/// whatever rules of its own the game gives (<see cref="ISoakRules"/>).
 /// </summary>
 public sealed class InvariantMonitor
 {
@@ -29,13 +30,17 @@ public sealed class InvariantMonitor
     readonly HashSet<string> reported = new();
     readonly Dictionary<string, int> stateVisits = new();
 
+    readonly SoakLookup<ISoakSubject> subjects;
+    readonly SoakLookup<ISoakAgents> agentSources;
+    readonly SoakLookup<ISoakRules> ruleSources;
     ISoakSubject? subject;
-    ISoakAgents? agents;
-    int agentSearchFrame = -1000;
+    readonly SoakLookup<ISoakPhases> phaseSources;
+    readonly List<string> phasesSeen = new();
     readonly List<SoakAgent> agentList = new();
     readonly Dictionary<string, float> agentBelowSince = new();
-    int subjectSearchFrame = -1000;
+    readonly Action<string, string> reportBroken;
     string? lastState;
+    int lastStateEntries;
     float stateEnteredAt;
     float belowFloorSince = -1;
     int sceneAtBaseline = int.MinValue;
@@ -48,6 +53,8 @@ public sealed class InvariantMonitor
     public IReadOnlyList<InvariantFailure> Failures => failures;
     public int FailureCount { get; private set; }
     public IReadOnlyDictionary<string, int> StateVisits => stateVisits;
+    /// <summary>The timed phases play went through, in the order first seen.</summary>
+    public IReadOnlyList<string> PhasesSeen => phasesSeen;
     /// <summary>Lets a scratch check break a rule on purpose; null in normal runs.</summary>
     public Func<string?>? ExtraCheck { get; set; }
 
@@ -55,6 +62,11 @@ public sealed class InvariantMonitor
     {
         this.engine = engine;
         this.seed = seed;
+        reportBroken = Fail;
+        subjects = new SoakLookup<ISoakSubject>(engine, s => s.IsAlive);
+        agentSources = new SoakLookup<ISoakAgents>(engine, a => a.IsAlive);
+        ruleSources = new SoakLookup<ISoakRules>(engine, r => r.IsAlive);
+        phaseSources = new SoakLookup<ISoakPhases>(engine, p => p.IsAlive);
         engine.ExceptionRaised += (e, where) => Fail("no exception", $"{where}: {e.GetType().Name}: {e.Message}");
         engine.FrameEnded += Check;
     }
@@ -67,31 +79,28 @@ public sealed class InvariantMonitor
         CheckTransforms();
         CheckHero(time.TimeSinceStart);
         CheckAgents(time.TimeSinceStart);
+        CheckGameRules();
+        CheckPhases();
         CheckObjectCount(time.UnscaledTime);
         CheckMemory(time.UnscaledTime);
         if (ExtraCheck?.Invoke() is { } extra) Fail("scratch check", extra);
     }
 
-    void FindSubject()
+    void FindSubject() => subject = subjects.Find();
+
+    /// <summary>A timed phase (a film, a prompt) never runs past the longest it may.</summary>
+    void CheckPhases()
     {
-        if (subject is { IsAlive: true }) return;
-        subject = null;
-        if (engine.Time.FrameCount - subjectSearchFrame < 30) return;
-        subjectSearchFrame = engine.Time.FrameCount;
-        subject = engine.FindFirst<ISoakSubject>();
+        if (phaseSources.Find() is not { } phases || phases.Phase is not { } phase) return;
+        if (!phasesSeen.Contains(phase)) phasesSeen.Add(phase);
+        if (phases.LongestSeconds is { } longest && phases.PhaseSeconds > longest)
+            Fail("phases end", $"'{phase}' has run {phases.PhaseSeconds:0.0} s, longer than its {longest:0.0} s");
     }
 
     /// <summary>Every agent finite, above its floor (a short fall is allowed), with no task run past its longest, and groups handed back whole.</summary>
     void CheckAgents(float now)
     {
-        if (agents is not { IsAlive: true })
-        {
-            agents = null;
-            if (engine.Time.FrameCount - agentSearchFrame < 30) return;
-            agentSearchFrame = engine.Time.FrameCount;
-            agents = engine.FindFirst<ISoakAgents>();
-            if (agents == null) return;
-        }
+        if (agentSources.Find() is not { } agents) return;
         agents.CollectAgents(agentList);
         foreach (var agent in agentList)
         {
@@ -108,6 +117,8 @@ public sealed class InvariantMonitor
         }
         if (agents.PoolProblem() is { } problem) Fail("groups back in the pool", problem);
     }
+
+    void CheckGameRules() => ruleSources.Find()?.CheckRules(reportBroken);
 
     void Remember()
     {
@@ -158,11 +169,14 @@ public sealed class InvariantMonitor
         if (!subject.Velocity.IsFinite() || !subject.Position.IsFinite())
             Fail("finite hero motion", $"position {subject.Position} velocity {subject.Velocity}");
 
-        if (state != lastState)
+        // A state entered afresh from itself (a held gadget's next volley) starts its limit over.
+        int entries = subject.StateEntries;
+        if (state != lastState || entries != lastStateEntries)
         {
+            if (state != lastState && state != null) stateVisits[state] = stateVisits.GetValueOrDefault(state) + 1;
             lastState = state;
+            lastStateEntries = entries;
             stateEnteredAt = now;
-            if (state != null) stateVisits[state] = stateVisits.GetValueOrDefault(state) + 1;
         }
         else if (state != null && subject.LongestDuration(state) is { } longest && now - stateEnteredAt > longest + StuckGraceSeconds)
         {

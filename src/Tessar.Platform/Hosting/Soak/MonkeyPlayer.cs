@@ -23,6 +23,12 @@ public sealed class MonkeyPlayer
 
     readonly IReadOnlyList<(string control, float weight)> buttonWeights;
     readonly MonkeyScreenHabits habits;
+    readonly MonkeyFightHabits? fightHabits;
+    readonly SoakLookup<ISoakSubject> subjects;
+    readonly SoakLookup<ISoakAgents> agentSources;
+    int fightCheckFrame = -1000;
+    bool inFight;
+    readonly List<SoakAgent> agentList = new();
     int nextScreenFrame = -1;
     bool backHeld;
 
@@ -36,16 +42,27 @@ public sealed class MonkeyPlayer
     Vector2 look;
     int nextButtonFrame;
 
+    /// <summary>
+    /// Keys with no on-screen control (a desktop-only move), tapped as often as their weights say
+    /// beside the buttons' weights; empty leaves the thumbs exactly as they were.
+    /// </summary>
+    public IReadOnlyList<(Key key, float weight)> KeyTaps { get; set; } = Array.Empty<(Key, float)>();
+    readonly List<(int frame, Key key)> pendingKeyUps = new();
+
     public int Seed { get; }
     public int ActionsTaken { get; private set; }
     public int ScreenTaps { get; private set; }
     public int BackPresses { get; private set; }
 
     /// <summary>A player whose thumbs reach for the game's buttons as often as <paramref name="buttonWeights"/> say.</summary>
-    public MonkeyPlayer(Engine engine, int seed, IReadOnlyList<(string control, float weight)> buttonWeights, MonkeyScreenHabits? screenHabits = null)
+    public MonkeyPlayer(Engine engine, int seed, IReadOnlyList<(string control, float weight)> buttonWeights, MonkeyScreenHabits? screenHabits = null,
+        MonkeyFightHabits? fightHabits = null)
     {
         this.engine = engine;
         this.buttonWeights = buttonWeights;
+        this.fightHabits = fightHabits;
+        subjects = new SoakLookup<ISoakSubject>(engine, s => s.IsAlive);
+        agentSources = new SoakLookup<ISoakAgents>(engine, a => a.IsAlive);
         habits = screenHabits ?? new MonkeyScreenHabits();
         Seed = seed;
         random = new GameRandom(seed ^ 0x5eed);
@@ -108,8 +125,22 @@ public sealed class MonkeyPlayer
             pendingPresses.RemoveAt(i);
         }
 
+        for (int i = pendingKeyUps.Count - 1; i >= 0; i--)
+        {
+            if (pendingKeyUps[i].frame > frame) continue;
+            engine.Input.Keyboard.SetKey(pendingKeyUps[i].key, false);
+            pendingKeyUps.RemoveAt(i);
+        }
+
         if (frame < nextButtonFrame) return;
         nextButtonFrame = frame + Frames(random.Range(0.15f, 1.8f));
+        if (PickKey() is { } key)
+        {
+            engine.Input.Keyboard.SetKey(key, true);
+            pendingKeyUps.Add((frame + Frames(random.Range(0.05f, 0.15f)), key));
+            ActionsTaken++;
+            return;
+        }
         var control = PickButton();
         if (holds.Exists(h => h.Control == control)) return;
         var hold = new Hold { Control = control };
@@ -149,6 +180,7 @@ public sealed class MonkeyPlayer
                 ScreenTaps++;
                 ActionsTaken++;
             }
+            else TapFavourite();
             return false;
         }
         if (nextScreenFrame < 0)
@@ -166,10 +198,44 @@ public sealed class MonkeyPlayer
             PressBack();
             return true;
         }
-        engine.UI.Tap(usable[random.Range(0, usable.Count)]);
+        engine.UI.Tap(usable[PickScreenButton(usable)]);
         ScreenTaps++;
         ActionsTaken++;
         return true;
+    }
+
+    /// <summary>Now and then, a button the player wants (the way to the next mission), when it is shown.</summary>
+    void TapFavourite()
+    {
+        if (habits.FavouriteButtons is not { Count: > 0 } favourites) return;
+        foreach (var (button, perMinute) in favourites)
+        {
+            if (!random.Chance(perMinute / 3600f)) continue;
+            if (!engine.UI.Tap(button)) continue;
+            ScreenTaps++;
+            ActionsTaken++;
+            return;
+        }
+    }
+
+    int PickScreenButton(List<UI.Button> usable)
+    {
+        if (habits.ScreenButtonWeights is not { Count: > 0 } weights) return random.Range(0, usable.Count);
+        float WeightOf(UI.Button b)
+        {
+            foreach (var (button, weight) in weights)
+                if (string.Equals(b.Name, button, StringComparison.OrdinalIgnoreCase)) return weight;
+            return 1f;
+        }
+        float total = 0f;
+        foreach (var b in usable) total += WeightOf(b);
+        float pick = random.Range(0f, total);
+        for (int i = 0; i < usable.Count; i++)
+        {
+            pick -= WeightOf(usable[i]);
+            if (pick <= 0f) return i;
+        }
+        return usable.Count - 1;
     }
 
     void PressBack()
@@ -180,8 +246,39 @@ public sealed class MonkeyPlayer
         ActionsTaken++;
     }
 
+    /// <summary>Whether a computer-driven character is within the fight's reach of the hero (looked at four times a second).</summary>
+    bool InFight(int frame)
+    {
+        if (fightHabits == null) return false;
+        if (frame - fightCheckFrame < 15) return inFight;
+        fightCheckFrame = frame;
+        if (subjects.Find() is not { } subject || agentSources.Find() is not { } agents) return inFight = false;
+        agents.CollectAgents(agentList);
+        var hero = subject.Position;
+        inFight = agentList.Exists(a => Vector3.Distance(a.Position, hero) <= fightHabits.Reach);
+        return inFight;
+    }
+
+    /// <summary>A key to tap instead of a button, drawn only when there are keys to tap.</summary>
+    Key? PickKey()
+    {
+        if (KeyTaps.Count == 0) return null;
+        float keys = 0, buttons = 0;
+        foreach (var (_, w) in KeyTaps) keys += w;
+        foreach (var (_, w) in buttonWeights) buttons += w;
+        float pick = random.Range(0f, keys + buttons);
+        if (pick >= keys) return null;
+        foreach (var (key, w) in KeyTaps)
+        {
+            pick -= w;
+            if (pick <= 0) return key;
+        }
+        return KeyTaps[0].key;
+    }
+
     string PickButton()
     {
+        var buttonWeights = InFight(engine.Time.FrameCount) ? fightHabits!.Weights : this.buttonWeights;
         float total = 0;
         foreach (var (_, w) in buttonWeights) total += w;
         float pick = random.Range(0f, total);

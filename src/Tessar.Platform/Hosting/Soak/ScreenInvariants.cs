@@ -13,8 +13,8 @@ public sealed class ScreenInvariants
 
     readonly Engine engine;
     readonly InvariantMonitor monitor;
+    readonly SoakLookup<ISoakScreens> screenSources;
     ISoakScreens? screens;
-    int searchFrame = -1000;
     string? openScreen;
     float openedAt;
     float noWayOutSince = -1f;
@@ -28,19 +28,14 @@ public sealed class ScreenInvariants
     {
         this.engine = engine;
         this.monitor = monitor;
+        screenSources = new SoakLookup<ISoakScreens>(engine, s => s.IsAlive);
         engine.FrameEnded += Check;
     }
 
     void Check()
     {
-        if (screens is not { IsAlive: true })
-        {
-            screens = null;
-            if (engine.Time.FrameCount - searchFrame < 30) return;
-            searchFrame = engine.Time.FrameCount;
-            screens = engine.FindFirst<ISoakScreens>();
-            if (screens == null) return;
-        }
+        screens = screenSources.Find();
+        if (screens == null) return;
         float now = engine.Time.RealtimeSinceStartup;
         CheckScreen(now);
         CheckBalance();

@@ -16,10 +16,11 @@ public sealed class SoakRun
     public ScreenInvariants Screens { get; }
     public int FramesRun { get; private set; }
 
-    public SoakRun(Engine engine, int seed, IReadOnlyList<(string control, float weight)> buttonWeights, MonkeyScreenHabits? screenHabits = null)
+    public SoakRun(Engine engine, int seed, IReadOnlyList<(string control, float weight)> buttonWeights, MonkeyScreenHabits? screenHabits = null,
+        MonkeyFightHabits? fightHabits = null)
     {
         this.engine = engine;
-        Monkey = new MonkeyPlayer(engine, seed, buttonWeights, screenHabits);
+        Monkey = new MonkeyPlayer(engine, seed, buttonWeights, screenHabits, fightHabits);
         Monitor = new InvariantMonitor(engine, seed);
         Screens = new ScreenInvariants(engine, Monitor);
     }
@@ -43,6 +44,7 @@ public sealed class SoakRun
         sb.AppendLine(string.Create(inv, $"monkey seed {Monkey.Seed}: {FramesRun / 3600.0:0.00} game minutes, {FramesRun} frames, {Monkey.ActionsTaken} actions"));
         sb.AppendLine("monkey states visited: " + (Monitor.StateVisits.Count == 0 ? "none (no hero in this build)"
             : string.Join(", ", Monitor.StateVisits.OrderByDescending(p => p.Value).Select(p => $"{p.Key} x{p.Value}"))));
+        sb.AppendLine("monkey timed phases: " + (Monitor.PhasesSeen.Count == 0 ? "none" : string.Join(", ", Monitor.PhasesSeen)));
         sb.AppendLine(string.Create(inv, $"monkey screens opened: {Screens.ScreensSeen}, screen buttons tapped: {Monkey.ScreenTaps}, back presses: {Monkey.BackPresses}"));
         sb.AppendLine(string.Create(inv, $"monkey frame cost min {min:0.000} median {median:0.000} p99 {p99:0.000} ms"));
         sb.AppendLine($"monkey invariant failures: {Monitor.FailureCount}");
