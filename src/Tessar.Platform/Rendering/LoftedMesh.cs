@@ -13,8 +13,8 @@ public static class LoftedMesh
     /// <summary>Which way the rings are stacked: down y (limbs, torso) or from the front back along z (a head).</summary>
     public enum Axis { Down, Back }
 
-    /// <summary>Segments round the coarse form drawn once a part is only a few pixels across.</summary>
-    const int CoarseSegments = 6;
+    /// <summary>Segments round the coarse form drawn once a part is only a few pixels across, and round the minimal one for a speck.</summary>
+    const int CoarseSegments = 6, MinimalSegments = 4;
 
     /// <param name="rings">From the top (or the front) on; give the ends zero size to close them.</param>
     /// <param name="cells">Pattern cells around and along the whole shape.</param>
@@ -22,8 +22,18 @@ public static class LoftedMesh
     {
         if (rings.Count < 2) throw new ArgumentException("A loft needs two rings at least.", nameof(rings));
         segments = System.Math.Max(3, segments);
-        var coarse = segments > CoarseSegments ? Build(name, rings, CoarseSegments, cells, axis, null) : null;
+        // The minimal form also keeps only every other ring, and both ends.
+        var minimal = segments > MinimalSegments ? Build(name, EveryOtherRing(rings), MinimalSegments, cells, axis, null) : null;
+        var coarse = segments > CoarseSegments ? Build(name, rings, CoarseSegments, cells, axis, minimal) : minimal;
         return Build(name, rings, segments, cells, axis, coarse);
+    }
+
+    static List<LoftRing> EveryOtherRing(IReadOnlyList<LoftRing> rings)
+    {
+        var kept = new List<LoftRing>();
+        for (int i = 0; i < rings.Count; i += 2) kept.Add(rings[i]);
+        if (rings.Count % 2 == 0) kept.Add(rings[^1]);
+        return kept;
     }
 
     static MeshData Build(string name, IReadOnlyList<LoftRing> rings, int segments, Vector2 cells, Axis axis, MeshData? coarse)

@@ -17,7 +17,8 @@ public sealed class MeshData
     public int TriangleCount => Indices.Length / 3;
     /// <summary>
     /// The same shape with fewer triangles, drawn in its place once it is only a few pixels across
-    /// (a far figure's limbs); null when the mesh has no coarser form.
+    /// (a far figure's limbs); null when the mesh has no coarser form. The coarse form may have a
+    /// coarser one again, its minimal form.
     /// </summary>
     public MeshData? Coarse { get; }
 
@@ -29,6 +30,14 @@ public sealed class MeshData
         Bounds = bounds;
         Coarse = coarse;
     }
+
+    /// <summary>The form to draw at a detail: the coarsest there is at or above it.</summary>
+    public MeshData At(MeshDetail detail) => detail switch
+    {
+        MeshDetail.Coarse => Coarse ?? this,
+        MeshDetail.Minimal or MeshDetail.Hidden => Coarse?.Coarse ?? Coarse ?? this,
+        _ => this,
+    };
 
     public override string ToString() => $"{Name} ({Vertices.Length} vertices, {TriangleCount} triangles)";
 }

@@ -11,6 +11,7 @@ public static class PrimitiveMeshes
     /// <summary>Segments round, and rings over a sphere and each cap of a capsule: the full shapes, then their coarse forms.</summary>
     const int Segments = 16, SphereRings = 10, CapRings = 5;
     const int CoarseSegments = 6, CoarseSphereRings = 4, CoarseCapRings = 2;
+    const int MinimalSegments = 4, MinimalSphereRings = 3, MinimalCapRings = 1;
     /// <summary>Capsules come in height-to-width steps of a quarter, from 1 (a ball) to 8.</summary>
     const float CapsuleAspectStep = 0.25f, MaxCapsuleAspect = 8f;
 
@@ -66,7 +67,8 @@ public static class PrimitiveMeshes
         return b.Build("Plane");
     }
 
-    static MeshData BuildSphere() => BuildSphere(Segments, SphereRings, BuildSphere(CoarseSegments, CoarseSphereRings, null));
+    static MeshData BuildSphere() =>
+        BuildSphere(Segments, SphereRings, BuildSphere(CoarseSegments, CoarseSphereRings, BuildSphere(MinimalSegments, MinimalSphereRings, null)));
 
     static MeshData BuildSphere(int segments, int rings, MeshData? coarse)
     {
@@ -85,7 +87,7 @@ public static class PrimitiveMeshes
         return b.Build("Sphere", coarse);
     }
 
-    static MeshData BuildCylinder() => BuildCylinder(Segments, BuildCylinder(CoarseSegments, null));
+    static MeshData BuildCylinder() => BuildCylinder(Segments, BuildCylinder(CoarseSegments, BuildCylinder(MinimalSegments, null)));
 
     static MeshData BuildCylinder(int segments, MeshData? coarse)
     {
@@ -108,7 +110,8 @@ public static class PrimitiveMeshes
     /// are squashed the other way so they come out right after the stretch.
     /// </summary>
     static MeshData BuildCapsule(float aspect) =>
-        BuildCapsule(aspect, Segments, CapRings, BuildCapsule(aspect, CoarseSegments, CoarseCapRings, null));
+        BuildCapsule(aspect, Segments, CapRings,
+            BuildCapsule(aspect, CoarseSegments, CoarseCapRings, BuildCapsule(aspect, MinimalSegments, MinimalCapRings, null)));
 
     static MeshData BuildCapsule(float aspect, int segments, int capRings, MeshData? coarse)
     {

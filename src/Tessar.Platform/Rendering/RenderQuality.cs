@@ -31,8 +31,12 @@ public sealed record RenderQuality
     public float MinResolutionScale { get; init; } = 1f;
     /// <summary>A placed mesh whose bounding sphere is less than this many pixels in radius on screen is drawn in its coarse form.</summary>
     public float CoarseBelowPixels { get; init; } = 8f;
+    /// <summary>A placed mesh whose bounding sphere is less than this many pixels in radius on screen is drawn in its minimal form.</summary>
+    public float MinimalBelowPixels { get; init; } = 2.5f;
     /// <summary>A placed mesh whose bounding sphere is less than this many pixels in radius on screen is left out.</summary>
     public float HiddenBelowPixels { get; init; } = 0.5f;
+    /// <summary>A placed mesh casts into the far shadow cascade only while its bounding sphere's radius spans at least this many of the cascade's texels.</summary>
+    public float ShadowCasterTexels { get; init; } = 2f;
     /// <summary>The frame time the resolution scale holds the 3D view to, milliseconds.</summary>
     public float TargetFrameMilliseconds { get; init; } = 15f;
 
@@ -46,8 +50,14 @@ public sealed record RenderQuality
     public MeshDetail DetailOf(float radius, float distance, float pixelSize)
     {
         float pixels = radius / MathF.Max(distance * pixelSize, 1e-6f);
-        return pixels < HiddenBelowPixels ? MeshDetail.Hidden : pixels < CoarseBelowPixels ? MeshDetail.Coarse : MeshDetail.Full;
+        return pixels < HiddenBelowPixels ? MeshDetail.Hidden
+            : pixels < MinimalBelowPixels ? MeshDetail.Minimal
+            : pixels < CoarseBelowPixels ? MeshDetail.Coarse
+            : MeshDetail.Full;
     }
+
+    /// <summary>Whether a placed mesh of this bounding radius casts into a cascade whose texels are this wide, metres.</summary>
+    public bool CastsShadowAt(float radius, float texelSize) => radius >= ShadowCasterTexels * texelSize;
 
     /// <summary>Whether a patch of this detail is drawn with the camera at the eye: its nearest point decides.</summary>
     public bool Draws(StaticDetail detail, BoundingBox patch, System.Numerics.Vector3 eye) => Draws(detail, patch.DistanceTo(eye));

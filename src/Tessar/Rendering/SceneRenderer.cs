@@ -32,8 +32,10 @@ public sealed class SceneRenderer : IDisposable
         public readonly GpuMesh Mesh = mesh;
         public readonly List<InstanceData> Opaque = new();
         public readonly List<InstanceData> Transparent = new();
-        public readonly List<InstanceData> Shadow = new();
-        public int OpaqueFirst, TransparentFirst, ShadowFirst;
+        /// <summary>The copies that cast into each shadow cascade.</summary>
+        public readonly List<InstanceData>[] Shadow = { new(), new() };
+        public readonly int[] ShadowFirst = new int[ShadowMap.MaxCascades];
+        public int OpaqueFirst, TransparentFirst;
     }
 
     readonly Engine engine;
@@ -223,7 +225,7 @@ public sealed class SceneRenderer : IDisposable
         {
             b.Opaque.Clear();
             b.Transparent.Clear();
-            b.Shadow.Clear();
+            foreach (var list in b.Shadow) list.Clear();
         }
         usedBuckets.Clear();
         instances.Reset();
@@ -280,10 +282,13 @@ public sealed class SceneRenderer : IDisposable
             // Far figures are most of the triangles a street view draws: their parts go coarse, then away.
             var detail = quality.DetailOf(radius, Vector3.Distance(centre, view.Position), view.PixelSize);
             if (detail == MeshDetail.Hidden) continue;
-            if (detail == MeshDetail.Coarse) mesh = mesh.Coarse ?? mesh;
+            mesh = mesh.At(detail);
             bool seen = view.Sees(centre, radius);
-            bool casts = map != null && r.CastsShadow && r.Colour.A >= 1f && (map.Covers(0, centre, radius) || (map.Redraws(1) && map.Covers(1, centre, radius)));
-            if (!seen && !casts) continue;
+            // The sharp near cascade takes every caster; into the far one, a caster only a texel or two
+            // across would throw a shadow too small to see.
+            bool castsNear = map != null && r.CastsShadow && r.Colour.A >= 1f && map.Covers(0, centre, radius);
+            bool castsFar = map != null && r.CastsShadow && r.Colour.A >= 1f && map.Redraws(1) && map.Covers(1, centre, radius) && quality.CastsShadowAt(radius, map.TexelSize(1));
+            if (!seen && !castsNear && !castsFar) continue;
 
             var gpu = meshes.Get(mesh, frame);
             if (!buckets.TryGetValue(gpu, out var bucket))
@@ -291,7 +296,7 @@ public sealed class SceneRenderer : IDisposable
                 bucket = new Bucket(gpu);
                 buckets[gpu] = bucket;
             }
-            if (bucket.Opaque.Count + bucket.Transparent.Count + bucket.Shadow.Count == 0) usedBuckets.Add(bucket);
+            if (bucket.Opaque.Count + bucket.Transparent.Count + bucket.Shadow[0].Count + bucket.Shadow[1].Count == 0) usedBuckets.Add(bucket);
             var data = new InstanceData
             {
                 World = matrix,
@@ -299,14 +304,15 @@ public sealed class SceneRenderer : IDisposable
                 Material = new Vector4(r.Material.Specular, r.Material.Emission, r.Material.SuitCode, r.Material.AccentPacked),
             };
             if (seen) (r.Colour.A < 1f ? bucket.Transparent : bucket.Opaque).Add(data);
-            if (casts) bucket.Shadow.Add(data);
+            if (castsNear) bucket.Shadow[0].Add(data);
+            if (castsFar) bucket.Shadow[1].Add(data);
         }
 
         foreach (var b in usedBuckets)
         {
             b.OpaqueFirst = AddAll(b.Opaque);
             b.TransparentFirst = AddAll(b.Transparent);
-            b.ShadowFirst = AddAll(b.Shadow);
+            for (int c = 0; c < b.Shadow.Length; c++) b.ShadowFirst[c] = AddAll(b.Shadow[c]);
         }
     }
 
@@ -340,7 +346,7 @@ public sealed class SceneRenderer : IDisposable
             foreach (var chunk in shadowChunks[c]) chunk.DrawPlain();
             Rlgl.EnableShader(depthShader.Id);
             depthShader.Set("uLightViewProj", map.LightViewProjection(c));
-            foreach (var b in usedBuckets) DrawMesh(b.Mesh, b.ShadowFirst, b.Shadow.Count);
+            foreach (var b in usedBuckets) DrawMesh(b.Mesh, b.ShadowFirst[c], b.Shadow[c].Count);
         }
         map.End();
     }

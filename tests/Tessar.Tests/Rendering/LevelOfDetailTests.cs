@@ -38,13 +38,25 @@ public class LevelOfDetailTests
     [InlineData(2, 0.3f, 20f, MeshDetail.Full)]      // 9.4 px
     [InlineData(0, 0.3f, 20f, MeshDetail.Coarse)]    // the low level goes coarse sooner
     [InlineData(2, 0.3f, 40f, MeshDetail.Coarse)]    // 4.7 px
+    [InlineData(2, 0.3f, 100f, MeshDetail.Minimal)]  // 1.9 px
+    [InlineData(0, 0.3f, 70f, MeshDetail.Minimal)]   // 2.7 px: the low level goes minimal sooner too
     [InlineData(2, 0.05f, 80f, MeshDetail.Hidden)]   // a hand down the avenue, 0.4 px
-    [InlineData(2, 0.3f, 300f, MeshDetail.Coarse)]   // 0.6 px
+    [InlineData(2, 0.3f, 300f, MeshDetail.Minimal)]  // 0.6 px
     [InlineData(0, 0.3f, 300f, MeshDetail.Hidden)]
     [InlineData(2, 40f, 300f, MeshDetail.Full)]      // a big thing far away stays whole
     public void APlacedMeshGoesCoarseThenAwayAsItShrinksOnScreen(int level, float radius, float distance, MeshDetail expected)
     {
         Assert.Equal(expected, GraphicsQuality.Levels[level].DetailOf(radius, distance, PixelSize));
+    }
+
+    [Theory]
+    // bounding radius of the caster, width of the cascade's texels, casts
+    [InlineData(0.3f, 0.03f, true)]    // a thigh into the sharp near cascade
+    [InlineData(0.3f, 0.2f, false)]    // the same thigh in a far cascade of 20 cm texels: a speck of shadow
+    [InlineData(2.5f, 0.2f, true)]     // a car there still throws its own
+    public void AShadowCasterOnlyATexelOrTwoAcrossIsLeftOutOfThatCascade(float radius, float texel, bool casts)
+    {
+        Assert.Equal(casts, GraphicsQuality.Levels[2].CastsShadowAt(radius, texel));
     }
 
     [Fact]
@@ -66,7 +78,7 @@ public class LevelOfDetailTests
             var (lower, higher) = (levels[i - 1], levels[i]);
             Assert.True(lower.PropDistance <= higher.PropDistance && lower.TrimDistance <= higher.TrimDistance);
             Assert.True(lower.ShadowCascades <= higher.ShadowCascades && lower.MinResolutionScale <= higher.MinResolutionScale);
-            Assert.True(lower.CoarseBelowPixels >= higher.CoarseBelowPixels && lower.HiddenBelowPixels >= higher.HiddenBelowPixels);
+            Assert.True(lower.CoarseBelowPixels >= higher.CoarseBelowPixels && lower.MinimalBelowPixels >= higher.MinimalBelowPixels && lower.HiddenBelowPixels >= higher.HiddenBelowPixels);
         }
         // Props stop before trim does, and trim before the fog has swallowed it.
         Assert.All(levels, q => Assert.True(q.PropDistance < q.TrimDistance));

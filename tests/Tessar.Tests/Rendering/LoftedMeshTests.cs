@@ -8,15 +8,13 @@ public sealed class LoftedMeshTests
 {
     static readonly string[] PartNames = { "Pelvis", "Abdomen", "Chest", "Head", "Thigh", "Shin", "UpperArm", "Forearm" };
 
-    /// <summary>Every part, whole and in the coarse form a far figure is drawn with.</summary>
-    public static TheoryData<string, bool> BodyParts()
+    /// <summary>Every part, whole and in the coarse and minimal forms a far figure is drawn with.</summary>
+    public static TheoryData<string, MeshDetail> BodyParts()
     {
-        var data = new TheoryData<string, bool>();
+        var data = new TheoryData<string, MeshDetail>();
         foreach (var name in PartNames)
-        {
-            data.Add(name, false);
-            data.Add(name, true);
-        }
+            foreach (var detail in new[] { MeshDetail.Full, MeshDetail.Coarse, MeshDetail.Minimal })
+                data.Add(name, detail);
         return data;
     }
 
@@ -24,10 +22,9 @@ public sealed class LoftedMeshTests
 
     [Theory]
     [MemberData(nameof(BodyParts))]
-    public void Body_parts_turn_their_fronts_outwards_with_smooth_normals_that_agree(string name, bool coarse)
+    public void Body_parts_turn_their_fronts_outwards_with_smooth_normals_that_agree(string name, MeshDetail detail)
     {
-        var mesh = coarse ? Part(name).Coarse! : Part(name);
-        Assert.NotNull(mesh);
+        var mesh = Part(name).At(detail);
         var centre = mesh.Bounds.Centre;
         var v = mesh.Vertices;
         int outward = 0, faces = 0, triangles = mesh.TriangleCount;
@@ -67,15 +64,25 @@ public sealed class LoftedMeshTests
         foreach (var name in PartNames)
         {
             var full = Part(name);
-            var coarse = full.Coarse!;
+            var coarse = full.At(MeshDetail.Coarse);
+            var minimal = full.At(MeshDetail.Minimal);
             Assert.True(coarse.TriangleCount * 2 <= full.TriangleCount, $"{name}: {coarse.TriangleCount} of {full.TriangleCount} triangles");
-            Assert.Null(coarse.Coarse);
-            // A six-sided ring reaches at least 86 % of the round one's width, and the ends stay put.
+            Assert.True(minimal.TriangleCount * 2 <= coarse.TriangleCount, $"{name}: minimal {minimal.TriangleCount} of {coarse.TriangleCount} triangles");
+            Assert.Null(minimal.Coarse);
+            // A six-sided ring reaches at least 86 % of the round one's width, and the ends stay put;
+            // the minimal form, with every other ring, keeps at least two thirds of each (its four
+            // corners can reach a little past the fourteen-sided ring's, which misses the sides).
             for (int axis = 0; axis < 3; axis++)
+            {
                 Assert.InRange(coarse.Bounds.Size[axis] / full.Bounds.Size[axis], 0.85f, 1.0001f);
+                Assert.InRange(minimal.Bounds.Size[axis] / full.Bounds.Size[axis], 0.66f, 1.05f);
+            }
             // The suit's pattern cells cover the part just as they do on the whole one.
-            Assert.Equal(full.Vertices.Max(v => v.Uv.X), coarse.Vertices.Max(v => v.Uv.X), 4);
-            Assert.Equal(full.Vertices.Max(v => v.Uv.Y), coarse.Vertices.Max(v => v.Uv.Y), 4);
+            foreach (var far in new[] { coarse, minimal })
+            {
+                Assert.Equal(full.Vertices.Max(v => v.Uv.X), far.Vertices.Max(v => v.Uv.X), 4);
+                Assert.Equal(full.Vertices.Max(v => v.Uv.Y), far.Vertices.Max(v => v.Uv.Y), 4);
+            }
         }
     }
 }

@@ -49,23 +49,35 @@ public class MeshGeometryTests
     }
 
     [Theory]
-    [InlineData("Sphere")]
-    [InlineData("Cylinder")]
-    [InlineData("Capsule1")]
-    [InlineData("Capsule4.5")]
-    public void TheCoarseFormIsTheSameShapeInFewerTrianglesStillFacingOut(string shape)
+    [InlineData("Sphere", MeshDetail.Coarse)]
+    [InlineData("Sphere", MeshDetail.Minimal)]
+    [InlineData("Cylinder", MeshDetail.Coarse)]
+    [InlineData("Cylinder", MeshDetail.Minimal)]
+    [InlineData("Capsule1", MeshDetail.Coarse)]
+    [InlineData("Capsule4.5", MeshDetail.Coarse)]
+    [InlineData("Capsule4.5", MeshDetail.Minimal)]
+    public void AFarFormIsTheSameShapeInFewerTrianglesStillFacingOut(string shape, MeshDetail detail)
     {
         var full = Shape(shape);
-        var coarse = full.Coarse;
-        Assert.NotNull(coarse);
-        Assert.Null(coarse.Coarse);
-        Assert.True(coarse.TriangleCount * 2 <= full.TriangleCount, $"{shape}: {coarse.TriangleCount} of {full.TriangleCount} triangles");
-        AssertFacesOut(coarse, shape + " (coarse)");
-        // Six sides round reach at least 86 % of the round width; the height is the whole one.
-        Assert.True(coarse.Bounds.Centre.Length() < 1e-4f);
-        Assert.Equal(1f, coarse.Bounds.Size.Y, 4);
-        Assert.InRange(coarse.Bounds.Size.X, 0.85f, 1.0001f);
-        Assert.InRange(coarse.Bounds.Size.Z, 0.85f, 1.0001f);
+        var far = full.At(detail);
+        var nearer = detail == MeshDetail.Minimal ? full.At(MeshDetail.Coarse) : full;
+        Assert.True(far.TriangleCount * 2 <= full.TriangleCount && far.TriangleCount < nearer.TriangleCount, $"{shape}: {far.TriangleCount} of {nearer.TriangleCount} triangles");
+        AssertFacesOut(far, $"{shape} ({detail})");
+        // Six sides round reach at least 86 % of the round width, four the whole of it; the height is the whole one.
+        Assert.True(far.Bounds.Centre.Length() < 1e-4f);
+        Assert.Equal(1f, far.Bounds.Size.Y, 4);
+        Assert.InRange(far.Bounds.Size.X, 0.85f, 1.0001f);
+        Assert.InRange(far.Bounds.Size.Z, 0.85f, 1.0001f);
+    }
+
+    [Fact]
+    public void AMeshWithoutFarFormsIsDrawnWholeAtEveryDetail()
+    {
+        var box = PrimitiveMeshes.Get(PrimitiveShape.Box);
+        Assert.All(Enum.GetValues<MeshDetail>(), d => Assert.Same(box, box.At(d)));
+        var sphere = PrimitiveMeshes.Get(PrimitiveShape.Sphere);
+        Assert.Same(sphere, sphere.At(MeshDetail.Full));
+        Assert.Same(sphere.Coarse!.Coarse, sphere.At(MeshDetail.Minimal));
     }
 
     [Fact]
