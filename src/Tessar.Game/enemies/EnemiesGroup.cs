@@ -17,6 +17,12 @@ public class EnemiesGroup : Behaviour
 {
     /// <summary>Thugs start anywhere in a square this far either side of the origin.</summary>
     const float SpreadHalfWidth = 2f;
+    /// <summary>A thug's spot counts as ground when a floor lies no higher above the gang's origin than a kerb or a step...</summary>
+    const float SpotRise = 0.6f;
+    /// <summary>...and no lower than a short hop (a mission's origin may stand a little above the street).</summary>
+    const float SpotDrop = 1.5f;
+    /// <summary>Fresh spots tried for a thug whose first one has no floor under it, before it starts at the origin.</summary>
+    const int SpotTries = 4;
     /// <summary>Farther from the hero than this, the gang's trees pause.</summary>
     const float PauseDistance = 70f;
     /// <summary>Closer than this the gang's marker is not needed.</summary>
@@ -64,12 +70,39 @@ public class EnemiesGroup : Behaviour
             var enemy = enemies[i];
             var controller = enemy.characterController;
             if (controller != null) controller.Enabled = false;
-            enemy.Transform.LocalPosition = new Vector3(random.Range(-SpreadHalfWidth, SpreadHalfWidth), 0f, random.Range(-SpreadHalfWidth, SpreadHalfWidth));
+            enemy.Transform.LocalPosition = GroundedSpot(random);
             if (controller != null) controller.Enabled = true;
             if (enemy.SceneObject.ActiveSelf) enemy.InitiateEnemy();
             else enemy.SceneObject.SetActive(true);
         }
         for (int i = count; i < enemies.Count; i++) enemies[i].SceneObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// A spot in the gang's square with a floor under it near the origin's level, so no thug starts off
+    /// the edge of a roof or a raised square and drops out of the fight. Where the ground has nothing to say
+    /// (no floor anywhere, as far off streets not built yet) the first spot is kept.
+    /// </summary>
+    Vector3 GroundedSpot(Platform.Math.GameRandom random)
+    {
+        var first = RandomSpot(random);
+        if (HasFloor(first)) return first;
+        for (int i = 0; i < SpotTries; i++)
+        {
+            var spot = RandomSpot(random);
+            if (HasFloor(spot)) return spot;
+        }
+        return HasFloor(Vector3.Zero) ? Vector3.Zero : first;
+    }
+
+    static Vector3 RandomSpot(Platform.Math.GameRandom random) =>
+        new(random.Range(-SpreadHalfWidth, SpreadHalfWidth), 0f, random.Range(-SpreadHalfWidth, SpreadHalfWidth));
+
+    bool HasFloor(Vector3 local)
+    {
+        var spot = Transform.TransformPoint(local);
+        int ground = Engine.Layers.Mask(Content.Hero.HeroSettings.GroundLayers);
+        return Engine.Physics.Raycast(spot + Vector3.UnitY * SpotRise, -Vector3.UnitY, SpotRise + SpotDrop, ground);
     }
 
     protected override void OnDisable()

@@ -101,6 +101,18 @@ public sealed class AnimationClip
         return steps;
     }
 
+    /// <summary>
+    /// The same motion (its keys, root motion, length and speed) under another name with events of its
+    /// own, for a character that borrows another's move but has other operations to call.
+    /// </summary>
+    public AnimationClip WithEvents(string name, params ClipEvent[] events)
+    {
+        var copy = new AnimationClip(name, Length, IsLooping) { Speed = Speed, RootMotion = RootMotion };
+        foreach (var key in Keys) copy.Keys.Add(key);
+        foreach (var e in events) copy.Events.Add(e);
+        return copy;
+    }
+
     /// <summary>The same motion with left and right swapped (a left-arm swing from a right-arm one).</summary>
     public AnimationClip Mirrored(string name)
     {

@@ -148,6 +148,22 @@ public sealed class BlendingTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_with_events_of_its_own_moves_like_its_source_and_leaves_the_sources_events_alone()
+    {
+        var lean = new AnimationClip("lean", 2f) { Speed = 0.5f, Keys = { new PoseKey(0f) { [Spine] = new(0f, 0f, 0f) }, new PoseKey(1f) { [Spine] = new(60f, 0f, 0f) } } };
+        lean.Events.Add(new ClipEvent("Hit", 1f));
+        var borrowed = lean.WithEvents("borrowed lean", new ClipEvent("Land", 1.5f, 3));
+
+        Assert.Equal(("borrowed lean", 2f, 4f), (borrowed.Name, borrowed.Length, borrowed.Duration));
+        Assert.Equal(new[] { "Land" }, borrowed.Events.Select(e => e.Name));
+        Assert.Equal(new[] { "Hit" }, lean.Events.Select(e => e.Name));
+        var state = f.Mixer.Play(new ClipTransition(borrowed, 0f));
+        state.NormalizedTime = 0.5f;
+        f.Run(1);
+        Assert.Equal(30f, f.PitchOf(Spine), 1f);
+    }
+
+    [Fact]
     public void Playing_again_continues_an_unfinished_state_and_restarts_a_finished_one()
     {
         var loop = new ClipTransition(new AnimationClip("idle", 2f, true), 0.2f);

@@ -169,6 +169,33 @@ public sealed class EnemyTests
         Assert.True(taking.Select(t => t.Transform.LocalPosition).Distinct().Count() == 4);
     }
 
+    /// <summary>The floor is 200 m square about the origin (top at 0); a roof 5 m up covers x below 0 when asked for.</summary>
+    [Theory]
+    [InlineData(100f, 0f, 0f, false)]
+    [InlineData(-99.5f, 0f, 99.5f, false)]
+    [InlineData(0f, 5f, 30f, true)]
+    public void Every_thug_of_a_group_at_an_edge_starts_on_a_floor_at_the_groups_level(float x, float y, float z, bool roof)
+    {
+        using var world = new CombatFixture();
+        if (roof)
+        {
+            var block = new SceneObject(world.Engine, "Roof") { LayerName = "Ground" };
+            block.Transform.Position = new Vector3(-20f, 2.5f, 30f);
+            block.AddComponent<Tessar.Platform.Physics.BoxCollider>().Size = new Vector3(40f, 5f, 40f);
+        }
+        world.Step();
+        var group = world.Group(new Vector3(x, y, z), 12, 12);
+        group.SceneObject.SetActive(true);
+        int ground = world.Engine.Layers.Mask("Ground");
+        Assert.All(group.enemies, t =>
+        {
+            var feet = t.Transform.Position;
+            Assert.True(world.Engine.Physics.Raycast(feet + Vector3.UnitY * 0.5f, -Vector3.UnitY, out var hit, 10f, ground), $"{t.Name} at {feet} has no floor");
+            Assert.InRange(hit.Point.Y, y - 0.1f, y + 0.1f);
+        });
+        Assert.True(group.enemies.Select(t => t.Transform.LocalPosition).Distinct().Count() > 1);
+    }
+
     [Fact]
     public void The_last_thug_down_plays_three_real_seconds_of_slow_motion_then_the_group_is_eliminated_and_switched_off()
     {

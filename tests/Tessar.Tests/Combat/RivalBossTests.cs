@@ -79,6 +79,37 @@ public sealed class RivalBossTests
     }
 
     [Theory]
+    [InlineData(false, 90)]
+    [InlineData(true, 100)]   // a dodge beats the landing like any other blow
+    public void MurkonsLeapLandsAStrongBlowOfHisOwnOnAHeroWhoDidNotDodge(bool dodged, int healthLeft)
+    {
+        using var world = new CombatFixture();
+        var boss = Boss(world, "murkon");
+        boss.damage = 10;
+        boss.Transform.Position = new Vector3(0f, 0f, 8f);
+        var brain = boss.Brain!;
+        brain.PauseBehaviour();
+        brain.tree = new Platform.AI.BehaviourTrees.TreeBuilder("leap").Do(new Game.Enemies.Tasks.MurkonJumpAttack { attackAnimation = RivalAnimations.Leap }).Build();
+        brain.StartBehaviour();
+        var unheard = new List<string>();
+        void Listen(Platform.Diagnostics.LogLevel level, string line)
+        {
+            if (line.Contains("found no operation") && line.Contains(boss.Name)) unheard.Add(line);
+        }
+        Platform.Diagnostics.Log.Written += Listen;
+        try
+        {
+            world.Step();
+            boss.dodged = dodged;
+            world.Seconds(1.5f);
+        }
+        finally { Platform.Diagnostics.Log.Written -= Listen; }
+        Assert.Empty(unheard);
+        Assert.Equal(healthLeft, world.Hero.Health.health);
+        Assert.InRange(Vector3.Distance(boss.Transform.Position, world.Hero.Root.Transform.Position - Vector3.UnitY), 0.5f, 1.5f);
+    }
+
+    [Theory]
     [InlineData("nightpaw", 10, 10)]
     [InlineData("murkon", 10, 6)]   // two thirds, rounded down by the third
     [InlineData("murkon", 7, 4)]

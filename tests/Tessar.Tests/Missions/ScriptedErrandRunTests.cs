@@ -23,6 +23,7 @@ public sealed class ScriptedErrandRunTests
         bool live = false, ended = false;
         var riddenSeen = new HashSet<string>();
         var screens = new HashSet<string>();
+        string? lastCrowd = null;
         foreach (var line in File.ReadLines(trace))
         {
             using var row = JsonDocument.Parse(line);
@@ -34,8 +35,11 @@ public sealed class ScriptedErrandRunTests
                     live = true;
                     if (m.GetProperty("state").GetString() == "finished") ended = true;
                 }
-            if (frame.TryGetProperty("crowd", out var crowd) && crowd.ValueKind == JsonValueKind.Object
-                && crowd.GetProperty("ridden") is { ValueKind: JsonValueKind.String } r) riddenSeen.Add(r.GetString()!);
+            if (frame.TryGetProperty("crowd", out var crowd) && crowd.ValueKind == JsonValueKind.Object)
+            {
+                lastCrowd = crowd.GetRawText();
+                if (crowd.GetProperty("ridden") is { ValueKind: JsonValueKind.String } r) riddenSeen.Add(r.GetString()!);
+            }
             if (frame.TryGetProperty("screen", out var screen) && screen.ValueKind == JsonValueKind.String) screens.Add(screen.GetString()!);
         }
         Assert.True(live, $"{mission} never came up");
@@ -43,6 +47,10 @@ public sealed class ScriptedErrandRunTests
         if (ridden != null) Assert.Contains(ridden, riddenSeen);
         else Assert.Empty(riddenSeen);
         Assert.Contains(endScreen, screens);
+        // Empty streets still report their crowd: nobody walking, nothing driving.
+        Assert.NotNull(lastCrowd);
+        bool emptyStreets = ScriptedRuns.CommandLineOf(Path.Combine(ScriptedRuns.RepositoryRoot(), "scripts", script)).Contains("StreetLife=0");
+        if (emptyStreets) Assert.Equal("{\"pedestrians\":0,\"cars\":0,\"ridden\":null}", lastCrowd);
         // A won errand never shows the failure, a lost one never the rewards.
         Assert.DoesNotContain(endScreen == "FailedUI" ? "SkinUnlockUI" : "FailedUI", screens);
     }

@@ -15,6 +15,8 @@ public static class StreetLife
 
     public static void Build(Engine engine, CityLayout layout, CityMap map)
     {
+        // The trace's crowd is there either way: empty streets read as nobody about.
+        new Platform.Scene.SceneObject(engine, "Crowd telemetry").AddComponent<CrowdTelemetry>();
         if (engine.Settings.GetInt(Key, 1) == 0) return;
         TrafficContent.Build(engine, layout);
         PedestrianContent.Build(engine, map);

@@ -42,7 +42,6 @@ public static class TrafficContent
         }
 
         root.AddComponent<AssignPlayer>().trafficComponent = traffic;
-        root.AddComponent<CrowdTelemetry>();
         return traffic;
     }
 

@@ -42,6 +42,9 @@ public static class BossGangs
         front.LocalPosition = new Vector3(0f, 0.05f, 1.4f);
         boss.groundSlamSmallPos = boss.groundSlamBigPos = front;
         boss.chargeEffect = BossEffects.ChargeDust(boss.Transform);
+        var keepOut = boss.SceneObject.AddComponent<Presentation.CameraKeepOut>();
+        keepOut.radius = GrandorSettings.CameraKeepOutRadius;
+        keepOut.height = GrandorSettings.Height;
         return boss;
     }
 }

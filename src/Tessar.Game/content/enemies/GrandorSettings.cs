@@ -9,6 +9,8 @@ public static class GrandorSettings
 {
     public const float Height = 2.8f;
     public const float ControllerRadius = 0.7f;
+    /// <summary>His bulk as the camera keeps out of it: wider than his feet's circle, shoulders and fists.</summary>
+    public const float CameraKeepOutRadius = 1.1f;
     public const int Health = 30;
     public const int Damage = 2;
     public const float ChaseSpeed = 3.6f;

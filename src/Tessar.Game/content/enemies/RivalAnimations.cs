@@ -1,3 +1,4 @@
+using Tessar.Game.Combat;
 using Tessar.Game.Core;
 using Tessar.Platform.Animation;
 using static Tessar.Game.Content.Animation.RivalClips;
@@ -15,6 +16,12 @@ public static class RivalAnimations
     public static readonly AnimationSerializer Roar = AnimationSerializer.Of(new ClipTransition(MurkonRoar, 0.2f));
     /// <summary>Nightpaw's getaway: the hero's own back flip, which carries no blow.</summary>
     public static readonly AnimationSerializer Getaway = AnimationSerializer.Of(new ClipTransition(Animation.TraversalClips.LaunchBackflip, 0.1f));
-    /// <summary>His leap: the thugs' kick stretched out, carried by the leap's own move.</summary>
-    public static readonly AnimationSerializer Leap = AnimationSerializer.Of(new ClipTransition(Animation.EnemyClips.Kick, 0.1f) { Speed = 0.9f });
+    /// <summary>Clip time of the leap's landing: its move lasts a second, the clip plays at 0.9.</summary>
+    const float LeapLanding = 0.9f;
+    /// <summary>
+    /// His leap: the thugs' kick stretched out, carried by the leap's own move. The kick's own blow
+    /// belongs to a thug's attack; his comes down as he lands, a strong one that a dodge still beats.
+    /// </summary>
+    public static readonly AnimationSerializer Leap = AnimationSerializer.Of(new ClipTransition(
+        Animation.EnemyClips.Kick.WithEvents("murkon leap", new ClipEvent(nameof(Game.Enemies.Murkon.Attack), LeapLanding, (int)KnockBackType.Strong)), 0.1f) { Speed = 0.9f });
 }
