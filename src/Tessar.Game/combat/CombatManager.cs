@@ -112,6 +112,15 @@ public sealed class CombatManager : Behaviour
         timeOutCombo = StartRoutine(ComboTimeout());
     }
 
+    /// <summary>A heavy move that ends the chain puts the hero back on guard: a fresh chain, no target, the combo's time-out running.</summary>
+    public void EndChainToIdle(StateMachineController fsm)
+    {
+        currentAttackIndex = 0;
+        targetFinder?.DropTarget();
+        SetComboTimeout();
+        fsm.ChangeState(idleState);
+    }
+
     IEnumerator ComboTimeout()
     {
         yield return new WaitForSeconds(ComboTimeoutSeconds);

@@ -107,10 +107,7 @@ public sealed class DiveAttack : Attack
         if (playing != null) playing.Events.OnEnd = null;
         var combat = combatManager;
         if (fsm?.currentState != this || combat == null) return;
-        combat.currentAttackIndex = 0;
-        combat.targetFinder?.DropTarget();
-        combat.SetComboTimeout();
-        fsm.ChangeState(combat.idleState);
+        combat.EndChainToIdle(fsm);
     }
 
     public override void ExitState()
