@@ -5,13 +5,13 @@ namespace Tessar.Game.City;
 
 /// <summary>
 /// Flat-shaded unit shapes with few faces for the props there are hundreds of: a twenty-sided
-/// ball for tree crowns and an eight-sided prism for tanks and bins. Each fits the unit box round
-/// its origin, white, so a tint colours it.
+/// ball for tree crowns and an eight-sided prism for tanks and bins (fewer sides for a bin far off).
+/// Each fits the unit box round its origin, white (but a capped prism's top), so a tint colours it.
 /// </summary>
 internal static class LowPolyMeshes
 {
     public static MeshData Crown { get; } = BuildCrown();
-    public static MeshData Prism { get; } = BuildPrism(8);
+    public static MeshData Prism { get; } = BuildPrism(8, Colour.White, "Low-poly prism");
 
     static MeshData BuildCrown()
     {
@@ -34,7 +34,13 @@ internal static class LowPolyMeshes
         return b.Build("Low-poly crown");
     }
 
-    static MeshData BuildPrism(int sides)
+    /// <summary>
+    /// A flat-shaded prism of this many sides round the unit box's upright axis, a corner on +x,
+    /// its top in its own colour: a bin seen from afar is a few sides under its lid's colour.
+    /// </summary>
+    public static MeshData CappedPrism(int sides, Colour top) => BuildPrism(sides, top, $"Low-poly prism {sides}");
+
+    static MeshData BuildPrism(int sides, Colour top, string name)
     {
         var b = new MeshBuilder();
         Vector3 Rim(int i, float y)
@@ -45,16 +51,22 @@ internal static class LowPolyMeshes
         for (int i = 0; i < sides; i++)
         {
             var (b0, b1, t0, t1) = (Rim(i, -0.5f), Rim(i + 1, -0.5f), Rim(i, 0.5f), Rim(i + 1, 0.5f));
-            Face(b, b0, t0, t1);
-            Face(b, b0, t1, b1);
-            Face(b, new Vector3(0f, 0.5f, 0f), t1, t0);
-            Face(b, new Vector3(0f, -0.5f, 0f), b0, b1);
+            Face(b, b0, t0, t1, Colour.White);
+            Face(b, b0, t1, b1, Colour.White);
         }
-        return b.Build("Low-poly prism");
+        // Each cap is one flat polygon: a fan from its first corner needs two triangles fewer than sides.
+        for (int i = 1; i < sides - 1; i++)
+        {
+            Face(b, Rim(0, 0.5f), Rim(i, 0.5f), Rim(i + 1, 0.5f), top);
+            Face(b, Rim(0, -0.5f), Rim(i, -0.5f), Rim(i + 1, -0.5f), Colour.White);
+        }
+        return b.Build(name);
     }
 
     /// <summary>One flat triangle, wound so that it faces away from the shape's middle.</summary>
-    static void Face(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2)
+    static void Face(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2) => Face(b, p0, p1, p2, Colour.White);
+
+    static void Face(MeshBuilder b, Vector3 p0, Vector3 p1, Vector3 p2, Colour colour)
     {
         var normal = Vector3.Normalize(Vector3.Cross(p1 - p0, p2 - p0));
         if (Vector3.Dot(normal, (p0 + p1 + p2) / 3f) < 0f)
@@ -62,9 +74,9 @@ internal static class LowPolyMeshes
             (p1, p2) = (p2, p1);
             normal = -normal;
         }
-        int i0 = b.AddVertex(new MeshVertex(p0, normal, Colour.White));
-        int i1 = b.AddVertex(new MeshVertex(p1, normal, Colour.White));
-        int i2 = b.AddVertex(new MeshVertex(p2, normal, Colour.White));
+        int i0 = b.AddVertex(new MeshVertex(p0, normal, colour));
+        int i1 = b.AddVertex(new MeshVertex(p1, normal, colour));
+        int i2 = b.AddVertex(new MeshVertex(p2, normal, colour));
         b.AddTriangle(i0, i1, i2);
     }
 }

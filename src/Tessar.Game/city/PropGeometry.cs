@@ -78,34 +78,88 @@ public static class PropGeometry
         }
     }
 
-    /// <summary>The mesh of a prop that can be thrown, centred on its object (which sits at the prop's middle).</summary>
+    /// <summary>
+    /// The mesh of a prop that can be thrown, centred on its object (which sits at the prop's middle).
+    /// There are hundreds in every view, most of them a few pixels across, so each comes with coarser
+    /// forms in the same colours inside the same bounds for the renderer to draw far off.
+    /// </summary>
     public static MeshData MovableMesh(CityProp p)
     {
-        var b = new MeshBuilder();
+        string name = p.Kind.ToString();
         var s = p.Size;
-        var half = s * 0.5f;
-        switch (p.Kind)
+        return p.Kind switch
         {
-            case PropKind.Bench:
-                // Seat, back rest and two iron ends; the bench faces +z.
-                b.AddBox(new Vector3(0f, -half.Y + 0.45f, 0.05f), new Vector3(s.X, 0.08f, s.Z * 0.7f), Colour.White);
-                b.AddBox(new Vector3(0f, half.Y - 0.18f, -half.Z + 0.06f), new Vector3(s.X, 0.32f, 0.06f), Colour.White);
-                foreach (float x in new[] { -1f, 1f })
-                    b.AddBox(new Vector3(x * (half.X - 0.12f), -half.Y + 0.3f, 0f), new Vector3(0.08f, 0.6f, s.Z * 0.8f), new Colour(0.25f, 0.25f, 0.28f));
-                break;
-            case PropKind.Bin:
-                b.AddMesh(LowPolyMeshes.Prism, Matrix4x4.CreateScale(s.X, s.Y - 0.08f, s.Z) * Matrix4x4.CreateTranslation(0f, -0.04f, 0f), Colour.White);
-                b.AddMesh(LowPolyMeshes.Prism, Matrix4x4.CreateScale(s.X * 1.08f, 0.08f, s.Z * 1.08f) * Matrix4x4.CreateTranslation(0f, half.Y - 0.04f, 0f), new Colour(0.8f, 0.8f, 0.8f));
-                break;
-            default:
-                // A slatted crate: the box and a darker frame round its edges.
-                b.AddBox(Vector3.Zero, s * 0.96f, Colour.White);
-                foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
-                    b.AddBox(new Vector3(x * (half.X - 0.05f), 0f, z * (half.Z - 0.05f)), new Vector3(0.1f, s.Y, 0.1f), new Colour(0.7f, 0.7f, 0.7f));
-                break;
-        }
-        return b.Build(p.Kind.ToString());
+            PropKind.Bench => Bench(name, s),
+            PropKind.Bin => Bin(name, s),
+            _ => Crate(name, s),
+        };
     }
+
+    static readonly Colour BenchIron = new(0.25f, 0.25f, 0.28f);
+    static readonly Colour BinLid = new(0.8f, 0.8f, 0.8f);
+    static readonly Colour CrateFrame = new(0.7f, 0.7f, 0.7f);
+    /// <summary>Sides of a bin's far form: its lid's width one way, seven eighths of it the other.</summary>
+    const int FarBinSides = 6;
+
+    /// <summary>
+    /// Seat, back rest and two iron ends; the bench faces +z. Far off each part is a flat panel (its
+    /// thickness is under a pixel there), and a speck of a bench is one box.
+    /// </summary>
+    static MeshData Bench(string name, Vector3 s)
+    {
+        var half = s * 0.5f;
+        var (seatAt, seatSize) = (new Vector3(0f, -half.Y + 0.45f, 0.05f), new Vector3(s.X, 0.08f, s.Z * 0.7f));
+        var (backAt, backSize) = (new Vector3(0f, half.Y - 0.18f, -half.Z + 0.06f), new Vector3(s.X, 0.32f, 0.06f));
+        var (endAt, endSize) = (new Vector3(half.X - 0.12f, -half.Y + 0.3f, 0f), new Vector3(0.08f, 0.6f, s.Z * 0.8f));
+        var ends = new[] { endAt with { X = -endAt.X }, endAt };
+
+        var minimal = new MeshBuilder();
+        var speck = BoundingBox.FromCentre(seatAt, seatSize).Encapsulate(BoundingBox.FromCentre(backAt, backSize))
+            .Encapsulate(BoundingBox.FromCentre(ends[0], endSize));
+        minimal.AddBox(speck.Centre, speck.Size, Colour.White);
+
+        var coarse = new MeshBuilder();
+        coarse.AddBox(seatAt, seatSize with { Y = 0f }, new BoxFaces(null, null, Colour.White, Colour.White, null, null));
+        coarse.AddBox(backAt, backSize with { Z = 0f }, new BoxFaces(null, null, null, null, Colour.White, Colour.White));
+        foreach (var at in ends) coarse.AddBox(at, endSize with { X = 0f }, new BoxFaces(BenchIron, BenchIron, null, null, null, null));
+
+        var full = new MeshBuilder();
+        full.AddBox(seatAt, seatSize, Colour.White);
+        full.AddBox(backAt, backSize, Colour.White);
+        foreach (var at in ends) full.AddBox(at, endSize, BenchIron);
+        return Chain(name, full, coarse, minimal);
+    }
+
+    /// <summary>An eight-sided bin under a wider lid; far off a six-sided one topped in the lid's colour, a speck four-sided.</summary>
+    static MeshData Bin(string name, Vector3 s)
+    {
+        var half = s * 0.5f;
+        var lidWidth = new Vector3(s.X * 1.08f, s.Y, s.Z * 1.08f);
+        var minimal = new MeshBuilder();
+        minimal.AddMesh(LowPolyMeshes.CappedPrism(4, BinLid), Matrix4x4.CreateScale(lidWidth), Colour.White);
+        var coarse = new MeshBuilder();
+        coarse.AddMesh(LowPolyMeshes.CappedPrism(FarBinSides, BinLid), Matrix4x4.CreateScale(lidWidth), Colour.White);
+        var full = new MeshBuilder();
+        full.AddMesh(LowPolyMeshes.Prism, Matrix4x4.CreateScale(s.X, s.Y - 0.08f, s.Z) * Matrix4x4.CreateTranslation(0f, -0.04f, 0f), Colour.White);
+        full.AddMesh(LowPolyMeshes.Prism, Matrix4x4.CreateScale(lidWidth with { Y = 0.08f }) * Matrix4x4.CreateTranslation(0f, half.Y - 0.04f, 0f), BinLid);
+        return Chain(name, full, coarse, minimal);
+    }
+
+    /// <summary>A slatted crate: the box and a darker frame round its edges; far off the box alone (the frame is under a pixel there).</summary>
+    static MeshData Crate(string name, Vector3 s)
+    {
+        var half = s * 0.5f;
+        var coarse = new MeshBuilder();
+        coarse.AddBox(Vector3.Zero, s, Colour.White);
+        var full = new MeshBuilder();
+        full.AddBox(Vector3.Zero, s * 0.96f, Colour.White);
+        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
+            full.AddBox(new Vector3(x * (half.X - 0.05f), 0f, z * (half.Z - 0.05f)), new Vector3(0.1f, s.Y, 0.1f), CrateFrame);
+        return full.Build(name, coarse.Build($"{name} far"));
+    }
+
+    static MeshData Chain(string name, MeshBuilder full, MeshBuilder coarse, MeshBuilder minimal) =>
+        full.Build(name, coarse.Build($"{name} far", minimal.Build($"{name} speck")));
 
     static void Cylinder(StaticMeshBatch batch, Vector3 centre, Vector3 size, Colour colour) =>
         batch.AddMesh(LowPolyMeshes.Prism, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre), colour);

@@ -44,6 +44,11 @@ public class LevelOfDetailTests
     [InlineData(2, 0.3f, 300f, MeshDetail.Minimal)]  // 0.6 px
     [InlineData(0, 0.3f, 300f, MeshDetail.Hidden)]
     [InlineData(2, 40f, 300f, MeshDetail.Full)]      // a big thing far away stays whole
+    [InlineData(2, 1.04f, 60f, MeshDetail.Full)]     // a bench across the plaza, 10.8 px
+    [InlineData(2, 1.04f, 150f, MeshDetail.Coarse)]  // down the avenue, 4.3 px: seat, back and ends as plates
+    [InlineData(2, 1.04f, 400f, MeshDetail.Minimal)] // from the overview, 1.6 px: one box
+    [InlineData(2, 2.5f, 150f, MeshDetail.Full)]     // a car down the avenue still has its wheels and bumpers
+    [InlineData(1, 2.5f, 250f, MeshDetail.Coarse)]   // 6.2 px
     public void APlacedMeshGoesCoarseThenAwayAsItShrinksOnScreen(int level, float radius, float distance, MeshDetail expected)
     {
         Assert.Equal(expected, GraphicsQuality.Levels[level].DetailOf(radius, distance, PixelSize));
@@ -84,6 +89,22 @@ public class LevelOfDetailTests
         Assert.All(levels, q => Assert.True(q.PropDistance < q.TrimDistance));
         Assert.Equal(0, levels[0].ShadowCascades);
         Assert.False(levels[0].EdgeSmoothing);
+    }
+
+    [Fact]
+    public void EveryMeshTheCityPlacesOverAndOverHasFarForms()
+    {
+        using var e = CityFixture.EngineInTheCity();
+        // The pool of cars waits switched off, so look through everything built, not only what is drawn.
+        var placed = e.Scenes.Active.RootObjects
+            .SelectMany(o => o.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            .Where(r => r.Mesh is { TriangleCount: > 12 })
+            .GroupBy(r => r.Mesh!)
+            .Where(g => g.Count() > 2)
+            .ToList();
+        Assert.Contains(placed, g => g.Key.Name == "Bench");
+        Assert.Contains(placed, g => g.Key.Name.StartsWith("Taxi"));
+        Assert.All(placed, g => Assert.True(g.Key.Coarse != null, $"{g.Key.Name} is placed {g.Count()} times and is drawn whole however small it is"));
     }
 
     [Fact]

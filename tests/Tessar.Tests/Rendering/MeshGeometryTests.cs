@@ -1,4 +1,8 @@
 using System.Numerics;
+using Tessar.Game.City;
+using Tessar.Game.City.Layout;
+using Tessar.Game.City.Traffic;
+using Tessar.Game.Content.City;
 using Tessar.Platform;
 using Tessar.Platform.Rendering;
 using Tessar.Platform.Scene;
@@ -48,6 +52,22 @@ public class MeshGeometryTests
         Assert.True(bounds.Centre.Length() < 1e-4f);
     }
 
+    /// <summary>A primitive by name, or one of the city's placed meshes there are hundreds of: a throwable prop or a car.</summary>
+    static MeshData Placed(string name)
+    {
+        var props = CityDesign.Settings.Props;
+        CityProp Prop(PropKind kind, Vector3 size) => new(kind, Vector3.Zero, size, 0f, 10f, true, Colour.White);
+        return name switch
+        {
+            "Bench" => PropGeometry.MovableMesh(Prop(PropKind.Bench, props.BenchSize)),
+            "Bin" => PropGeometry.MovableMesh(Prop(PropKind.Bin, props.BinSize)),
+            "Crate" => PropGeometry.MovableMesh(Prop(PropKind.Crate, props.CrateSize)),
+            _ when new[] { CarLooks.Sedan, CarLooks.Taxi, CarLooks.Van, CarLooks.Racer }.FirstOrDefault(l => l.Name == name) is { } look
+                => CarMeshes.Build(look, look.Paints[0]),
+            _ => Shape(name),
+        };
+    }
+
     [Theory]
     [InlineData("Sphere", MeshDetail.Coarse)]
     [InlineData("Sphere", MeshDetail.Minimal)]
@@ -56,18 +76,108 @@ public class MeshGeometryTests
     [InlineData("Capsule1", MeshDetail.Coarse)]
     [InlineData("Capsule4.5", MeshDetail.Coarse)]
     [InlineData("Capsule4.5", MeshDetail.Minimal)]
+    [InlineData("Bench", MeshDetail.Coarse)]
+    [InlineData("Bench", MeshDetail.Minimal)]
+    [InlineData("Bin", MeshDetail.Coarse)]
+    [InlineData("Bin", MeshDetail.Minimal)]
+    [InlineData("Crate", MeshDetail.Coarse)]     // one box already: no smaller form below it
+    [InlineData("Sedan", MeshDetail.Coarse)]
+    [InlineData("Sedan", MeshDetail.Minimal)]
+    [InlineData("Taxi", MeshDetail.Coarse)]
+    [InlineData("Taxi", MeshDetail.Minimal)]
+    [InlineData("Van", MeshDetail.Coarse)]
+    [InlineData("Van", MeshDetail.Minimal)]
+    [InlineData("Racing car", MeshDetail.Coarse)]
+    [InlineData("Racing car", MeshDetail.Minimal)]
     public void AFarFormIsTheSameShapeInFewerTrianglesStillFacingOut(string shape, MeshDetail detail)
     {
-        var full = Shape(shape);
+        var full = Placed(shape);
         var far = full.At(detail);
         var nearer = detail == MeshDetail.Minimal ? full.At(MeshDetail.Coarse) : full;
         Assert.True(far.TriangleCount * 2 <= full.TriangleCount && far.TriangleCount < nearer.TriangleCount, $"{shape}: {far.TriangleCount} of {nearer.TriangleCount} triangles");
-        AssertFacesOut(far, $"{shape} ({detail})");
-        // Six sides round reach at least 86 % of the round width, four the whole of it; the height is the whole one.
-        Assert.True(far.Bounds.Centre.Length() < 1e-4f);
-        Assert.Equal(1f, far.Bounds.Size.Y, 4);
-        Assert.InRange(far.Bounds.Size.X, 0.85f, 1.0001f);
-        Assert.InRange(far.Bounds.Size.Z, 0.85f, 1.0001f);
+        AssertShowsOnlyFrontFacesFromOutside(far, $"{shape} ({detail})");
+        // Inside the whole form's bounds (the renderer picks the form by them) and not much smaller in
+        // any direction: six sides round reach at least 86 % of the round width.
+        for (int axis = 0; axis < 3; axis++)
+        {
+            Assert.InRange(far.Bounds.Min[axis], full.Bounds.Min[axis] - 1e-4f, full.Bounds.Max[axis]);
+            Assert.InRange(far.Bounds.Max[axis], full.Bounds.Min[axis], full.Bounds.Max[axis] + 1e-4f);
+            Assert.True(far.Bounds.Size[axis] >= 0.85f * full.Bounds.Size[axis], $"{shape} ({detail}) spans {far.Bounds.Size} of {full.Bounds.Size}");
+        }
+        // The same paints, glass and lamps: a far form that changed colour would be seen to pop.
+        var surfaces = full.Vertices.Select(Surface).ToHashSet();
+        Assert.All(far.Vertices, v => Assert.True(surfaces.Contains(Surface(v)), $"{shape} ({detail}): colour {v.Colour} is not on the whole form"));
+    }
+
+    static (byte, byte, byte, byte, byte, byte) Surface(MeshVertex v) => (v.R, v.G, v.B, v.A, v.Specular, v.Emission);
+
+    /// <summary>
+    /// The renderer culls back faces, so wherever a mesh is looked at from, the nearest face along the
+    /// line of sight must be a front face: a back face met first is a hole or a face turned inwards.
+    /// Thin parts may be flat plates of two faces back to back; at a tie the front one is the one seen.
+    /// </summary>
+    static void AssertShowsOnlyFrontFacesFromOutside(MeshData mesh, string label)
+    {
+        Assert.NotEmpty(mesh.Indices);
+        var triangles = Triangles(mesh).ToArray();
+        foreach (var (a, b, c, first) in triangles)
+        {
+            var face = Vector3.Cross(b - a, c - a);
+            if (face.LengthSquared() < 1e-12f) continue;
+            for (int k = 0; k < 3; k++)
+                Assert.True(Vector3.Dot(mesh.Vertices[mesh.Indices[first + k]].Normal, face) > 0f, $"{label}: a normal of triangle {first / 3} disagrees with its winding");
+        }
+        var centre = mesh.Bounds.Centre;
+        float radius = mesh.Bounds.Radius;
+        const int Grid = 12;
+        // Every way round (the 26 of a cube's faces, edges and corners), tilted a little so no line of
+        // sight runs exactly along a face or an edge.
+        for (int x = -1; x <= 1; x++)
+        for (int y = -1; y <= 1; y++)
+        for (int z = -1; z <= 1; z++)
+        {
+            if (x == 0 && y == 0 && z == 0) continue;
+            var dir = Vector3.Normalize(new Vector3(x, y, z) + new Vector3(0.031f, 0.017f, 0.023f));
+            var u = Vector3.Normalize(Vector3.Cross(dir, MathF.Abs(dir.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
+            var v = Vector3.Cross(dir, u);
+            for (int i = 0; i < Grid; i++)
+            for (int j = 0; j < Grid; j++)
+            {
+                var origin = centre - dir * (radius * 2f) + u * (((i + 0.37f) / Grid * 2f - 1f) * radius) + v * (((j + 0.61f) / Grid * 2f - 1f) * radius);
+                float nearest = float.PositiveInfinity;
+                bool front = true;
+                int seen = -1;
+                foreach (var (a, b, c, first) in triangles)
+                {
+                    if (!Hit(origin, dir, a, b, c, out float t)) continue;
+                    bool facing = Vector3.Dot(Vector3.Cross(b - a, c - a), dir) < 0f;
+                    float tie = 1e-5f * radius;
+                    if (t < nearest - tie || (t < nearest + tie && facing && !front))
+                    {
+                        (nearest, front, seen) = (MathF.Min(t, nearest), facing, first / 3);
+                    }
+                }
+                Assert.True(front, $"{label}: looking along {dir} the first face met, triangle {seen}, is seen from behind");
+            }
+        }
+    }
+
+    /// <summary>Where a ray meets a triangle (either side), edges included.</summary>
+    static bool Hit(Vector3 origin, Vector3 dir, Vector3 a, Vector3 b, Vector3 c, out float t)
+    {
+        t = 0f;
+        var (e1, e2) = (b - a, c - a);
+        var p = Vector3.Cross(dir, e2);
+        float det = Vector3.Dot(e1, p);
+        if (MathF.Abs(det) < 1e-12f) return false;
+        var s = (origin - a) / det;
+        float bu = Vector3.Dot(s, p);
+        if (bu < -1e-6f || bu > 1f + 1e-6f) return false;
+        var q = Vector3.Cross(s, e1);
+        float bv = Vector3.Dot(dir, q);
+        if (bv < -1e-6f || bu + bv > 1f + 1e-6f) return false;
+        t = Vector3.Dot(e2, q);
+        return t > 0f;
     }
 
     [Fact]

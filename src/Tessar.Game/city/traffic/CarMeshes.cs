@@ -25,66 +25,174 @@ public sealed class CarMeshes
         return mesh;
     }
 
+    /// <summary>
+    /// The car whole, with a coarse form (body, cabin, one dark band for the wheels, the lamps as flat
+    /// plates, the cab's sign and the racer's wing) and a minimal one (body and cabin) for far off,
+    /// in the same paints inside the same bounds.
+    /// </summary>
     public static MeshData Build(CarLook look, Colour paint)
     {
+        var f = new Frame(look, paint);
+        string name = $"{look.Name} {paint}";
+        return Full(f).Build(name, Coarse(f).Build($"{name} far", Minimal(f).Build($"{name} speck")));
+    }
+
+    /// <summary>Where a look puts the parts of its car, shared by the near and far forms.</summary>
+    readonly struct Frame
+    {
+        public readonly CarLook Look;
+        public readonly float L, W, R, BodyBase, BodyTop, CabinBack, CabinFront, CabinTop, GlassWidth, AxleFront, AxleBack;
+        public readonly FaceStyle Paint;
+        public readonly BoxFaces Painted, CabinFaces;
+
+        public Frame(CarLook look, Colour paint)
+        {
+            Look = look;
+            (L, W, R) = (look.Length, look.Width, look.WheelRadius);
+            (BodyBase, BodyTop) = (R * 0.9f, R + look.BodyHeight);
+            Paint = new FaceStyle(paint, Material: Material.Glossy);
+            Painted = BoxFaces.All(Paint);
+            (CabinBack, CabinFront) = (-L + look.CabinFrom * L, -L + look.CabinTo * L);
+            CabinTop = BodyTop + look.CabinHeight;
+            GlassWidth = look.Shape == CarShape.Van ? W : W * 0.86f;
+            CabinFaces = new BoxFaces(Glass, Glass, Paint, null, Glass, Glass);
+            (AxleFront, AxleBack) = (-0.8f - R * 0.4f, -L + 0.8f + R * 0.4f);
+        }
+
+        public Vector3 BodyCentre => new(0f, (BodyBase + BodyTop) * 0.5f, -L * 0.5f);
+        public Vector3 BodySize => new(W, BodyTop - BodyBase, L - 0.2f);
+    }
+
+    static MeshBuilder Full(Frame f)
+    {
         var b = new MeshBuilder();
-        float l = look.Length, w = look.Width, r = look.WheelRadius;
-        float bodyBase = r * 0.9f, bodyTop = r + look.BodyHeight;
-        var paintStyle = new FaceStyle(paint, Material: Material.Glossy);
-        var painted = BoxFaces.All(paintStyle);
+        var look = f.Look;
+        float l = f.L, w = f.W, r = f.R, bodyBase = f.BodyBase, bodyTop = f.BodyTop, c0 = f.CabinBack, c1 = f.CabinFront, cabinTop = f.CabinTop;
+        var painted = f.Painted;
 
         // Lower body and bumpers.
-        b.AddBox(new Vector3(0f, (bodyBase + bodyTop) * 0.5f, -l * 0.5f), new Vector3(w, bodyTop - bodyBase, l - 0.2f), painted);
+        b.AddBox(f.BodyCentre, f.BodySize, painted);
         b.AddBox(new Vector3(0f, bodyBase + 0.12f, -0.06f), new Vector3(w * 0.96f, 0.22f, 0.14f), Bumper);
         b.AddBox(new Vector3(0f, bodyBase + 0.12f, -l + 0.06f), new Vector3(w * 0.96f, 0.22f, 0.14f), Bumper);
 
         // Cabin: glass sides, a painted roof a touch wider than the glass.
-        float c0 = -l + look.CabinFrom * l, c1 = -l + look.CabinTo * l;
-        float cabinTop = bodyTop + look.CabinHeight;
-        float glassWidth = look.Shape == CarShape.Van ? w : w * 0.86f;
-        var cabinFaces = new BoxFaces(Glass, Glass, paintStyle, null, Glass, Glass);
-        if (look.Shape == CarShape.Van)
-        {
-            // The cargo box is painted all round; only the cab at the front has windows.
-            float cab = c1 - 1.1f;
-            b.AddBox(new Vector3(0f, (bodyTop + cabinTop) * 0.5f, (c0 + cab) * 0.5f), new Vector3(w, look.CabinHeight, cab - c0), painted);
-            b.AddBox(new Vector3(0f, (bodyTop + cabinTop - 0.15f) * 0.5f, (cab + c1) * 0.5f), new Vector3(w * 0.94f, look.CabinHeight - 0.15f, c1 - cab), cabinFaces);
-        }
+        if (look.Shape == CarShape.Van) AddVanCabin(b, f);
         else
         {
-            b.AddBox(new Vector3(0f, (bodyTop + cabinTop) * 0.5f - 0.02f, (c0 + c1) * 0.5f), new Vector3(glassWidth, look.CabinHeight - 0.04f, c1 - c0), cabinFaces);
-            b.AddBox(new Vector3(0f, cabinTop - 0.02f, (c0 + c1) * 0.5f), new Vector3(glassWidth + 0.04f, 0.05f, (c1 - c0) * 0.86f), painted);
+            b.AddBox(new Vector3(0f, (bodyTop + cabinTop) * 0.5f - 0.02f, (c0 + c1) * 0.5f), new Vector3(f.GlassWidth, look.CabinHeight - 0.04f, c1 - c0), f.CabinFaces);
+            b.AddBox(new Vector3(0f, cabinTop - 0.02f, (c0 + c1) * 0.5f), new Vector3(f.GlassWidth + 0.04f, 0.05f, (c1 - c0) * 0.86f), painted);
         }
 
         // Wheels, a little inside the body's sides.
-        float axleFront = -0.8f - r * 0.4f, axleBack = -l + 0.8f + r * 0.4f;
-        foreach (float z in new[] { axleFront, axleBack })
+        foreach (float z in new[] { f.AxleFront, f.AxleBack })
         foreach (float side in new[] { -1f, 1f })
             b.AddBox(new Vector3(side * (w * 0.5f - 0.12f), r, z), new Vector3(0.28f, r * 2f, r * 2f), Tyre);
 
         // Lamps.
-        var glow = BoxFaces.All(new FaceStyle(HeadLamp, Material: Material.Glow));
-        var tail = BoxFaces.All(new FaceStyle(TailLamp, Material: Material.Glow));
         foreach (float side in new[] { -1f, 1f })
         {
-            b.AddBox(new Vector3(side * w * 0.34f, bodyTop - 0.16f, -0.02f), new Vector3(0.34f, 0.14f, 0.06f), glow);
-            b.AddBox(new Vector3(side * w * 0.36f, bodyTop - 0.16f, -l + 0.02f), new Vector3(0.3f, 0.12f, 0.06f), tail);
+            b.AddBox(new Vector3(side * w * 0.34f, bodyTop - 0.16f, -0.02f), HeadLampSize, HeadLampFaces);
+            b.AddBox(new Vector3(side * w * 0.36f, bodyTop - 0.16f, -l + 0.02f), TailLampSize, TailLampFaces);
         }
 
         switch (look.Shape)
         {
             case CarShape.Taxi:
-                b.AddBox(new Vector3(0f, cabinTop + 0.12f, (c0 + c1) * 0.5f), new Vector3(0.7f, 0.2f, 0.3f), look.Trim);
-                b.AddBox(new Vector3(0f, (bodyBase + bodyTop) * 0.5f, -l * 0.5f), new Vector3(w + 0.02f, 0.1f, l * 0.7f), look.Trim);
+                AddRoofSign(b, f);
+                AddCabStripe(b, f);
                 break;
             case CarShape.Racer:
-                b.AddBox(new Vector3(0f, bodyTop + 0.005f, -l * 0.5f), new Vector3(0.36f, 0.02f, l - 0.25f), look.Trim);
+                AddBonnetStripe(b, f);
                 b.AddBox(new Vector3(0f, cabinTop + 0.005f, (c0 + c1) * 0.5f), new Vector3(0.36f, 0.02f, (c1 - c0) * 0.8f), look.Trim);
-                b.AddBox(new Vector3(0f, bodyTop + 0.35f, -l + 0.25f), new Vector3(w * 0.95f, 0.06f, 0.4f), painted);
+                AddWing(b, f);
                 foreach (float side in new[] { -1f, 1f })
                     b.AddBox(new Vector3(side * w * 0.38f, bodyTop + 0.17f, -l + 0.25f), new Vector3(0.06f, 0.34f, 0.2f), Bumper);
                 break;
         }
-        return b.Build($"{look.Name} {paint}");
+        return b;
     }
+
+    /// <summary>
+    /// A few hundred metres off a car is a dozen pixels long: the bumpers, the roof's lip and the
+    /// gaps between the wheels are under a pixel, the lamps still glow, so they stay as flat plates
+    /// where the lamps' faces are.
+    /// </summary>
+    static MeshBuilder Coarse(Frame f)
+    {
+        var b = new MeshBuilder();
+        b.AddBox(f.BodyCentre, f.BodySize, f.Painted);
+        AddFarCabin(b, f);
+        // One dark band from the back tyres to the front ones, as wide as the tyres stand out, up into the body.
+        float back = f.AxleBack - f.R, front = f.AxleFront + f.R, top = f.BodyBase + 0.05f;
+        b.AddBox(new Vector3(0f, top * 0.5f, (back + front) * 0.5f), new Vector3(f.W + 0.04f, top, front - back), Tyre);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            b.AddBox(new Vector3(side * f.W * 0.34f, f.BodyTop - 0.16f, 0.01f), HeadLampSize with { Z = 0f }, LampPlate(HeadLampFaces));
+            b.AddBox(new Vector3(side * f.W * 0.36f, f.BodyTop - 0.16f, -f.L - 0.01f), TailLampSize with { Z = 0f }, LampPlate(TailLampFaces));
+        }
+        switch (f.Look.Shape)
+        {
+            case CarShape.Taxi:
+                AddRoofSign(b, f);
+                AddCabStripe(b, f);
+                break;
+            case CarShape.Racer:
+                AddBonnetStripe(b, f);
+                AddWing(b, f);
+                break;
+        }
+        return b;
+    }
+
+    /// <summary>A speck of a car: its body down to the road and its cabin, two boxes.</summary>
+    static MeshBuilder Minimal(Frame f)
+    {
+        var b = new MeshBuilder();
+        var size = f.BodySize with { Y = f.BodyTop };
+        b.AddBox(new Vector3(0f, f.BodyTop * 0.5f, f.BodyCentre.Z), size, f.Painted);
+        if (f.Look.Shape == CarShape.Van)
+            b.AddBox(new Vector3(0f, (f.BodyTop + f.CabinTop) * 0.5f, (f.CabinBack + f.CabinFront) * 0.5f),
+                new Vector3(f.W, f.Look.CabinHeight, f.CabinFront - f.CabinBack), new BoxFaces(f.Paint, f.Paint, f.Paint, f.Paint, Glass, f.Paint));
+        else AddFarCabin(b, f);
+        return b;
+    }
+
+    /// <summary>Far off the cabin is one box up to the roof's top (the van keeps its cargo box and cab).</summary>
+    static void AddFarCabin(MeshBuilder b, Frame f)
+    {
+        if (f.Look.Shape == CarShape.Van)
+        {
+            AddVanCabin(b, f);
+            return;
+        }
+        float roof = f.CabinTop + 0.005f;
+        b.AddBox(new Vector3(0f, (f.BodyTop + roof) * 0.5f, (f.CabinBack + f.CabinFront) * 0.5f), new Vector3(f.GlassWidth, roof - f.BodyTop, f.CabinFront - f.CabinBack), f.CabinFaces);
+    }
+
+    /// <summary>The van's cargo box is painted all round; only the cab at the front has windows.</summary>
+    static void AddVanCabin(MeshBuilder b, Frame f)
+    {
+        float cab = f.CabinFront - 1.1f, height = f.Look.CabinHeight;
+        b.AddBox(new Vector3(0f, (f.BodyTop + f.CabinTop) * 0.5f, (f.CabinBack + cab) * 0.5f), new Vector3(f.W, height, cab - f.CabinBack), f.Painted);
+        b.AddBox(new Vector3(0f, (f.BodyTop + f.CabinTop - 0.15f) * 0.5f, (cab + f.CabinFront) * 0.5f), new Vector3(f.W * 0.94f, height - 0.15f, f.CabinFront - cab), f.CabinFaces);
+    }
+
+    static void AddRoofSign(MeshBuilder b, Frame f) =>
+        b.AddBox(new Vector3(0f, f.CabinTop + 0.12f, (f.CabinBack + f.CabinFront) * 0.5f), new Vector3(0.7f, 0.2f, 0.3f), f.Look.Trim);
+
+    static void AddCabStripe(MeshBuilder b, Frame f) =>
+        b.AddBox(new Vector3(0f, (f.BodyBase + f.BodyTop) * 0.5f, -f.L * 0.5f), new Vector3(f.W + 0.02f, 0.1f, f.L * 0.7f), f.Look.Trim);
+
+    static void AddBonnetStripe(MeshBuilder b, Frame f) =>
+        b.AddBox(new Vector3(0f, f.BodyTop + 0.005f, -f.L * 0.5f), new Vector3(0.36f, 0.02f, f.L - 0.25f), f.Look.Trim);
+
+    static void AddWing(MeshBuilder b, Frame f) =>
+        b.AddBox(new Vector3(0f, f.BodyTop + 0.35f, -f.L + 0.25f), new Vector3(f.W * 0.95f, 0.06f, 0.4f), f.Painted);
+
+    static readonly Vector3 HeadLampSize = new(0.34f, 0.14f, 0.06f), TailLampSize = new(0.3f, 0.12f, 0.06f);
+    static readonly BoxFaces HeadLampFaces = BoxFaces.All(new FaceStyle(HeadLamp, Material: Material.Glow));
+    static readonly BoxFaces TailLampFaces = BoxFaces.All(new FaceStyle(TailLamp, Material: Material.Glow));
+
+    /// <summary>A lamp as a plate of no depth, lit on both sides (only its front and back faces).</summary>
+    static BoxFaces LampPlate(BoxFaces lamp) => lamp with { Right = null, Left = null, Top = null, Bottom = null };
 }
