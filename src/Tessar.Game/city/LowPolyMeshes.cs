@@ -6,12 +6,12 @@ namespace Tessar.Game.City;
 /// <summary>
 /// Flat-shaded unit shapes with few faces for the props there are hundreds of: a twenty-sided
 /// ball for tree crowns and an eight-sided prism for tanks and bins (fewer sides for a bin far off).
-/// Each fits the unit box round its origin, white (but a capped prism's top), so a tint colours it.
+/// Each fits the unit box round its origin, white (but a banded prism's band), so a tint colours it.
 /// </summary>
 internal static class LowPolyMeshes
 {
     public static MeshData Crown { get; } = BuildCrown();
-    public static MeshData Prism { get; } = BuildPrism(8, Colour.White, "Low-poly prism");
+    public static MeshData Prism { get; } = BuildPrism(8, 0.5f, Colour.White, "Low-poly prism");
 
     static MeshData BuildCrown()
     {
@@ -35,12 +35,13 @@ internal static class LowPolyMeshes
     }
 
     /// <summary>
-    /// A flat-shaded prism of this many sides round the unit box's upright axis, a corner on +x,
-    /// its top in its own colour: a bin seen from afar is a few sides under its lid's colour.
+    /// A flat-shaded prism of this many sides round the unit box's upright axis, a corner on +x, whose
+    /// top and the walls above <paramref name="bandFrom"/> (-0.5 to 0.5) are in a colour of their own:
+    /// a bin seen from afar is a few sides under a band the colour of its lid.
     /// </summary>
-    public static MeshData CappedPrism(int sides, Colour top) => BuildPrism(sides, top, $"Low-poly prism {sides}");
+    public static MeshData BandedPrism(int sides, float bandFrom, Colour band) => BuildPrism(sides, bandFrom, band, $"Low-poly prism {sides}");
 
-    static MeshData BuildPrism(int sides, Colour top, string name)
+    static MeshData BuildPrism(int sides, float bandFrom, Colour band, string name)
     {
         var b = new MeshBuilder();
         Vector3 Rim(int i, float y)
@@ -48,16 +49,21 @@ internal static class LowPolyMeshes
             float a = i * MathF.Tau / sides;
             return new Vector3(MathF.Cos(a) * 0.5f, y, MathF.Sin(a) * 0.5f);
         }
+        void Wall(int i, float y0, float y1, Colour colour)
+        {
+            Face(b, Rim(i, y0), Rim(i, y1), Rim(i + 1, y1), colour);
+            Face(b, Rim(i, y0), Rim(i + 1, y1), Rim(i + 1, y0), colour);
+        }
+        bool banded = bandFrom < 0.5f;
         for (int i = 0; i < sides; i++)
         {
-            var (b0, b1, t0, t1) = (Rim(i, -0.5f), Rim(i + 1, -0.5f), Rim(i, 0.5f), Rim(i + 1, 0.5f));
-            Face(b, b0, t0, t1, Colour.White);
-            Face(b, b0, t1, b1, Colour.White);
+            Wall(i, -0.5f, banded ? bandFrom : 0.5f, Colour.White);
+            if (banded) Wall(i, bandFrom, 0.5f, band);
         }
         // Each cap is one flat polygon: a fan from its first corner needs two triangles fewer than sides.
         for (int i = 1; i < sides - 1; i++)
         {
-            Face(b, Rim(0, 0.5f), Rim(i, 0.5f), Rim(i + 1, 0.5f), top);
+            Face(b, Rim(0, 0.5f), Rim(i, 0.5f), Rim(i + 1, 0.5f), band);
             Face(b, Rim(0, -0.5f), Rim(i, -0.5f), Rim(i + 1, -0.5f), Colour.White);
         }
         return b.Build(name);

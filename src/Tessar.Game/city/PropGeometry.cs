@@ -98,7 +98,7 @@ public static class PropGeometry
     static readonly Colour BenchIron = new(0.25f, 0.25f, 0.28f);
     static readonly Colour BinLid = new(0.8f, 0.8f, 0.8f);
     static readonly Colour CrateFrame = new(0.7f, 0.7f, 0.7f);
-    /// <summary>Sides of a bin's far form: its lid's width one way, seven eighths of it the other.</summary>
+    /// <summary>Sides of a bin's far form.</summary>
     const int FarBinSides = 6;
 
     /// <summary>
@@ -130,15 +130,19 @@ public static class PropGeometry
         return Chain(name, full, coarse, minimal);
     }
 
-    /// <summary>An eight-sided bin under a wider lid; far off a six-sided one topped in the lid's colour, a speck four-sided.</summary>
+    /// <summary>
+    /// An eight-sided bin under a wider lid. Far off it is six-sided with its flat sides where the
+    /// eight-sided one has them, under a band in the lid's colour; a speck of a bin is four-sided.
+    /// </summary>
     static MeshData Bin(string name, Vector3 s)
     {
         var half = s * 0.5f;
         var lidWidth = new Vector3(s.X * 1.08f, s.Y, s.Z * 1.08f);
         var minimal = new MeshBuilder();
-        minimal.AddMesh(LowPolyMeshes.CappedPrism(4, BinLid), Matrix4x4.CreateScale(lidWidth), Colour.White);
+        minimal.AddMesh(LowPolyMeshes.BandedPrism(4, 0.5f, BinLid), Matrix4x4.CreateScale(lidWidth), Colour.White);
         var coarse = new MeshBuilder();
-        coarse.AddMesh(LowPolyMeshes.CappedPrism(FarBinSides, BinLid), Matrix4x4.CreateScale(lidWidth), Colour.White);
+        float flatsOut = MathF.Cos(MathF.PI / 8f) / MathF.Cos(MathF.PI / FarBinSides);
+        coarse.AddMesh(LowPolyMeshes.BandedPrism(FarBinSides, 0.5f - 0.08f / s.Y, BinLid), Matrix4x4.CreateScale(s.X * flatsOut, s.Y, s.Z * flatsOut), Colour.White);
         var full = new MeshBuilder();
         full.AddMesh(LowPolyMeshes.Prism, Matrix4x4.CreateScale(s.X, s.Y - 0.08f, s.Z) * Matrix4x4.CreateTranslation(0f, -0.04f, 0f), Colour.White);
         full.AddMesh(LowPolyMeshes.Prism, Matrix4x4.CreateScale(lidWidth with { Y = 0.08f }) * Matrix4x4.CreateTranslation(0f, half.Y - 0.04f, 0f), BinLid);

@@ -26,7 +26,7 @@ public sealed class CarMeshes
     }
 
     /// <summary>
-    /// The car whole, with a coarse form (body, cabin, one dark band for the wheels, the lamps as flat
+    /// The car whole, with a coarse form (body, cabin, a dark box for each pair of wheels, the lamps as flat
     /// plates, the cab's sign and the racer's wing) and a minimal one (body and cabin) for far off,
     /// in the same paints inside the same bounds.
     /// </summary>
@@ -113,18 +113,19 @@ public sealed class CarMeshes
     }
 
     /// <summary>
-    /// A few hundred metres off a car is a dozen pixels long: the bumpers, the roof's lip and the
-    /// gaps between the wheels are under a pixel, the lamps still glow, so they stay as flat plates
-    /// where the lamps' faces are.
+    /// A couple of hundred metres off a car is some fifteen pixels long: the bumpers, the roof's lip
+    /// and the racer's wing posts are under a pixel; the wheels and the glowing lamps still show, the
+    /// lamps as flat plates where their faces are.
     /// </summary>
     static MeshBuilder Coarse(Frame f)
     {
         var b = new MeshBuilder();
         b.AddBox(f.BodyCentre, f.BodySize, f.Painted);
         AddFarCabin(b, f);
-        // One dark band from the back tyres to the front ones, as wide as the tyres stand out, up into the body.
-        float back = f.AxleBack - f.R, front = f.AxleFront + f.R, top = f.BodyBase + 0.05f;
-        b.AddBox(new Vector3(0f, top * 0.5f, (back + front) * 0.5f), new Vector3(f.W + 0.04f, top, front - back), Tyre);
+        // Each pair of wheels is one dark box across the car: from the side the same squares, from the
+        // front a dark band under a body that shades the gap between the wheels anyway.
+        foreach (float z in new[] { f.AxleFront, f.AxleBack })
+            b.AddBox(new Vector3(0f, f.R, z), new Vector3(f.W + 0.04f, f.R * 2f, f.R * 2f), Tyre);
         foreach (float side in new[] { -1f, 1f })
         {
             b.AddBox(new Vector3(side * f.W * 0.34f, f.BodyTop - 0.16f, 0.01f), HeadLampSize with { Z = 0f }, LampPlate(HeadLampFaces));
@@ -144,7 +145,10 @@ public sealed class CarMeshes
         return b;
     }
 
-    /// <summary>A speck of a car: its body down to the road and its cabin, two boxes.</summary>
+    /// <summary>
+    /// A speck of a car: its body down to the road and its cabin, two boxes (the van's one box for
+    /// cargo and cab overhangs the body at the back, so it is closed underneath).
+    /// </summary>
     static MeshBuilder Minimal(Frame f)
     {
         var b = new MeshBuilder();
