@@ -136,20 +136,20 @@ public static class PropGeometry
     /// </summary>
     static MeshData Bin(string name, Vector3 s)
     {
-        var half = s * 0.5f;
+        const float lid = 0.08f;
         var lidWidth = new Vector3(s.X * 1.08f, s.Y, s.Z * 1.08f);
         var minimal = new MeshBuilder();
         minimal.AddMesh(LowPolyMeshes.BandedPrism(4, 0.5f, BinLid), Matrix4x4.CreateScale(lidWidth), Colour.White);
         var coarse = new MeshBuilder();
         float flatsOut = MathF.Cos(MathF.PI / 8f) / MathF.Cos(MathF.PI / FarBinSides);
-        coarse.AddMesh(LowPolyMeshes.BandedPrism(FarBinSides, 0.5f - 0.08f / s.Y, BinLid), Matrix4x4.CreateScale(s.X * flatsOut, s.Y, s.Z * flatsOut), Colour.White);
+        coarse.AddMesh(LowPolyMeshes.BandedPrism(FarBinSides, 0.5f - lid / s.Y, BinLid), Matrix4x4.CreateScale(s.X * flatsOut, s.Y, s.Z * flatsOut), Colour.White);
         var full = new MeshBuilder();
-        full.AddMesh(LowPolyMeshes.Prism, Matrix4x4.CreateScale(s.X, s.Y - 0.08f, s.Z) * Matrix4x4.CreateTranslation(0f, -0.04f, 0f), Colour.White);
-        full.AddMesh(LowPolyMeshes.Prism, Matrix4x4.CreateScale(lidWidth with { Y = 0.08f }) * Matrix4x4.CreateTranslation(0f, half.Y - 0.04f, 0f), BinLid);
+        full.AddMesh(LowPolyMeshes.Prism, Matrix4x4.CreateScale(s.X, s.Y - lid, s.Z) * Matrix4x4.CreateTranslation(0f, -lid * 0.5f, 0f), Colour.White);
+        full.AddMesh(LowPolyMeshes.Prism, Matrix4x4.CreateScale(lidWidth with { Y = lid }) * Matrix4x4.CreateTranslation(0f, (s.Y - lid) * 0.5f, 0f), BinLid);
         return Chain(name, full, coarse, minimal);
     }
 
-    /// <summary>A slatted crate: the box and a darker frame round its edges; far off the box alone (the frame is under a pixel there).</summary>
+    /// <summary>A slatted crate: the box and a darker frame round its edges; far off the box alone (the frame is a pixel or so wide there).</summary>
     static MeshData Crate(string name, Vector3 s)
     {
         var half = s * 0.5f;
