@@ -297,6 +297,13 @@ public sealed class UISystem
             if (canvas.IsActiveAndEnabled) Collect(canvas.SceneObject, 1f, screen, into);
     }
 
+    /// <summary>
+    /// What one canvas would draw, laid out on the screen as it is now, whether it is switched on or
+    /// not: the window rasterises the sprites and fonts of a scene still loading with it.
+    /// </summary>
+    public void CollectDrawList(Canvas canvas, List<UIDrawItem> into) =>
+        Collect(canvas.SceneObject, 1f, new ScreenRect(0f, 0f, engine.Input.Screen.Width, engine.Input.Screen.Height), into);
+
     static void Collect(SceneObject o, float alpha, ScreenRect clip, List<UIDrawItem> into)
     {
         if (!o.ActiveSelf) return;

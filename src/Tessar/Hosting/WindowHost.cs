@@ -167,6 +167,10 @@ public sealed class WindowHost : IDisposable
         long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
+        // A scene loading behind the loading screen gets its GPU side ready a step a frame.
+        var incoming = session.Engine.Scenes.BackgroundLoad?.BuiltRoots ?? Array.Empty<Platform.Scene.SceneObject>();
+        scene.WarmUp(incoming);
+        ui.WarmUp(incoming);
         ui.PrepareStages();
         scene.Draw();
         ui.Draw();
