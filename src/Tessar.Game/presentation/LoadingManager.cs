@@ -1,4 +1,5 @@
 using System.Collections;
+using Tessar.Game.Options;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Routines;
 using Tessar.Platform.Scene;
@@ -38,12 +39,14 @@ public sealed class LoadingManager : Behaviour
     {
         // Known from the start, so the window makes the city's shadow map and passes ready while the bar fills.
         Engine.App.QualityLevel = ChosenQualityLevel();
+        // The player's bindings are read now (some 15 ms the first time), not by the city's first frame.
+        ControlSettings.Of(Engine);
         LoadScene(SceneBuildIndex.City);
     }
 
     /// <summary>--quality stands; then a level the player chose; otherwise the machine's memory picks one.</summary>
     int ChosenQualityLevel() =>
-        Engine.Launch.Quality ?? Options.DisplaySettings.Of(Engine).ChosenQuality ?? QualityLevelFor(Engine.App.DeviceMemoryMegabytes);
+        Engine.Launch.Quality ?? DisplaySettings.Of(Engine).ChosenQuality ?? QualityLevelFor(Engine.App.DeviceMemoryMegabytes);
 
     public void LoadScene(int sceneIndex) => StartRoutine(Loading(sceneIndex));
 

@@ -84,7 +84,8 @@ public sealed class WindowHost : IDisposable
             float dt = frames == 0 || session.Options.FixedStep ? 1f / 60f : Raylib.GetFrameTime();
 
             bool last = limit != null && frames == limit - 1;
-            session.RunFrame(dt, () => Draw(last));
+            var sceneBefore = engine.Scenes.Active;
+            session.RunFrame(dt, () => Draw(last, switchedScenes: engine.Scenes.Active != sceneBefore));
             audio.Update();
             double work = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
             scene.LastFrameMilliseconds = work;
@@ -162,8 +163,18 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Draws the frame; returns the CPU side of the drawing and the buffer swap in milliseconds, and the 3D view's resolution.</summary>
-    (double render, double present, float resolutionScale) Draw(bool lastFrame)
+    /// <remarks>
+    /// A frame that switched scenes has done the switch's work (waking a whole city, some 40 ms):
+    /// it leaves the last picture (the full loading bar) up a moment longer and the new scene is
+    /// drawn from the next frame on, so no frame pays for both. Its input is still read.
+    /// </remarks>
+    (double render, double present, float resolutionScale) Draw(bool lastFrame, bool switchedScenes)
     {
+        if (switchedScenes && !lastFrame)
+        {
+            Raylib.PollInputEvents();
+            return (0, 0, scene.ResolutionScale);
+        }
         long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);

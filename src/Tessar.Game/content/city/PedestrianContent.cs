@@ -36,6 +36,7 @@ public static class PedestrianContent
         var pool = root.AddComponent<NPCPool>();
         pool.npcTemplate = Template;
         pool.npcsCount = PedestrianDesign.PoolSize;
+        pool.Fill();
         var detail = root.AddComponent<CrowdDetail>();
         detail.pool = pool;
         detail.settings = PedestrianDesign.Detail;
