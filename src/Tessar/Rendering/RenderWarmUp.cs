@@ -5,7 +5,8 @@ namespace Tessar.Rendering;
 
 /// <summary>
 /// Gets the GPU ready for a scene that is still loading, a step a frame while the loading screen
-/// shows. Its static chunks are queued to go up a budget a frame (<see cref="MeshCache"/>), and
+/// shows. Its static chunks are queued to go up a budget a frame (<see cref="MeshCache"/>), the
+/// meshes of its renderers go up at each level of detail, and
 /// every pass of the world is drawn once with stand-ins in each way a frame can draw it: with and
 /// without sun shadows, straight onto the screen and through the post pass, smoothed or not, at
 /// full and reduced resolution. The software renderer builds a shader for each pass, target and
@@ -33,8 +34,21 @@ internal sealed class RenderWarmUp
         new(false, true, false, ReducedScale),
     };
 
-    /// <summary>What the passes draw instead of the scene.</summary>
+    /// <summary>What the passes draw instead of the scene's placed copies.</summary>
     public static MeshData StandIn => PrimitiveMeshes.Get(PrimitiveShape.Box);
+
+    /// <summary>
+    /// What they draw instead of its static chunks: a mesh of its own, never drawn in copies, so
+    /// its vertex array reads no per-copy attributes, just as a chunk's does not.
+    /// </summary>
+    public static readonly MeshData ChunkStandIn = BuildChunkStandIn();
+
+    static MeshData BuildChunkStandIn()
+    {
+        var builder = new MeshBuilder();
+        builder.AddBox(System.Numerics.Matrix4x4.Identity, BoxFaces.All(Colour.White));
+        return builder.Build("Warm-up chunk");
+    }
 
     /// <summary>One plain and one glowing billboard just in front of the camera: the two ways billboards blend.</summary>
     public static void AddStandIns(BillboardBatch billboards, in RenderView view)
@@ -45,6 +59,7 @@ internal sealed class RenderWarmUp
     }
 
     readonly List<StaticMeshChunk> chunks = new();
+    readonly HashSet<MeshData> placed = new(ReferenceEqualityComparer.Instance);
     IReadOnlyList<SceneObject>? incoming;
     RenderQuality? warmedFor;
     int nextPass;
@@ -63,19 +78,34 @@ internal sealed class RenderWarmUp
         return nextPass < Passes.Length ? Passes[nextPass++] : null;
     }
 
-    /// <summary>Keeps the loading scene's chunks queued or up; with no scene loading, lets go of the last one.</summary>
-    public void QueueChunks(IReadOnlyList<SceneObject> roots, MeshCache meshes, int frame)
+    /// <summary>
+    /// Keeps the loading scene's meshes up on the GPU, or its chunks queued to go up; with no scene
+    /// loading, lets go of the last one.
+    /// </summary>
+    public void Prepare(IReadOnlyList<SceneObject> roots, MeshCache meshes, int frame)
     {
         if (!ReferenceEquals(roots, incoming))
         {
             incoming = roots;
             chunks.Clear();
-            foreach (var root in roots)
-                foreach (var batch in root.GetComponentsInChildren<StaticMeshBatch>(includeInactive: true))
-                    foreach (var chunk in batch.Chunks)
-                        if (!chunk.Bounds.IsEmpty) chunks.Add(chunk);
+            placed.Clear();
+            foreach (var root in roots) Gather(root);
         }
         // Kept every frame, or a long loading screen would see the first ones let go as unused.
         foreach (var chunk in chunks) meshes.Keep(chunk, frame);
+        foreach (var mesh in placed) meshes.Get(mesh, frame);
+    }
+
+    void Gather(SceneObject root)
+    {
+        foreach (var batch in root.GetComponentsInChildren<StaticMeshBatch>(includeInactive: true))
+            foreach (var chunk in batch.Chunks)
+                if (!chunk.Bounds.IsEmpty) chunks.Add(chunk);
+        // A capsule's mesh follows its proportions on the screen, so every capsule goes up.
+        var meshes = root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Select(r => r.Mesh ?? PrimitiveMeshes.Get(r.Shape)).Concat(PrimitiveMeshes.AllCapsules());
+        foreach (var mesh in meshes)
+            foreach (var detail in new[] { MeshDetail.Full, MeshDetail.Coarse, MeshDetail.Minimal })
+                placed.Add(mesh.At(detail));
     }
 }

@@ -141,7 +141,7 @@ public sealed class SceneRenderer : IDisposable
     public void WarmUp(IReadOnlyList<SceneObject> incoming)
     {
         if (!ready) return;
-        warmUp.QueueChunks(incoming, meshes, frame);
+        warmUp.Prepare(incoming, meshes, frame);
         if (incoming.Count == 0 || warmUp.NextPass(engine.Rendering.Quality) is not { } pass) return;
         standIns = pass;
         DrawView(pass.ThroughPost, pass.Smooth, pass.Scale);
@@ -364,7 +364,8 @@ public sealed class SceneRenderer : IDisposable
     {
         ClearLists();
         var gpu = meshes.Get(RenderWarmUp.StandIn, frame);
-        var entry = (0f, gpu);
+        var chunk = meshes.Get(RenderWarmUp.ChunkStandIn, frame);
+        var entry = (0f, chunk);
         visibleChunks.Add(entry);
         farChunks.Add(entry);
         fadingTrim.Add(entry);
@@ -375,7 +376,7 @@ public sealed class SceneRenderer : IDisposable
         bucket.Transparent.Add(data with { Tint = new Vector4(1f, 1f, 1f, 0.5f) });
         for (int c = 0; c < (map?.Cascades ?? 0); c++)
         {
-            shadowChunks[c].Add(gpu);
+            shadowChunks[c].Add(chunk);
             bucket.Shadow[c].Add(data);
         }
         usedBuckets.Add(bucket);
