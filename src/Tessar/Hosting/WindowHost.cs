@@ -32,6 +32,14 @@ public sealed class WindowHost : IDisposable
     readonly DisplaySettings display;
     WindowPlacement seen;
     int seenFrames;
+    /// <summary>
+    /// A new scene's first frame wakes every object in it and its second starts them all (some
+    /// 40 and 20 ms for the city): the last picture (the full loading bar) stays up through both,
+    /// so neither pays for a drawing of the scene as well.
+    /// </summary>
+    const int UndrawnFramesOfANewScene = 2;
+    Platform.Scene.Scene? shownScene;
+    int framesOfScene;
 
     public WindowHost(GameSession session)
     {
@@ -84,8 +92,7 @@ public sealed class WindowHost : IDisposable
             float dt = frames == 0 || session.Options.FixedStep ? 1f / 60f : Raylib.GetFrameTime();
 
             bool last = limit != null && frames == limit - 1;
-            var sceneBefore = engine.Scenes.Active;
-            session.RunFrame(dt, () => Draw(last, switchedScenes: engine.Scenes.Active != sceneBefore));
+            session.RunFrame(dt, () => Draw(last, NewSceneStillSettling()));
             audio.Update();
             double work = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
             scene.LastFrameMilliseconds = work;
@@ -163,14 +170,21 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Draws the frame; returns the CPU side of the drawing and the buffer swap in milliseconds, and the 3D view's resolution.</summary>
-    /// <remarks>
-    /// A frame that switched scenes has done the switch's work (waking a whole city, some 40 ms):
-    /// it leaves the last picture (the full loading bar) up a moment longer and the new scene is
-    /// drawn from the next frame on, so no frame pays for both. Its input is still read.
-    /// </remarks>
-    (double render, double present, float resolutionScale) Draw(bool lastFrame, bool switchedScenes)
+    /// <summary>Whether this frame is one of the first of a scene switched to during the run, which are not drawn.</summary>
+    bool NewSceneStillSettling()
     {
-        if (switchedScenes && !lastFrame)
+        var active = session.Engine.Scenes.Active;
+        // The scene the run opens with is drawn at once.
+        if (shownScene == null) (shownScene, framesOfScene) = (active, UndrawnFramesOfANewScene);
+        else if (active != shownScene) (shownScene, framesOfScene) = (active, 0);
+        else if (framesOfScene < UndrawnFramesOfANewScene) framesOfScene++;
+        return framesOfScene < UndrawnFramesOfANewScene;
+    }
+
+    /// <remarks>An undrawn frame leaves the last picture up; its input is still read. The last frame is always drawn (it may be saved).</remarks>
+    (double render, double present, float resolutionScale) Draw(bool lastFrame, bool undrawn)
+    {
+        if (undrawn && !lastFrame)
         {
             Raylib.PollInputEvents();
             return (0, 0, scene.ResolutionScale);

@@ -28,7 +28,7 @@ public sealed class UiRenderer(Engine engine) : IDisposable
     readonly Dictionary<StageView, Texture2D> stageTextures = new(ReferenceEqualityComparer.Instance);
     bool prepared;
     IReadOnlyList<SceneObject>? incoming;
-    readonly List<UIDrawItem> incomingItems = new();
+    readonly List<UIDrawItem> incomingItems = new(), hiddenItems = new();
     int nextIncoming;
 
     public Engine Engine { get; } = engine;
@@ -55,7 +55,9 @@ public sealed class UiRenderer(Engine engine) : IDisposable
     /// <summary>
     /// Rasterises, a few milliseconds a frame while the loading screen shows, the sprites and fonts
     /// the canvases of the scene being loaded first draw with, so its first frame finds them made
-    /// (one ring of the on-screen controls alone took 50 ms). With no scene loading it lets go.
+    /// (one ring of the on-screen controls alone took 50 ms), and the fonts of its hidden widgets
+    /// (banners and screens shown once play starts; their sprites would crowd the texture cache).
+    /// With no scene loading it lets go.
     /// </summary>
     public void WarmUp(IReadOnlyList<SceneObject> roots)
     {
@@ -66,7 +68,13 @@ public sealed class UiRenderer(Engine engine) : IDisposable
             nextIncoming = 0;
             foreach (var root in roots)
                 foreach (var canvas in root.GetComponentsInChildren<Canvas>(includeInactive: true))
+                {
                     Engine.UI.CollectDrawList(canvas, incomingItems);
+                    Engine.UI.CollectDrawList(canvas, hiddenItems, hiddenToo: true);
+                }
+            hiddenItems.RemoveAll(i => i.Graphic is not Text);
+            incomingItems.AddRange(hiddenItems);
+            hiddenItems.Clear();
         }
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (nextIncoming < incomingItems.Count && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < WarmUpMillisecondsPerFrame)

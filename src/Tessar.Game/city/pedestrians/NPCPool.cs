@@ -5,7 +5,7 @@ using Tessar.Platform.Scene;
 namespace Tessar.Game.City.Pedestrians;
 
 /// <summary>
-/// Every pedestrian of the city, made once while the city loads and lent to the spawners: a
+/// Every pedestrian of the city, made once when the pool starts and lent to the spawners: a
 /// pooled pedestrian is switched off, without a waypoint, its agent off, parked somewhere under the
 /// pool. Nobody is created or destroyed during play.
 /// </summary>
@@ -30,15 +30,9 @@ public sealed class NPCPool : Behaviour
 
     protected override void OnDestroyed() => SingleInstance.Release(this);
 
-    protected override void Start() => Fill();
-
-    /// <summary>
-    /// Makes the pool's pedestrians, once: the city's build calls it, so they are made while the
-    /// loading screen shows (some 20 ms) and wake when first lent; a pool built otherwise fills when it starts.
-    /// </summary>
-    public void Fill()
+    protected override void Start()
     {
-        if (npcTemplate == null || all.Count > 0) return;
+        if (npcTemplate == null) return;
         for (int i = 0; i < npcsCount; i++)
         {
             var npc = Instantiate<NPCController>(npcTemplate, Vector3.Zero, Quaternion.Identity, Transform);

@@ -36,7 +36,6 @@ public static class PedestrianContent
         var pool = root.AddComponent<NPCPool>();
         pool.npcTemplate = Template;
         pool.npcsCount = PedestrianDesign.PoolSize;
-        pool.Fill();
         var detail = root.AddComponent<CrowdDetail>();
         detail.pool = pool;
         detail.settings = PedestrianDesign.Detail;
