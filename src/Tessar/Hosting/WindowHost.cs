@@ -22,6 +22,13 @@ namespace Tessar.Hosting;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
+    /// <summary>
+    /// A new scene's first frame wakes every object in it and its second starts them all (some
+    /// 40 and 20 ms for the city): the last picture (the full loading bar) stays up through both,
+    /// so neither pays for a drawing of the scene as well.
+    /// </summary>
+    const int UndrawnFramesOfANewScene = 2;
+
     readonly GameSession session;
     readonly RaylibInput input;
     readonly SceneRenderer scene;
@@ -32,12 +39,6 @@ public sealed class WindowHost : IDisposable
     readonly DisplaySettings display;
     WindowPlacement seen;
     int seenFrames;
-    /// <summary>
-    /// A new scene's first frame wakes every object in it and its second starts them all (some
-    /// 40 and 20 ms for the city): the last picture (the full loading bar) stays up through both,
-    /// so neither pays for a drawing of the scene as well.
-    /// </summary>
-    const int UndrawnFramesOfANewScene = 2;
     Platform.Scene.Scene? shownScene;
     int framesOfScene;
 
@@ -169,7 +170,6 @@ public sealed class WindowHost : IDisposable
         if (settled || ++seenFrames == DisplayOptions.SettleFrames) display.RememberWindow(now);
     }
 
-    /// <summary>Draws the frame; returns the CPU side of the drawing and the buffer swap in milliseconds, and the 3D view's resolution.</summary>
     /// <summary>Whether this frame is one of the first of a scene switched to during the run, which are not drawn.</summary>
     bool NewSceneStillSettling()
     {
@@ -181,6 +181,7 @@ public sealed class WindowHost : IDisposable
         return framesOfScene < UndrawnFramesOfANewScene;
     }
 
+    /// <summary>Draws the frame; returns the CPU side of the drawing and the buffer swap in milliseconds, and the 3D view's resolution.</summary>
     /// <remarks>An undrawn frame leaves the last picture up; its input is still read. The last frame is always drawn (it may be saved).</remarks>
     (double render, double present, float resolutionScale) Draw(bool lastFrame, bool undrawn)
     {

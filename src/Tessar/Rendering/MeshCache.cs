@@ -34,9 +34,6 @@ internal sealed class MeshCache : IDisposable
 
     public MeshCache() => isUp = IsUp;
 
-    /// <summary>Static chunks waiting to go up.</summary>
-    public int WaitingCount => waiting.Count;
-
     public GpuMesh Get(MeshData mesh, int frame)
     {
         if (!entries.TryGetValue(mesh, out var e))

@@ -6,13 +6,12 @@ namespace Tessar.Rendering;
 /// <summary>
 /// Gets the GPU ready for a scene that is still loading, a step a frame while the loading screen
 /// shows. Its static chunks are queued to go up a budget a frame (<see cref="MeshCache"/>), the
-/// meshes of its renderers go up at each level of detail, and
-/// every pass of the world is drawn once with stand-ins in each way a frame can draw it: with and
-/// without sun shadows, straight onto the screen and through the post pass, smoothed or not, at
-/// full and reduced resolution. The software renderer builds a shader for each pass, target and
-/// state the first time it draws with them, which took a few hundred milliseconds on the first
-/// frame of play; this way the loading screen pays for it, and the shadow map and the post pass's
-/// texture are made there too.
+/// meshes of its renderers go up at each level of detail, and every pass of the world is drawn
+/// once with stand-ins in each way a frame can draw it: with and without sun shadows, straight
+/// onto the screen and through the post pass, smoothed or not, at full and reduced resolution.
+/// The software renderer builds a shader for each pass, target and state the first time it draws
+/// with them, which took a few hundred milliseconds on the first frame of play; this way the
+/// loading screen pays for it, and the shadow map and the post pass's texture are made there too.
 /// </summary>
 internal sealed class RenderWarmUp
 {
