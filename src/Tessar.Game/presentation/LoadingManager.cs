@@ -1,4 +1,5 @@
 using System.Collections;
+using Tessar.Game.Options;
 using Tessar.Platform.Diagnostics;
 using Tessar.Platform.Routines;
 using Tessar.Platform.Scene;
@@ -34,7 +35,18 @@ public sealed class LoadingManager : Behaviour
         if (version != null) version.Content = "Version : " + Engine.App.Version;
     }
 
-    protected override void Start() => LoadScene(SceneBuildIndex.City);
+    protected override void Start()
+    {
+        // Known from the start, so the window makes the city's shadow map and passes ready while the bar fills.
+        Engine.App.QualityLevel = ChosenQualityLevel();
+        // The player's bindings are read now (some 15 ms the first time), not by the city's first frame.
+        ControlSettings.Of(Engine);
+        LoadScene(SceneBuildIndex.City);
+    }
+
+    /// <summary>--quality stands; then a level the player chose; otherwise the machine's memory picks one.</summary>
+    int ChosenQualityLevel() =>
+        Engine.Launch.Quality ?? DisplaySettings.Of(Engine).ChosenQuality ?? QualityLevelFor(Engine.App.DeviceMemoryMegabytes);
 
     public void LoadScene(int sceneIndex) => StartRoutine(Loading(sceneIndex));
 
@@ -64,8 +76,7 @@ public sealed class LoadingManager : Behaviour
     public void StartGame()
     {
         int memory = Engine.App.DeviceMemoryMegabytes;
-        // --quality stands; then a level the player chose; otherwise the machine's memory picks one.
-        int level = Engine.Launch.Quality ?? Options.DisplaySettings.Of(Engine).ChosenQuality ?? QualityLevelFor(memory);
+        int level = ChosenQualityLevel();
         Engine.App.QualityLevel = level;
         Engine.Services.Analytics.LogEvent("quality_setting_level_" + level);
         Log.Info($"Device memory {memory} MB: graphics quality level {level}, screen {Engine.Input.Screen.Dpi:0} dpi");

@@ -43,6 +43,12 @@ public static class PrimitiveMeshes
         return capsules.GetOrAdd(step, static s => BuildCapsule(1f + s * CapsuleAspectStep));
     }
 
+    /// <summary>Every capsule <see cref="Capsule"/> hands out, for a renderer that sends them to the GPU ahead of need.</summary>
+    public static IEnumerable<MeshData> AllCapsules()
+    {
+        for (float aspect = 1f; aspect <= MaxCapsuleAspect; aspect += CapsuleAspectStep) yield return Capsule(aspect);
+    }
+
     /// <summary>The capsule that suits a world matrix: its height over its larger width.</summary>
     public static MeshData CapsuleFor(Matrix4x4 world)
     {

@@ -20,6 +20,8 @@ public sealed class StaticMeshChunk
     public int CellZ { get; }
     public int Version { get; private set; }
     public BoundingBox Bounds => Builder.Bounds;
+    /// <summary>How big the chunk's mesh is, known without building it: what sending it to the GPU costs.</summary>
+    public int VertexCount => Builder.VertexCount;
 
     public MeshData Mesh
     {

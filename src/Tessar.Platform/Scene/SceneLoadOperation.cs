@@ -16,6 +16,12 @@ public sealed class SceneLoadOperation
     public bool IsDone { get; internal set; }
     public bool BuildFinished { get; internal set; }
     public bool AllowSceneActivation { get; set; } = true;
+
+    /// <summary>
+    /// The root objects of the scene once it is built (none before), still switched off: what the
+    /// window gets ready on the GPU while the loading screen shows, so the first frame of play does not have to.
+    /// </summary>
+    public IReadOnlyList<SceneObject> BuiltRoots => BuildFinished ? Target.RootObjects : Array.Empty<SceneObject>();
     public event Action<SceneLoadOperation>? Completed;
 
     internal SceneLoadOperation(SceneDefinition definition, Scene target, IEnumerator steps)

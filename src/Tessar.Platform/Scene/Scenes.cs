@@ -130,6 +130,10 @@ public sealed class Scenes
                 {
                     if (!op.Steps!.MoveNext())
                     {
+                        // Every object of the built scene outlives a collection: one now, while the
+                        // loading screen shows, moves them all to the old generation at once, where a
+                        // collection during the activation frame would have paid for it (25 ms for the city).
+                        GC.Collect();
                         op.BuildFinished = true;
                         break;
                     }

@@ -297,9 +297,17 @@ public sealed class UISystem
             if (canvas.IsActiveAndEnabled) Collect(canvas.SceneObject, 1f, screen, into);
     }
 
-    static void Collect(SceneObject o, float alpha, ScreenRect clip, List<UIDrawItem> into)
+    /// <summary>
+    /// What one canvas would draw, laid out on the screen as it is now, whether it is switched on or
+    /// not: the window rasterises the sprites and fonts of a scene still loading with it. With
+    /// <paramref name="hiddenToo"/> also what its hidden widgets would draw once shown.
+    /// </summary>
+    public void CollectDrawList(Canvas canvas, List<UIDrawItem> into, bool hiddenToo = false) =>
+        Collect(canvas.SceneObject, 1f, new ScreenRect(0f, 0f, engine.Input.Screen.Width, engine.Input.Screen.Height), into, hiddenToo);
+
+    static void Collect(SceneObject o, float alpha, ScreenRect clip, List<UIDrawItem> into, bool hiddenToo = false)
     {
-        if (!o.ActiveSelf) return;
+        if (!o.ActiveSelf && !hiddenToo) return;
         if (o.GetComponent<CanvasGroup>() is { } group) alpha *= group.Alpha;
         if (alpha <= 0f) return;
         var rect = o.GetComponent<UIRect>();
@@ -319,7 +327,7 @@ public sealed class UISystem
             if (rect.ClipsChildren) clip = clip.Intersect(drawRect);
         }
         var children = o.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, alpha, clip, into);
+        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, alpha, clip, into, hiddenToo);
     }
 
     // Markers and floating numbers follow the camera, so they are placed after the late updates.

@@ -22,6 +22,13 @@ namespace Tessar.Hosting;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
+    /// <summary>
+    /// A new scene's first frame wakes every object in it and its second starts them all (some
+    /// 40 and 20 ms for the city): the last picture (the full loading bar) stays up through both,
+    /// so neither pays for a drawing of the scene as well.
+    /// </summary>
+    const int UndrawnFramesOfANewScene = 2;
+
     readonly GameSession session;
     readonly RaylibInput input;
     readonly SceneRenderer scene;
@@ -32,6 +39,8 @@ public sealed class WindowHost : IDisposable
     readonly DisplaySettings display;
     WindowPlacement seen;
     int seenFrames;
+    Platform.Scene.Scene? shownScene;
+    int framesOfScene;
 
     public WindowHost(GameSession session)
     {
@@ -84,7 +93,7 @@ public sealed class WindowHost : IDisposable
             float dt = frames == 0 || session.Options.FixedStep ? 1f / 60f : Raylib.GetFrameTime();
 
             bool last = limit != null && frames == limit - 1;
-            session.RunFrame(dt, () => Draw(last));
+            session.RunFrame(dt, () => Draw(last, NewSceneStillSettling()));
             audio.Update();
             double work = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
             scene.LastFrameMilliseconds = work;
@@ -161,12 +170,33 @@ public sealed class WindowHost : IDisposable
         if (settled || ++seenFrames == DisplayOptions.SettleFrames) display.RememberWindow(now);
     }
 
-    /// <summary>Draws the frame; returns the CPU side of the drawing and the buffer swap in milliseconds, and the 3D view's resolution.</summary>
-    (double render, double present, float resolutionScale) Draw(bool lastFrame)
+    /// <summary>Whether this frame is one of the first of a scene switched to during the run, which are not drawn.</summary>
+    bool NewSceneStillSettling()
     {
+        var active = session.Engine.Scenes.Active;
+        // The scene the run opens with is drawn at once.
+        if (shownScene == null) (shownScene, framesOfScene) = (active, UndrawnFramesOfANewScene);
+        else if (active != shownScene) (shownScene, framesOfScene) = (active, 0);
+        else if (framesOfScene < UndrawnFramesOfANewScene) framesOfScene++;
+        return framesOfScene < UndrawnFramesOfANewScene;
+    }
+
+    /// <summary>Draws the frame; returns the CPU side of the drawing and the buffer swap in milliseconds, and the 3D view's resolution.</summary>
+    /// <remarks>An undrawn frame leaves the last picture up; its input is still read. The last frame is always drawn (it may be saved).</remarks>
+    (double render, double present, float resolutionScale) Draw(bool lastFrame, bool undrawn)
+    {
+        if (undrawn && !lastFrame)
+        {
+            Raylib.PollInputEvents();
+            return (0, 0, scene.ResolutionScale);
+        }
         long start = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
+        // A scene loading behind the loading screen gets its GPU side ready a step a frame.
+        var incoming = session.Engine.Scenes.BackgroundLoad?.BuiltRoots ?? Array.Empty<Platform.Scene.SceneObject>();
+        scene.WarmUp(incoming);
+        ui.WarmUp(incoming);
         ui.PrepareStages();
         scene.Draw();
         ui.Draw();

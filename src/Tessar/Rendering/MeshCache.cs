@@ -3,12 +3,21 @@ using Tessar.Platform.Rendering;
 namespace Tessar.Rendering;
 
 /// <summary>
-/// GPU copies of the meshes the scene draws, uploaded the first time each is seen. A mesh nothing
-/// has drawn for a while is let go, so meshes made and dropped at run time do not pile up.
+/// GPU copies of the meshes the scene draws. A mesh is uploaded when a frame first draws it; the
+/// static chunks a frame does not draw yet (out of reach, or of a scene still loading) wait in a
+/// queue and go up a budget a frame, so no single frame pays for a whole city. A mesh nothing has
+/// drawn for a while is let go, so meshes made and dropped at run time do not pile up.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
     const int FramesBeforeRelease = 600;
+    /// <summary>
+    /// Vertices of waiting chunks sent up in one frame. Building and copying a chunk costs about
+    /// 0.1 us a vertex under the software renderer (the city's 390 000 static vertices took 36 ms
+    /// in one go), so this is some 5 ms a frame, and the whole city goes up in seven frames of the
+    /// loading screen.
+    /// </summary>
+    public const int UploadVerticesPerFrame = 60_000;
 
     sealed class Entry(GpuMesh mesh)
     {
@@ -19,6 +28,11 @@ internal sealed class MeshCache : IDisposable
 
     readonly Dictionary<object, Entry> entries = new(ReferenceEqualityComparer.Instance);
     readonly List<object> released = new();
+    readonly UploadQueue<StaticMeshChunk> waiting = new(chunk => chunk.VertexCount, UploadVerticesPerFrame);
+    readonly List<StaticMeshChunk> uploads = new();
+    readonly Func<StaticMeshChunk, bool> isUp;
+
+    public MeshCache() => isUp = IsUp;
 
     public GpuMesh Get(MeshData mesh, int frame)
     {
@@ -31,7 +45,7 @@ internal sealed class MeshCache : IDisposable
         return e.Mesh;
     }
 
-    /// <summary>A static chunk's mesh, uploaded again whenever the chunk was rebuilt.</summary>
+    /// <summary>A static chunk's mesh, uploaded now (again, when the chunk was rebuilt) if it is not up to date.</summary>
     public GpuMesh Get(StaticMeshChunk chunk, int frame)
     {
         if (entries.TryGetValue(chunk, out var e) && e.Version != chunk.Version)
@@ -50,6 +64,23 @@ internal sealed class MeshCache : IDisposable
         return e.Mesh;
     }
 
+    /// <summary>A chunk this frame does not draw: kept if it is up to date, else queued for <see cref="UploadWaiting"/>.</summary>
+    public void Keep(StaticMeshChunk chunk, int frame)
+    {
+        if (IsUp(chunk)) entries[chunk].LastUsed = frame;
+        else waiting.Add(chunk);
+    }
+
+    bool IsUp(StaticMeshChunk chunk) => entries.TryGetValue(chunk, out var e) && e.Version == chunk.Version;
+
+    /// <summary>Sends up waiting chunks, oldest first, as far as one frame's budget goes.</summary>
+    public void UploadWaiting(int frame)
+    {
+        uploads.Clear();
+        waiting.TakeFrame(isUp, uploads);
+        foreach (var chunk in uploads) Get(chunk, frame);
+    }
+
     public void ReleaseUnused(int frame)
     {
         foreach (var (key, e) in entries)
@@ -66,5 +97,6 @@ internal sealed class MeshCache : IDisposable
     {
         foreach (var e in entries.Values) e.Mesh.Dispose();
         entries.Clear();
+        waiting.Clear();
     }
 }

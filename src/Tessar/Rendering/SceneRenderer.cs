@@ -4,6 +4,7 @@ using Tessar.Platform;
 using Tessar.Platform.Cameras;
 using Tessar.Platform.Math;
 using Tessar.Platform.Rendering;
+using Tessar.Platform.Scene;
 
 namespace Tessar.Rendering;
 
@@ -46,6 +47,9 @@ public sealed class SceneRenderer : IDisposable
     readonly InstanceBuffer instances = new();
     readonly BillboardBatch billboards = new();
     readonly MeshCache meshes = new();
+    readonly RenderWarmUp warmUp = new();
+    /// <summary>The warm-up's pass while it draws: the world's lists then hold its stand-ins, not the scene.</summary>
+    RenderWarmUp.Pass? standIns;
     readonly PostPass post = new();
     readonly ResolutionScaler scaler = new();
     ShadowMap? shadows;
@@ -118,21 +122,44 @@ public sealed class SceneRenderer : IDisposable
         if (!ready) return;
         var quality = engine.Rendering.Quality;
         scaler.Update(LastFrameMilliseconds, quality.TargetFrameMilliseconds, quality.MinResolutionScale);
-        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
         bool smooth = quality.EdgeSmoothing && scaler.SmoothingAffordable;
-        if (post.IsValid && (smooth || scaler.Scale < 1f))
-        {
-            post.Begin(width, height, scaler.Scale);
-            DrawWorld(post.ViewWidth, post.ViewHeight);
-            post.End(smooth);
-        }
-        else DrawWorld(width, height);
+        DrawView(smooth || scaler.Scale < 1f, smooth, scaler.Scale);
 
+        meshes.UploadWaiting(frame);
         if (frame % ReleaseEveryFrames == 0)
         {
             meshes.ReleaseUnused(frame);
             buckets.Clear();
         }
+    }
+
+    /// <summary>
+    /// A step of getting the GPU ready for a scene still loading (see <see cref="RenderWarmUp"/>),
+    /// once a frame while the loading screen shows and before the frame draws anything: what it
+    /// draws is cleared away again. With no scene loading it lets go of the last one.
+    /// </summary>
+    public void WarmUp(IReadOnlyList<SceneObject> incoming)
+    {
+        if (!ready) return;
+        warmUp.Prepare(incoming, meshes, frame);
+        if (incoming.Count == 0 || warmUp.NextPass(engine.Rendering.Quality) is not { } pass) return;
+        standIns = pass;
+        DrawView(pass.ThroughPost, pass.Smooth, pass.Scale);
+        standIns = null;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ClearScreenBuffers();
+    }
+
+    void DrawView(bool throughPost, bool smooth, float scale)
+    {
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        if (throughPost && post.IsValid)
+        {
+            post.Begin(width, height, scale);
+            DrawWorld(post.ViewWidth, post.ViewHeight);
+            post.End(smooth);
+        }
+        else DrawWorld(width, height);
     }
 
     /// <summary>The 3D view into the bound target, filling the given part of it from its corner.</summary>
@@ -147,11 +174,12 @@ public sealed class SceneRenderer : IDisposable
         var view = RenderView.From(world.MainCamera, engine.Input.Screen, atmosphere.DrawDistance);
         var quality = world.Quality;
 
-        var map = sun is { CastsShadows: true } ? ShadowsFor(quality) : null;
+        var map = (standIns?.Shadowed ?? sun is { CastsShadows: true }) ? ShadowsFor(quality) : null;
         bool shadowed = map != null;
         shadowReach = quality.ShadowReachFrom(view.Position.Y);
         if (shadowed) map!.Aim(view.Position, view.Rotation, view.FieldOfView, view.Aspect, view.Near, shadowReach, quality.ShadowSplit, sunDirection, frame);
-        Collect(world, view, quality, map);
+        if (standIns != null) CollectStandIns(view, map);
+        else Collect(world, view, quality, map);
         instances.Upload();
         if (shadowed) DrawShadowMap(map!);
         Rlgl.Viewport(0, 0, viewWidth, viewHeight);
@@ -216,19 +244,7 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     void Collect(RenderWorld world, in RenderView view, RenderQuality quality, ShadowMap? map)
     {
-        visibleChunks.Clear();
-        farChunks.Clear();
-        fadingTrim.Clear();
-        fadingProps.Clear();
-        foreach (var list in shadowChunks) list.Clear();
-        foreach (var b in usedBuckets)
-        {
-            b.Opaque.Clear();
-            b.Transparent.Clear();
-            foreach (var list in b.Shadow) list.Clear();
-        }
-        usedBuckets.Clear();
-        instances.Reset();
+        ClearLists();
         int cascades = map?.Cascades ?? 0;
 
         // Index loops: the lists come as interfaces, whose enumerators would allocate every frame.
@@ -244,9 +260,14 @@ public sealed class SceneRenderer : IDisposable
                 var chunk = chunks[ci];
                 var bounds = chunk.Bounds;
                 if (bounds.IsEmpty) continue;
-                // Every chunk goes up to the GPU when first seen, so turning around never stalls.
+                // Every chunk in reach is up on the GPU, so turning around never stalls; one out of
+                // reach waits its turn in the upload budget (MeshCache.UploadWaiting).
+                if (!quality.Draws(detail, bounds, view.Position))
+                {
+                    meshes.Keep(chunk, frame);
+                    continue;
+                }
                 var gpu = meshes.Get(chunk, frame);
-                if (!quality.Draws(detail, bounds, view.Position)) continue;
                 // Past half the shadows' reach only the building masses cast into the (last) cascade:
                 // trim and props throw shadows a few pixels wide there, and they are most of the triangles.
                 bool castsFar = detail == StaticDetail.Structure || bounds.DistanceTo(view.Position) < shadowReach * FarPropShadowShare;
@@ -308,12 +329,58 @@ public sealed class SceneRenderer : IDisposable
             if (castsFar) bucket.Shadow[1].Add(data);
         }
 
+        FillInstances();
+    }
+
+    void ClearLists()
+    {
+        visibleChunks.Clear();
+        farChunks.Clear();
+        fadingTrim.Clear();
+        fadingProps.Clear();
+        foreach (var list in shadowChunks) list.Clear();
+        foreach (var b in usedBuckets)
+        {
+            b.Opaque.Clear();
+            b.Transparent.Clear();
+            foreach (var list in b.Shadow) list.Clear();
+        }
+        usedBuckets.Clear();
+        instances.Reset();
+    }
+
+    void FillInstances()
+    {
         foreach (var b in usedBuckets)
         {
             b.OpaqueFirst = AddAll(b.Opaque);
             b.TransparentFirst = AddAll(b.Transparent);
             for (int c = 0; c < b.Shadow.Length; c++) b.ShadowFirst[c] = AddAll(b.Shadow[c]);
         }
+    }
+
+    /// <summary>The warm-up's lists: its stand-in once in every list a pass draws from, just in front of the camera.</summary>
+    void CollectStandIns(in RenderView view, ShadowMap? map)
+    {
+        ClearLists();
+        var gpu = meshes.Get(RenderWarmUp.StandIn, frame);
+        var chunk = meshes.Get(RenderWarmUp.ChunkStandIn, frame);
+        var entry = (0f, chunk);
+        visibleChunks.Add(entry);
+        farChunks.Add(entry);
+        fadingTrim.Add(entry);
+        fadingProps.Add(entry);
+        var bucket = new Bucket(gpu);
+        var data = new InstanceData { World = Matrix4x4.CreateTranslation(view.Position + view.Forward * 4f), Tint = Vector4.One };
+        bucket.Opaque.Add(data);
+        bucket.Transparent.Add(data with { Tint = new Vector4(1f, 1f, 1f, 0.5f) });
+        for (int c = 0; c < (map?.Cascades ?? 0); c++)
+        {
+            shadowChunks[c].Add(chunk);
+            bucket.Shadow[c].Add(data);
+        }
+        usedBuckets.Add(bucket);
+        FillInstances();
     }
 
     int AddAll(List<InstanceData> list)
@@ -404,6 +471,11 @@ public sealed class SceneRenderer : IDisposable
     void BuildBillboards(RenderWorld world, in RenderView view)
     {
         billboards.Reset();
+        if (standIns != null)
+        {
+            RenderWarmUp.AddStandIns(billboards, view);
+            return;
+        }
         var systems = world.ParticleSystems;
         for (int si = 0; si < systems.Count; si++)
         {

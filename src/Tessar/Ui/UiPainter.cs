@@ -87,6 +87,22 @@ internal sealed class UiPainter : IDisposable
         Raylib.DrawTexturePro(texture, source, dest, size * 0.5f, degrees, colour.ToRaylib());
     }
 
+    /// <summary>Makes the texture or the font an item is drawn with, drawing nothing.</summary>
+    public void Prepare(in UIDrawItem item)
+    {
+        switch (item.Graphic)
+        {
+            case Image { Sprite: { } sprite }:
+                sprites.Get(sprite, item.Rect.Width, item.Rect.Height);
+                break;
+            case Text text when !string.IsNullOrEmpty(text.Content) && text.FontSize * item.PixelScale >= 1f:
+                int size = (int)MathF.Round(text.FontSize * item.PixelScale);
+                fonts.Get(text.Style, size);
+                if (HasFallback(text.Content)) fonts.Fallback(size);
+                break;
+        }
+    }
+
     public Vector2 Measure(string text, float pixels, FontStyle style)
     {
         int size = (int)MathF.Round(pixels);

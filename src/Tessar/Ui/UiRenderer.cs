@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Tessar.Platform;
 using Tessar.Platform.Rendering;
+using Tessar.Platform.Scene;
 using Tessar.Platform.UI;
 using Tessar.Rendering;
 using Image = Tessar.Platform.UI.Image;
@@ -18,12 +19,17 @@ public sealed class UiRenderer(Engine engine) : IDisposable
 {
     static readonly Colour Shade = new(0.03f, 0.05f, 0.1f, 0.75f);
     static readonly Colour ToastBackground = new(0.05f, 0.07f, 0.12f, 0.85f);
+    /// <summary>How long a loading-screen frame spends rasterising the coming scene's sprites and fonts.</summary>
+    const double WarmUpMillisecondsPerFrame = 8.0;
 
     readonly UiPainter painter = new();
     readonly List<UIDrawItem> items = new();
     readonly StageRenderer stages = new(engine);
     readonly Dictionary<StageView, Texture2D> stageTextures = new(ReferenceEqualityComparer.Instance);
     bool prepared;
+    IReadOnlyList<SceneObject>? incoming;
+    readonly List<UIDrawItem> incomingItems = new(), hiddenItems = new();
+    int nextIncoming;
 
     public Engine Engine { get; } = engine;
 
@@ -44,6 +50,35 @@ public sealed class UiRenderer(Engine engine) : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>
+    /// Rasterises, a few milliseconds a frame while the loading screen shows, the sprites and fonts
+    /// the canvases of the scene being loaded first draw with, so its first frame finds them made
+    /// (one ring of the on-screen controls alone took 50 ms), and the fonts of its hidden widgets
+    /// (banners and screens shown once play starts; their sprites would crowd the texture cache).
+    /// With no scene loading it lets go.
+    /// </summary>
+    public void WarmUp(IReadOnlyList<SceneObject> roots)
+    {
+        if (!ReferenceEquals(roots, incoming))
+        {
+            incoming = roots;
+            incomingItems.Clear();
+            nextIncoming = 0;
+            foreach (var root in roots)
+                foreach (var canvas in root.GetComponentsInChildren<Canvas>(includeInactive: true))
+                {
+                    Engine.UI.CollectDrawList(canvas, incomingItems);
+                    Engine.UI.CollectDrawList(canvas, hiddenItems, hiddenToo: true);
+                }
+            hiddenItems.RemoveAll(i => i.Graphic is not Text);
+            incomingItems.AddRange(hiddenItems);
+            hiddenItems.Clear();
+        }
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (nextIncoming < incomingItems.Count && System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds < WarmUpMillisecondsPerFrame)
+            painter.Prepare(incomingItems[nextIncoming++]);
     }
 
     /// <summary>Collects the frame's widgets and draws the stages among them into their textures.</summary>
