@@ -44,7 +44,7 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
         var trim = new SceneObject(engine, "City trim", root.Transform).AddComponent(new StaticMeshBatch { Detail = StaticDetail.Trim });
         // Props come and go with the distance patch by patch, so their patches are smaller.
         var props = new SceneObject(engine, "City props", root.Transform).AddComponent(new StaticMeshBatch { Detail = StaticDetail.Props, CellSize = PropCellSize });
-        foreach (var step in Steps(new CityGeometry(layout, batch, trim).Build())) yield return step;
+        foreach (var step in Steps(new CityGeometry(layout, batch, trim, props).Build())) yield return step;
         foreach (var step in Steps(BuildBuildings(Group(root, "Buildings")))) yield return step;
         foreach (var step in Steps(BuildZipPoints(Group(root, "Zip points")))) yield return step;
         foreach (var step in Steps(BuildProps(Group(root, "Props"), props, trim))) yield return step;
@@ -155,7 +155,8 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
 
     /// <summary>
     /// Fixed props join the merged geometry; the ones that can be thrown carry their own (shared) mesh.
-    /// Stair housings and water tanks shape a roof line from far away, so they go with the trim.
+    /// Stair housings and water tanks shape a roof line from far away, so they go with the trim (their
+    /// small parts with the props).
     /// </summary>
     IEnumerable<int> BuildProps(Transform parent, StaticMeshBatch batch, StaticMeshBatch trim)
     {
@@ -165,7 +166,7 @@ public sealed class CityBuilder(Engine engine, CityLayout layout)
             var prop = Make(p.Kind.ToString(), parent, "Props", p.Base + Vector3.UnitY * (p.Size.Y * 0.5f));
             prop.Transform.Rotation = QuaternionX.Euler(0f, p.Yaw, 0f);
             Box(prop, p.Size);
-            if (!p.IsThrowable) PropGeometry.AddStatic(p.Kind is PropKind.StairHousing or PropKind.WaterTank ? trim : batch, p, layout.Settings);
+            if (!p.IsThrowable) PropGeometry.AddStatic(p.Kind is PropKind.StairHousing or PropKind.WaterTank ? trim : batch, batch, p, layout.Settings);
             else
             {
                 if (!meshes.TryGetValue(p.Kind, out var mesh)) meshes[p.Kind] = mesh = PropGeometry.MovableMesh(p);

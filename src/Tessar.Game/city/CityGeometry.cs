@@ -7,11 +7,12 @@ namespace Tessar.Game.City;
 /// <summary>
 /// The city's look as merged static geometry: the ground, asphalt with painted lanes and zebra
 /// crossings, raised sidewalks, lawns and paved plazas, and the buildings with their window
-/// patterns, cornices and shop fronts, dressed with awnings, signs, parapets and fire escapes. The
-/// small pieces (painted lanes and crossings, cornices, shop fronts) go into the trim batch, which is
-/// drawn only to a middle distance.
+/// patterns, cornices and shop fronts, dressed with awnings, signs, parapets and fire escapes. What
+/// still shapes a block from afar (painted lanes, cornices, shop fronts, parapets) goes into the
+/// trim batch, drawn to a middle distance; what is only a pixel or two from there (zebra stripes,
+/// awnings and signs, fire escapes) goes into <paramref name="fine"/>, drawn as far as the props.
 /// </summary>
-public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch, StaticMeshBatch trim)
+public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch, StaticMeshBatch trim, StaticMeshBatch fine)
 {
     // Heights of the painted layers above the road, so they never fight with what lies under them.
     const float AsphaltLift = 0.005f, LaneLift = 0.01f, PaintLift = 0.02f;
@@ -20,7 +21,7 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch, Stati
 
     readonly CityPalette palette = layout.Settings.Palette;
     readonly float curb = layout.Settings.Grid.CurbHeight;
-    readonly FacadeDressing? dressing = layout.Settings.FacadeDetail is { } d ? new FacadeDressing(layout, d, trim) : null;
+    readonly FacadeDressing? dressing = layout.Settings.FacadeDetail is { } d ? new FacadeDressing(layout, d, trim, fine) : null;
 
     /// <summary>Adds everything, reporting how many pieces went in as it goes.</summary>
     public IEnumerable<int> Build()
@@ -122,7 +123,7 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch, Stati
         for (float x = acrossFrom + StripeGap; x + StripeWidth <= acrossTo - StripeGap * 0.5f; x += StripeWidth + StripeGap)
         {
             var r = northSouth ? new PlanRect(x, alongFrom, x + StripeWidth, alongTo) : new PlanRect(alongFrom, x, alongTo, x + StripeWidth);
-            Flat(trim, r, PaintLift, palette.LaneMarking);
+            Flat(fine, r, PaintLift, palette.LaneMarking);
         }
     }
 

@@ -9,9 +9,11 @@ namespace Tessar.Game.City;
 /// The relief a wall shows up close, added to the merged city geometry: awnings and lit signs on
 /// the street sides of shops, a parapet round the roofs of brick and stone buildings, and fire
 /// escapes zig-zagging up some brick fronts. Window frames, sills and brick courses are painted by
-/// the shader instead, so these stay a few boxes a building.
+/// the shader instead, so these stay a few boxes a building. The parapet shapes the roof line from
+/// afar and goes into <paramref name="batch"/>; the shops' dressing and the fire escapes are a
+/// pixel or two wide from a street away and go into <paramref name="fine"/>.
 /// </summary>
-public sealed class FacadeDressing(CityLayout layout, FacadeDetailSettings detail, StaticMeshBatch batch)
+public sealed class FacadeDressing(CityLayout layout, FacadeDetailSettings detail, StaticMeshBatch batch, StaticMeshBatch fine)
 {
     /// <summary>A side of a footprint that faces the street: its two ends and the way out of the building.</summary>
     readonly record struct Side(Vector2 From, Vector2 To, Vector2 Outward)
@@ -68,7 +70,7 @@ public sealed class FacadeDressing(CityLayout layout, FacadeDetailSettings detai
         float run = MathF.Sqrt(detail.AwningDepth * detail.AwningDepth + detail.AwningDrop * detail.AwningDrop);
         var clothStyle = new FaceStyle(cloth);
         // Its front edge is deep enough to read as the valance.
-        batch.AddBox(awning, new Vector3(width, 0.16f, run), lean,
+        fine.AddBox(awning, new Vector3(width, 0.16f, run), lean,
             new BoxFaces(clothStyle, clothStyle, clothStyle, new FaceStyle(cloth * 0.55f), clothStyle, null));
 
         var sign = detail.Signs[random.Range(0, detail.Signs.Length)];
@@ -76,11 +78,11 @@ public sealed class FacadeDressing(CityLayout layout, FacadeDetailSettings detai
         var board = At(side.Middle + side.Outward * 0.08f, top - 0.55f + detail.SignHeight * 0.5f);
         var face = new FaceStyle(sign, SurfacePattern.None, new Material(0.2f, detail.SignGlow));
         var rim = new FaceStyle(sign * 0.6f);
-        batch.AddBox(board, new Vector3(boardWidth, detail.SignHeight, 0.14f), facing, new BoxFaces(rim, rim, rim, null, face, null));
+        fine.AddBox(board, new Vector3(boardWidth, detail.SignHeight, 0.14f), facing, new BoxFaces(rim, rim, rim, null, face, null));
         // The shop's name, as a dark band of lettering across the board.
         var name = At(side.Middle + side.Outward * 0.16f, top - 0.55f + detail.SignHeight * 0.5f);
         var ink = new FaceStyle(Colour.Lerp(sign, Colour.Black, 0.75f));
-        batch.AddBox(name, new Vector3(boardWidth * random.Range(0.5f, 0.8f), detail.SignHeight * 0.36f, 0.03f), facing, new BoxFaces(null, null, null, null, ink, null));
+        fine.AddBox(name, new Vector3(boardWidth * random.Range(0.5f, 0.8f), detail.SignHeight * 0.36f, 0.03f), facing, new BoxFaces(null, null, null, null, ink, null));
     }
 
     /// <summary>A low wall round the top of the roof, just inside its edge.</summary>
@@ -113,14 +115,14 @@ public sealed class FacadeDressing(CityLayout layout, FacadeDetailSettings detai
         {
             float y = b.Facade.GroundFloorHeight + (i - 1) * b.Facade.FloorHeight - 0.1f;
             var landing = centre + side.Outward * (depth * 0.5f);
-            batch.AddBox(At(landing, y), new Vector3(width, LandingThickness, depth), facing, plate);
-            batch.AddBox(At(centre + side.Outward * depth, y + RailingHeight * 0.55f), new Vector3(width, RailingHeight, 0.04f), facing, railing);
+            fine.AddBox(At(landing, y), new Vector3(width, LandingThickness, depth), facing, plate);
+            fine.AddBox(At(centre + side.Outward * depth, y + RailingHeight * 0.55f), new Vector3(width, RailingHeight, 0.04f), facing, railing);
             if (i + 1 >= floors) break;
             // The flight up to the next landing, slanting the other way each storey.
             float rise = b.Facade.FloorHeight, run = width * 0.8f;
             float pitch = MathF.Atan2(rise, run) * (i % 2 == 0 ? 1f : -1f);
             var stair = facing * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, pitch);
-            batch.AddBox(At(centre + side.Outward * (depth * 0.45f), y + rise * 0.5f), new Vector3(MathF.Sqrt(rise * rise + run * run), 0.1f, 0.6f), stair, plate);
+            fine.AddBox(At(centre + side.Outward * (depth * 0.45f), y + rise * 0.5f), new Vector3(MathF.Sqrt(rise * rise + run * run), 0.1f, 0.6f), stair, plate);
         }
     }
 }

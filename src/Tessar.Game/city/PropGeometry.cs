@@ -16,8 +16,11 @@ public static class PropGeometry
     static readonly Colour LampLight = Colour.FromHex("#FFF2C8");
     static readonly Colour WarningLight = Colour.FromHex("#FF3B30");
 
-    /// <summary>Adds a fixed prop to the merged geometry.</summary>
-    public static void AddStatic(StaticMeshBatch batch, CityProp p, CitySettings settings)
+    /// <summary>
+    /// Adds a fixed prop to the merged geometry; its small parts (a tank's legs, a housing's door)
+    /// go into <paramref name="fine"/>, which is drawn only as far as the props are.
+    /// </summary>
+    public static void AddStatic(StaticMeshBatch batch, StaticMeshBatch fine, CityProp p, CitySettings settings)
     {
         var palette = settings.Palette;
         var turn = QuaternionX.Euler(0f, p.Yaw, 0f);
@@ -27,7 +30,7 @@ public static class PropGeometry
         {
             case PropKind.StairHousing:
                 batch.AddBox(At(0f, s.Y * 0.5f, 0f), s, turn, BoxFaces.Building(p.Colour, Mul(p.Colour, Shade)));
-                batch.AddBox(At(0f, 1.05f, s.Z * 0.5f + 0.03f), new Vector3(0.95f, 2.1f, 0.06f), turn, Colour.FromHex("#3B3F46"));
+                fine.AddBox(At(0f, 1.05f, s.Z * 0.5f + 0.03f), new Vector3(0.95f, 2.1f, 0.06f), turn, Colour.FromHex("#3B3F46"));
                 break;
             case PropKind.WaterTank:
             {
@@ -35,7 +38,7 @@ public static class PropGeometry
                 float tank = s.Y - legs;
                 float r = s.X * 0.5f;
                 foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (1f, 1f), (-1f, 1f) })
-                    batch.AddBox(At(x * r * 0.6f, legs * 0.5f, z * r * 0.6f), new Vector3(0.18f, legs, 0.18f), turn, palette.Metal);
+                    fine.AddBox(At(x * r * 0.6f, legs * 0.5f, z * r * 0.6f), new Vector3(0.18f, legs, 0.18f), turn, palette.Metal);
                 Cylinder(batch, p.Base + new Vector3(0f, legs + tank * 0.5f, 0f), new Vector3(s.X, tank, s.Z), p.Colour);
                 Cylinder(batch, p.Base + new Vector3(0f, s.Y + 0.12f, 0f), new Vector3(s.X * 1.06f, 0.24f, s.Z * 1.06f), Mul(p.Colour, Shade));
                 break;

@@ -51,6 +51,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>The warm-up's pass while it draws: the world's lists then hold its stand-ins, not the scene.</summary>
     RenderWarmUp.Pass? standIns;
     readonly PostPass post = new();
+    readonly GlDirect gl = new();
     readonly ResolutionScaler scaler = new();
     ShadowMap? shadows;
     bool shadowsFailed;
@@ -182,6 +183,10 @@ public sealed class SceneRenderer : IDisposable
         else Collect(world, view, quality, map);
         instances.Upload();
         if (shadowed) DrawShadowMap(map!);
+        // From here on the frame goes to the GL in a few parts, each handed over as soon as it is
+        // issued: a software renderer rasterises one part on its worker threads while this thread
+        // transforms and bins the next, instead of doing all of it after the last draw.
+        gl.Flush();
         Rlgl.Viewport(0, 0, viewWidth, viewHeight);
 
         Rlgl.EnableDepthTest();
@@ -192,10 +197,13 @@ public sealed class SceneRenderer : IDisposable
         // their middles: one as wide as the ground under everything comes late, not first.
         SetWorld(worldShader, atmosphere, sunDirection, sunColour, view, map);
         foreach (var b in usedBuckets) DrawMesh(b.Mesh, b.OpaqueFirst, b.Opaque.Count);
+        gl.Flush();
         SetWorld(staticShader, atmosphere, sunDirection, sunColour, view, map);
         foreach (var (_, chunk) in visibleChunks) chunk.DrawPlain();
+        gl.Flush();
         SetWorld(unshadowedShader, atmosphere, sunDirection, sunColour, view, null);
         foreach (var (_, chunk) in farChunks) chunk.DrawPlain();
+        gl.Flush();
         SetWorld(fadingShader, atmosphere, sunDirection, sunColour, view, map);
         fadingShader.Set("uFadeBand", new Vector2(quality.TrimDistance * FadeStart, quality.TrimDistance));
         foreach (var (_, chunk) in fadingTrim) chunk.DrawPlain();

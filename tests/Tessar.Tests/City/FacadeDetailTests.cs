@@ -15,8 +15,9 @@ public sealed class FacadeDetailTests(ITestOutputHelper output)
         using var engine = TestEngine.Create();
         var batch = new SceneObject(engine, "city").AddComponent<StaticMeshBatch>();
         var trim = new SceneObject(engine, "trim").AddComponent<StaticMeshBatch>();
-        foreach (var _ in new CityGeometry(CityGenerator.Generate(settings), batch, trim).Build()) { }
-        return batch.TriangleCount + trim.TriangleCount;
+        var fine = new SceneObject(engine, "fine").AddComponent<StaticMeshBatch>();
+        foreach (var _ in new CityGeometry(CityGenerator.Generate(settings), batch, trim, fine).Build()) { }
+        return batch.TriangleCount + trim.TriangleCount + fine.TriangleCount;
     }
 
     [Fact]

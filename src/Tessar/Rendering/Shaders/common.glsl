@@ -34,5 +34,8 @@ vec3 applyFog(vec3 colour, vec3 worldPos)
 {
     vec3 d = worldPos - uCameraPos;
     float dist = length(d);
-    return mix(colour, skyGradient(d / max(dist, 0.0001)), fogAmount(dist));
+    float fog = fogAmount(dist);
+    // Near pixels are clear of fog; skipping the sky's colour there spares most of the screen.
+    if (fog <= 0.0) return colour;
+    return mix(colour, skyGradient(d / max(dist, 0.0001)), fog);
 }

@@ -59,6 +59,9 @@ float sunShadow(float ndl)
 #ifdef NO_SHADOWS
     return 1.0;
 #else
+    // Past the shadows' reach the lookups would be faded out to nothing.
+    float fade = 1.0 - smoothstep(0.8 * uShadowDistance, uShadowDistance, length(vWorld - uCameraPos));
+    if (fade <= 0.0) return 1.0;
     // The sharp near cascade where it reaches, the far one beyond it.
     float near = insideCascade(vLightClip, 0.004);
     vec3 p = mix(vLightClipFar, vLightClip, near);
@@ -83,7 +86,7 @@ float sunShadow(float ndl)
     // Fade out toward the far cascade's edge so the end of the shadows never shows as a line.
     vec2 edge = min(vLightClipFar.xy, 1.0 - vLightClipFar.xy);
     float inside = max(near, clamp(min(edge.x, edge.y) * 10.0, 0.0, 1.0) * step(vLightClipFar.z, 1.0));
-    inside *= 1.0 - smoothstep(0.8 * uShadowDistance, uShadowDistance, length(vWorld - uCameraPos));
+    inside *= fade;
     return mix(1.0, lit, uShadowStrength * inside);
 #endif
 }
@@ -217,26 +220,36 @@ void main()
     vec4 box = id.y < 0.5 ? StreetBox[pattern] : UpperBox[pattern];
     float mask = mix(boxMask(cell, box, pixel), FarCoverage[pattern], far);
 
-    // Windows: dark glass that mirrors the sky at grazing angles; some of them are lit.
-    float lit = step(0.93, hash(id + seed * 1.37)) * (1.0 - far) * glassy * (1.0 - water);
-    vec3 r = reflect(-toEye, n);
-    float fresnel = 1.0 - max(dot(n, toEye), 0.0);
-    fresnel *= fresnel * fresnel;
-    vec3 glass = mix(vec3(0.10, 0.13, 0.18) + base * 0.08, mix(uSkyHorizon, uSkyZenith, clamp(r.y, 0.0, 1.0)), 0.3 + 0.55 * fresnel);
-    glass = mix(glass, vec3(0.98, 0.88, 0.66), lit * 0.7);
-    vec3 colour = mix(base, glass, mask * glassy);
-    // Only window walls carry relief; the test holds for a whole face, so roads and roofs skip it.
+    // The software renderer skips a branch that no pixel of a block takes, so each costly piece
+    // sits behind a test that holds for whole faces (the pattern) or whole stretches of the view.
+    vec3 colour = base;
+    float lit = 0.0;
+    if (glassy * mask > 0.0)
+    {
+        // Windows: dark glass that mirrors the sky at grazing angles; some of them are lit.
+        lit = step(0.93, hash(id + seed * 1.37)) * (1.0 - far) * glassy * (1.0 - water);
+        vec3 r = reflect(-toEye, n);
+        float fresnel = 1.0 - max(dot(n, toEye), 0.0);
+        fresnel *= fresnel * fresnel;
+        vec3 glass = mix(vec3(0.10, 0.13, 0.18) + base * 0.08, mix(uSkyHorizon, uSkyZenith, clamp(r.y, 0.0, 1.0)), 0.3 + 0.55 * fresnel);
+        glass = mix(glass, vec3(0.98, 0.88, 0.66), lit * 0.7);
+        colour = mix(base, glass, mask * glassy);
+    }
+    // Only window walls carry relief; roads and roofs skip it.
     if (punched > 0.5) colour = facadeRelief(colour, base, cell, vUv, box, mask, pixel, 1.0 - far, float(pattern == 7));
 
     // Paving: darker joints and a little variation from slab to slab.
-    colour *= mix(1.0, (0.94 + 0.08 * hash(id + seed)) * (1.0 - 0.22 * (1.0 - mask)), tiles);
+    if (tiles > 0.5) colour *= (0.94 + 0.08 * hash(id + seed)) * (1.0 - 0.22 * (1.0 - mask));
 
-    // Road: edge lines and a dashed centre line across the first axis, a metre per unit along.
-    // Folding the road about its middle draws both edge lines with one test.
-    float across = abs(vUv.x - 0.5);
-    float lines = boxMask(vec2(across, 0.5), vec4(0.445, 0.0, 0.465, 1.0), pixel)
-                + boxMask(vec2(across, fract(vUv.y / 6.0)), vec4(-1.0, 0.0, 0.01, 0.5), vec2(pixel.x, pixel.y / 6.0));
-    colour = mix(colour, vec3(0.92, 0.90, 0.82), clamp(lines, 0.0, 1.0) * (1.0 - far * 0.7) * road);
+    if (road > 0.5)
+    {
+        // Road: edge lines and a dashed centre line across the first axis, a metre per unit along.
+        // Folding the road about its middle draws both edge lines with one test.
+        float across = abs(vUv.x - 0.5);
+        float lines = boxMask(vec2(across, 0.5), vec4(0.445, 0.0, 0.465, 1.0), pixel)
+                    + boxMask(vec2(across, fract(vUv.y / 6.0)), vec4(-1.0, 0.0, 0.01, 0.5), vec2(pixel.x, pixel.y / 6.0));
+        colour = mix(colour, vec3(0.92, 0.90, 0.82), clamp(lines, 0.0, 1.0) * (1.0 - far * 0.7));
+    }
 
     float glow = max(vSurface.x, lit * mask);
     float specular = max(vSurface.y, 0.35 * glassy * mask);
@@ -245,20 +258,23 @@ void main()
     float ndl = dot(n, toSun);
     // A little wrap keeps the shade side from going flat.
     float diffuse = clamp((ndl + 0.15) / 1.15, 0.0, 1.0);
-    float shadow = sunShadow(max(ndl, 0.0));
+    // A face turned from the sun takes no sunlight to shadow.
+    float shadow = diffuse > 0.0 ? sunShadow(max(ndl, 0.0)) : 1.0;
     vec3 ambient = mix(uAmbientGround, uAmbientSky, n.y * 0.5 + 0.5);
     vec3 lighting = colour * (ambient + uSunColour * diffuse * shadow);
 
-    // A highlight that tightens as the surface gets glossier: x^16 for satin, x^64 for gloss.
-    float h = max(dot(n, normalize(toSun + toEye)), 0.0);
-    float h16 = h * h;
-    h16 *= h16;
-    h16 *= h16;
-    h16 *= h16;
-    float h64 = h16 * h16;
-    h64 *= h64;
-    float highlight = mix(h16, h64, specular) * specular * step(0.0, ndl) * shadow;
-    lighting += uSunColour * highlight;
+    if (specular > 0.0 && ndl > 0.0)
+    {
+        // A highlight that tightens as the surface gets glossier: x^16 for satin, x^64 for gloss.
+        float h = max(dot(n, normalize(toSun + toEye)), 0.0);
+        float h16 = h * h;
+        h16 *= h16;
+        h16 *= h16;
+        h16 *= h16;
+        float h64 = h16 * h16;
+        h64 *= h64;
+        lighting += uSunColour * (mix(h16, h64, specular) * specular * shadow);
+    }
 
     lighting = mix(lighting, colour * 1.1, glow);
     fragColour = vec4(applyFog(lighting, vWorld), vColour.a);
