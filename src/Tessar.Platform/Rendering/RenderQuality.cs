@@ -56,6 +56,12 @@ public sealed record RenderQuality
             : MeshDetail.Full;
     }
 
+    /// <summary>
+    /// The form a placed mesh of this bounding radius casts into a shadow cascade with texels this
+    /// wide (metres): a texel counts as a pixel does for the view.
+    /// </summary>
+    public MeshDetail ShadowDetailOf(float radius, float texelSize) => DetailOf(radius, 1f, texelSize);
+
     /// <summary>Whether a placed mesh of this bounding radius casts into a cascade whose texels are this wide, metres.</summary>
     public bool CastsShadowAt(float radius, float texelSize) => radius >= ShadowCasterTexels * texelSize;
 

@@ -311,33 +311,38 @@ public sealed class SceneRenderer : IDisposable
             // Far figures are most of the triangles a street view draws: their parts go coarse, then away.
             var detail = quality.DetailOf(radius, Vector3.Distance(centre, view.Position), view.PixelSize);
             if (detail == MeshDetail.Hidden) continue;
-            mesh = mesh.At(detail);
             bool seen = view.Sees(centre, radius);
             // The sharp near cascade takes every caster; into the far one, a caster only a texel or two
-            // across would throw a shadow too small to see.
-            bool castsNear = map != null && r.CastsShadow && r.Colour.A >= 1f && map.Covers(0, centre, radius);
-            bool castsFar = map != null && r.CastsShadow && r.Colour.A >= 1f && map.Redraws(1) && map.Covers(1, centre, radius) && quality.CastsShadowAt(radius, map.TexelSize(1));
+            // across would throw a shadow too small to see. Each cascade takes the form its texels can
+            // show, as the view does by its pixels: a far figure's limbs cast as plain tubes.
+            bool caster = map != null && r.CastsShadow && r.Colour.A >= 1f;
+            var nearForm = caster ? quality.ShadowDetailOf(radius, map!.TexelSize(0)) : MeshDetail.Hidden;
+            var farForm = caster ? quality.ShadowDetailOf(radius, map!.TexelSize(1)) : MeshDetail.Hidden;
+            bool castsNear = nearForm != MeshDetail.Hidden && map!.Covers(0, centre, radius);
+            bool castsFar = farForm != MeshDetail.Hidden && map!.Redraws(1) && map.Covers(1, centre, radius) && quality.CastsShadowAt(radius, map.TexelSize(1));
             if (!seen && !castsNear && !castsFar) continue;
 
-            var gpu = meshes.Get(mesh, frame);
-            if (!buckets.TryGetValue(gpu, out var bucket))
-            {
-                bucket = new Bucket(gpu);
-                buckets[gpu] = bucket;
-            }
-            if (bucket.Opaque.Count + bucket.Transparent.Count + bucket.Shadow[0].Count + bucket.Shadow[1].Count == 0) usedBuckets.Add(bucket);
             var data = new InstanceData
             {
                 World = matrix,
                 Tint = new Vector4(r.Colour.R, r.Colour.G, r.Colour.B, r.Colour.A),
                 Material = new Vector4(r.Material.Specular, r.Material.Emission, r.Material.SuitCode, r.Material.AccentPacked),
             };
-            if (seen) (r.Colour.A < 1f ? bucket.Transparent : bucket.Opaque).Add(data);
-            if (castsNear) bucket.Shadow[0].Add(data);
-            if (castsFar) bucket.Shadow[1].Add(data);
+            if (seen) (r.Colour.A < 1f ? BucketFor(mesh.At(detail)).Transparent : BucketFor(mesh.At(detail)).Opaque).Add(data);
+            if (castsNear) BucketFor(mesh.At(nearForm)).Shadow[0].Add(data);
+            if (castsFar) BucketFor(mesh.At(farForm)).Shadow[1].Add(data);
         }
 
         FillInstances();
+    }
+
+    /// <summary>The frame's list of copies of a mesh, joining the used ones with its first copy.</summary>
+    Bucket BucketFor(MeshData mesh)
+    {
+        var gpu = meshes.Get(mesh, frame);
+        if (!buckets.TryGetValue(gpu, out var bucket)) buckets[gpu] = bucket = new Bucket(gpu);
+        if (bucket.Opaque.Count + bucket.Transparent.Count + bucket.Shadow[0].Count + bucket.Shadow[1].Count == 0) usedBuckets.Add(bucket);
+        return bucket;
     }
 
     void ClearLists()
