@@ -37,6 +37,11 @@ public sealed record RenderQuality
     public float HiddenBelowPixels { get; init; } = 0.5f;
     /// <summary>A placed mesh casts into the far shadow cascade only while its bounding sphere's radius spans at least this many of the cascade's texels.</summary>
     public float ShadowCasterTexels { get; init; } = 2f;
+    /// <summary>
+    /// How many of a cascade's texels count as one pixel when a caster's form is chosen: a shadow's
+    /// edge is soft across a texel or two and shows no shading, so its caster's facets show much later.
+    /// </summary>
+    public float CasterTexelsPerPixel { get; init; } = 3f;
     /// <summary>The frame time the resolution scale holds the 3D view to, milliseconds.</summary>
     public float TargetFrameMilliseconds { get; init; } = 15f;
 
@@ -58,9 +63,9 @@ public sealed record RenderQuality
 
     /// <summary>
     /// The form a placed mesh of this bounding radius casts into a shadow cascade with texels this
-    /// wide (metres): a texel counts as a pixel does for the view.
+    /// wide (metres), by the view's thresholds with <see cref="CasterTexelsPerPixel"/> texels a pixel.
     /// </summary>
-    public MeshDetail ShadowDetailOf(float radius, float texelSize) => DetailOf(radius, 1f, texelSize);
+    public MeshDetail ShadowDetailOf(float radius, float texelSize) => DetailOf(radius, 1f, texelSize * CasterTexelsPerPixel);
 
     /// <summary>Whether a placed mesh of this bounding radius casts into a cascade whose texels are this wide, metres.</summary>
     public bool CastsShadowAt(float radius, float texelSize) => radius >= ShadowCasterTexels * texelSize;

@@ -66,11 +66,11 @@ public class LevelOfDetailTests
 
     [Theory]
     // bounding radius of the caster, width of the cascade's texels, the form it casts
-    [InlineData(0.3f, 0.02f, MeshDetail.Full)]     // a thigh beside the hero in the sharp cascade, 15 texels
-    [InlineData(0.3f, 0.06f, MeshDetail.Coarse)]   // 5 texels: the tube's facets are lost in the shadow's edge
-    [InlineData(0.3f, 0.2f, MeshDetail.Minimal)]   // a far cascade of 20 cm texels
+    [InlineData(0.3f, 0.01f, MeshDetail.Full)]     // a thigh beside the hero in the sharp cascade, 30 texels
+    [InlineData(0.3f, 0.03f, MeshDetail.Coarse)]   // 10 texels: the tube's facets are lost in the shadow's soft edge
+    [InlineData(0.3f, 0.1f, MeshDetail.Minimal)]   // 3 texels of a far cascade: a plain tube
     [InlineData(0.05f, 0.2f, MeshDetail.Hidden)]   // a hand there throws nothing
-    [InlineData(2.5f, 0.2f, MeshDetail.Full)]      // a car keeps its whole shape
+    [InlineData(2.5f, 0.2f, MeshDetail.Coarse)]    // a car there casts its body, cabin and wheels
     public void AShadowCasterTakesTheFormItsCascadesTexelsCanShow(float radius, float texel, MeshDetail expected)
     {
         Assert.Equal(expected, GraphicsQuality.Levels[2].ShadowDetailOf(radius, texel));
