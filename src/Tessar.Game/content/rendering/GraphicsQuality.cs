@@ -25,12 +25,12 @@ public static class GraphicsQuality
         new RenderQuality
         {
             TrimDistance = 420f, PropDistance = 170f, ShadowCascades = 1, ShadowDistance = 70f, MaxShadowReach = 70f, EdgeSmoothing = false,
-            MinResolutionScale = 1f, CoarseBelowPixels = 10f, MinimalBelowPixels = 2.5f, HiddenBelowPixels = 0.75f, CasterTexelsPerPixel = 3f,
+            MinResolutionScale = 1f, CoarseBelowPixels = 10f, MinimalBelowPixels = 3f, HiddenBelowPixels = 0.75f, CasterTexelsPerPixel = 3f,
         },
         new RenderQuality
         {
             TrimDistance = 600f, PropDistance = 240f, ShadowCascades = 2, ShadowDistance = 80f, MaxShadowReach = 100f, EdgeSmoothing = true,
-            MinResolutionScale = 1f, CoarseBelowPixels = 8f, MinimalBelowPixels = 2f, HiddenBelowPixels = 0.5f, CasterTexelsPerPixel = 3f,
+            MinResolutionScale = 1f, CoarseBelowPixels = 8f, MinimalBelowPixels = 2.5f, HiddenBelowPixels = 0.5f, CasterTexelsPerPixel = 3f,
         },
     };
 }
