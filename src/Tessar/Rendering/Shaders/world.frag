@@ -203,8 +203,10 @@ void main()
     float seed = vSurface.w;
     vec3 base = vColour.rgb;
     // Only characters wear a suit. The test holds for a whole mesh, so it never splits a block of
-    // pixels, and the city's pixels skip the suit's work.
+    // pixels; the city's merged patches leave it out, which spares their triangles one value to set up.
+#ifndef STATIC_MESH
     if (vSuit.x > 0.5) base = suitPattern(base, vUv, vSuit);
+#endif
 
     // Pattern cells; cells smaller than a few pixels fade to their average so far facades hold still.
     vec2 cell = fract(vUv);
