@@ -41,7 +41,8 @@ public class LevelOfDetailTests
     [InlineData(2, 0.3f, 100f, MeshDetail.Minimal)]  // 1.9 px
     [InlineData(0, 0.3f, 70f, MeshDetail.Minimal)]   // 2.7 px: the low level goes minimal sooner too
     [InlineData(2, 0.05f, 80f, MeshDetail.Hidden)]   // a hand down the avenue, 0.4 px
-    [InlineData(2, 0.3f, 300f, MeshDetail.Minimal)]  // 0.6 px
+    [InlineData(2, 0.3f, 220f, MeshDetail.Minimal)]  // 0.86 px
+    [InlineData(2, 0.3f, 300f, MeshDetail.Hidden)]   // 0.6 px: the whole figure is four pixels tall
     [InlineData(0, 0.3f, 300f, MeshDetail.Hidden)]
     [InlineData(2, 40f, 300f, MeshDetail.Full)]      // a big thing far away stays whole
     [InlineData(2, 1.04f, 60f, MeshDetail.Full)]     // a bench across the plaza, 10.8 px

@@ -30,7 +30,7 @@ public static class GraphicsQuality
         new RenderQuality
         {
             TrimDistance = 600f, PropDistance = 240f, ShadowCascades = 2, ShadowDistance = 80f, MaxShadowReach = 100f, EdgeSmoothing = true,
-            MinResolutionScale = 1f, CoarseBelowPixels = 8f, MinimalBelowPixels = 2.5f, HiddenBelowPixels = 0.5f, CasterTexelsPerPixel = 3f,
+            MinResolutionScale = 1f, CoarseBelowPixels = 8f, MinimalBelowPixels = 2.5f, HiddenBelowPixels = 0.75f, CasterTexelsPerPixel = 3f,
         },
     };
 }
