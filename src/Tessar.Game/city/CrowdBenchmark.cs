@@ -60,7 +60,7 @@ public static class CrowdBenchmark
         return lines;
     }
 
-    static Transform? SceneReferences() => Presentation.SceneReferences.instance?.playerSpawner?.player?.Transform;
+    static Transform? SceneReferences() => Presentation.SceneReferences.HeroTransform;
 
     static IEnumerable<NPCSpawner> AllSpawners(Engine engine) =>
         engine.FindFirst<NPCSpawner>()?.Transform.Parent?.SceneObject.Transform.GetComponentsInChildren<NPCSpawner>(includeInactive: true) ?? Enumerable.Empty<NPCSpawner>();

@@ -113,7 +113,7 @@ public class EnemiesGroup : Behaviour
 
     protected override void Update()
     {
-        playerTarget ??= SceneReferences.instance?.playerSpawner?.player?.Transform;
+        playerTarget ??= SceneReferences.HeroTransform;
         if (playerTarget == null) return;
         var hero = playerTarget.SceneObject.GetComponent<PlayerManager>();
         foreach (var enemy in enemies)

@@ -306,7 +306,7 @@ public class Enemy : Behaviour
         if (health != null) health.maxHealth = health.health = health.baseMaxHealth;
         killCam?.SetActive(false);
         alertVFX?.SetActive(false);
-        var hero = (enemiesGroup?.playerTarget ?? SceneReferences.instance?.playerSpawner?.player?.Transform)?.SceneObject.GetComponent<PlayerManager>();
+        var hero = (enemiesGroup?.playerTarget ?? SceneReferences.HeroTransform)?.SceneObject.GetComponent<PlayerManager>();
         hero?.targetingEnemies.RemoveAll(e => e == this);
         canBeTarget = true;
         rotate = true;

@@ -55,7 +55,7 @@ public sealed class Murkon : GrabbingBoss
 
     /// <summary>His warning always names the scene's hero, so the dodge prompt can raise it with no one given.</summary>
     public override void AlertAttack(Transform? player, bool alert) =>
-        base.AlertAttack(SceneReferences.instance?.playerSpawner?.player?.Transform ?? player, alert);
+        base.AlertAttack(SceneReferences.HeroTransform ?? player, alert);
 
     protected override bool Grab(StateMachineController fsm, HitInfo hold) => fsm.MurkonGrabbed(hold);
 

@@ -111,7 +111,7 @@ public sealed class MissionInvariants : Behaviour, ISoakRules
     void CheckFights(float now, Action<string, string> broken)
     {
         gangs.Clear();
-        var hero = SceneReferences.instance?.playerSpawner?.player?.Transform;
+        var hero = SceneReferences.HeroTransform;
         foreach (var mission in liveMissions)
         {
             if (mission.HasEnded || mission is not SpotMission spot) continue;

@@ -27,7 +27,7 @@ public sealed class Navigation : Behaviour
 
     protected override void LateUpdate()
     {
-        var hero = player ?? SceneReferences.instance?.playerSpawner?.player?.Transform;
+        var hero = player ?? SceneReferences.HeroTransform;
         var camera = Engine.Rendering.MainCamera;
         bool shown = targetTransform is { IsAlive: true } && hero != null && camera != null;
         navigatorArrow?.SceneObject.SetActive(shown);

@@ -60,7 +60,7 @@ public abstract class SpotMission : Mission
     }
 
     /// <summary>The hero the mission measures its range from.</summary>
-    protected Transform? Hero => player ?? SceneReferences.instance?.playerSpawner?.player?.Transform;
+    protected Transform? Hero => player ?? SceneReferences.HeroTransform;
 
     /// <summary>The hero's distance from the spot, or null while there is no hero.</summary>
     protected float? HeroDistance => Hero is { } hero ? System.Numerics.Vector3.Distance(hero.Position, Transform.Position) : null;

@@ -14,6 +14,9 @@ public sealed class SceneReferences : Behaviour
 {
     public static SceneReferences? instance { get => SingleInstance.Of<SceneReferences>(); set => SingleInstance.Set(value); }
 
+    /// <summary>Where the hero is, once the city has spawned one.</summary>
+    public static Transform? HeroTransform => instance?.playerSpawner?.player?.Transform;
+
     /// <summary>Creates the hero; its <c>player</c> is the hero's manager.</summary>
     public PlayerSpawner? playerSpawner;
     public UserData? userData;

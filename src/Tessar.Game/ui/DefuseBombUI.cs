@@ -62,7 +62,7 @@ public sealed class DefuseBombUI : Behaviour
         // The arrow's tile shows only while it has the bomb to point at.
         if (navigation != null && navigation.SceneObject.ActiveSelf != (navigation.targetTransform != null))
             navigation.SceneObject.SetActive(navigation.targetTransform != null);
-        var hero = player ?? SceneReferences.instance?.playerSpawner?.player?.Transform;
+        var hero = player ?? SceneReferences.HeroTransform;
         bool canDefuse = bomb is { IsAlive: true, IsFinished: false, defusePanelOpened: false } && hero != null
             && Vector3.Distance(hero.Position, bomb.Transform.Position) <= DefuseDistance;
         if (defuseButton != null && defuseButton.SceneObject.ActiveSelf != canDefuse) defuseButton.SceneObject.SetActive(canDefuse);

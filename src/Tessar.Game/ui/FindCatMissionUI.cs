@@ -41,7 +41,7 @@ public sealed class FindCatMissionUI : Behaviour
         // The arrow's tile shows only while it has the cat to point at.
         if (navigation != null && navigation.SceneObject.ActiveSelf != (navigation.targetTransform != null))
             navigation.SceneObject.SetActive(navigation.targetTransform != null);
-        var hero = player ?? SceneReferences.instance?.playerSpawner?.player?.Transform;
+        var hero = player ?? SceneReferences.HeroTransform;
         if (mission is not { IsAlive: true } m || hero == null)
         {
             talkButton?.SceneObject.SetActive(false);

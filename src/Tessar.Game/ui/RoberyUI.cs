@@ -41,7 +41,7 @@ public sealed class RoberyUI : Behaviour
     /// <summary>After the frame's updates, so the button sees where the hero ended up.</summary>
     protected override void LateUpdate()
     {
-        var hero = player ?? SceneReferences.instance?.playerSpawner?.player?.Transform;
+        var hero = player ?? SceneReferences.HeroTransform;
         if (mission is not { IsAlive: true } m || hero == null)
         {
             talkBtn?.SceneObject.SetActive(false);

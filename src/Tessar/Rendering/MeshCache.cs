@@ -67,7 +67,7 @@ internal sealed class MeshCache : IDisposable
     /// <summary>A chunk this frame does not draw: kept if it is up to date, else queued for <see cref="UploadWaiting"/>.</summary>
     public void Keep(StaticMeshChunk chunk, int frame)
     {
-        if (IsUp(chunk)) entries[chunk].LastUsed = frame;
+        if (entries.TryGetValue(chunk, out var e) && e.Version == chunk.Version) e.LastUsed = frame;
         else waiting.Add(chunk);
     }
 

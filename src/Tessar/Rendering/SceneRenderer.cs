@@ -328,7 +328,11 @@ public sealed class SceneRenderer : IDisposable
                 Tint = new Vector4(r.Colour.R, r.Colour.G, r.Colour.B, r.Colour.A),
                 Material = new Vector4(r.Material.Specular, r.Material.Emission, r.Material.SuitCode, r.Material.AccentPacked),
             };
-            if (seen) (r.Colour.A < 1f ? BucketFor(mesh.At(detail)).Transparent : BucketFor(mesh.At(detail)).Opaque).Add(data);
+            if (seen)
+            {
+                var bucket = BucketFor(mesh.At(detail));
+                (r.Colour.A < 1f ? bucket.Transparent : bucket.Opaque).Add(data);
+            }
             if (castsNear) BucketFor(mesh.At(nearForm)).Shadow[0].Add(data);
             if (castsFar) BucketFor(mesh.At(farForm)).Shadow[1].Add(data);
         }

@@ -21,7 +21,7 @@ public sealed class NPCSpawner : Behaviour
     {
         if (player == null)
         {
-            player = SceneReferences.instance?.playerSpawner?.player?.Transform;
+            player = SceneReferences.HeroTransform;
             return;
         }
         float d = System.Numerics.Vector3.Distance(player.Position, Transform.Position);

@@ -95,19 +95,13 @@ public sealed class CarMeshes
             b.AddBox(new Vector3(side * w * 0.36f, bodyTop - 0.16f, -l + 0.02f), TailLampSize, TailLampFaces);
         }
 
-        switch (look.Shape)
+        AddShapeMarks(b, f);
+        if (look.Shape == CarShape.Racer)
         {
-            case CarShape.Taxi:
-                AddRoofSign(b, f);
-                AddCabStripe(b, f);
-                break;
-            case CarShape.Racer:
-                AddBonnetStripe(b, f);
-                b.AddBox(new Vector3(0f, cabinTop + 0.005f, (c0 + c1) * 0.5f), new Vector3(0.36f, 0.02f, (c1 - c0) * 0.8f), look.Trim);
-                AddWing(b, f);
-                foreach (float side in new[] { -1f, 1f })
-                    b.AddBox(new Vector3(side * w * 0.38f, bodyTop + 0.17f, -l + 0.25f), new Vector3(0.06f, 0.34f, 0.2f), Bumper);
-                break;
+            // Near by the racer's stripe runs over the roof too, and its wing stands on posts.
+            b.AddBox(new Vector3(0f, cabinTop + 0.005f, (c0 + c1) * 0.5f), new Vector3(0.36f, 0.02f, (c1 - c0) * 0.8f), look.Trim);
+            foreach (float side in new[] { -1f, 1f })
+                b.AddBox(new Vector3(side * w * 0.38f, bodyTop + 0.17f, -l + 0.25f), new Vector3(0.06f, 0.34f, 0.2f), Bumper);
         }
         return b;
     }
@@ -131,17 +125,7 @@ public sealed class CarMeshes
             b.AddBox(new Vector3(side * f.W * 0.34f, f.BodyTop - 0.16f, 0.01f), HeadLampSize with { Z = 0f }, LampPlate(HeadLampFaces));
             b.AddBox(new Vector3(side * f.W * 0.36f, f.BodyTop - 0.16f, -f.L - 0.01f), TailLampSize with { Z = 0f }, LampPlate(TailLampFaces));
         }
-        switch (f.Look.Shape)
-        {
-            case CarShape.Taxi:
-                AddRoofSign(b, f);
-                AddCabStripe(b, f);
-                break;
-            case CarShape.Racer:
-                AddBonnetStripe(b, f);
-                AddWing(b, f);
-                break;
-        }
+        AddShapeMarks(b, f);
         return b;
     }
 
@@ -179,6 +163,22 @@ public sealed class CarMeshes
         float cab = f.CabinFront - 1.1f, height = f.Look.CabinHeight;
         b.AddBox(new Vector3(0f, (f.BodyTop + f.CabinTop) * 0.5f, (f.CabinBack + cab) * 0.5f), new Vector3(f.W, height, cab - f.CabinBack), f.Painted);
         b.AddBox(new Vector3(0f, (f.BodyTop + f.CabinTop - 0.15f) * 0.5f, (cab + f.CabinFront) * 0.5f), new Vector3(f.W * 0.94f, height - 0.15f, f.CabinFront - cab), f.CabinFaces);
+    }
+
+    /// <summary>What tells the taxi and the racer apart from a street away: the cab's sign and stripe, the racer's stripe and wing.</summary>
+    static void AddShapeMarks(MeshBuilder b, Frame f)
+    {
+        switch (f.Look.Shape)
+        {
+            case CarShape.Taxi:
+                AddRoofSign(b, f);
+                AddCabStripe(b, f);
+                break;
+            case CarShape.Racer:
+                AddBonnetStripe(b, f);
+                AddWing(b, f);
+                break;
+        }
     }
 
     static void AddRoofSign(MeshBuilder b, Frame f) =>

@@ -20,7 +20,7 @@ public sealed class RoberyItem : Behaviour
 
     protected override void Update()
     {
-        var hero = player ?? SceneReferences.instance?.playerSpawner?.player?.Transform;
+        var hero = player ?? SceneReferences.HeroTransform;
         if (hero == null || mission is not { itemCollected: false, IsFinished: false }) return;
         var offset = hero.Position - Transform.Position;
         if (new Vector2(offset.X, offset.Z).Length() <= reach && offset.Y >= -1f && offset.Y <= reachHeight) mission.CollectItem();

@@ -18,7 +18,7 @@ public sealed class RoberyNPC : Behaviour
 
     protected override void Update()
     {
-        var hero = player ?? SceneReferences.instance?.playerSpawner?.player?.Transform;
+        var hero = player ?? SceneReferences.HeroTransform;
         if (hero == null || mission is not { itemCollected: true, handedOver: false, IsFinished: false }) return;
         if (Vector3.Distance(hero.Position, Transform.Position) <= reach) mission.DeliverItem();
     }

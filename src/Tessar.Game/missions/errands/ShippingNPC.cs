@@ -19,7 +19,7 @@ public sealed class ShippingNPC : Behaviour
     Quaternion from, to;
     float turning = float.MaxValue;
 
-    protected override void Start() => player ??= SceneReferences.instance?.playerSpawner?.player?.Transform;
+    protected override void Start() => player ??= SceneReferences.HeroTransform;
 
     protected override void Update()
     {

@@ -68,7 +68,7 @@ public sealed class DefuseBombMission : Mission
 
     float FlatDistanceToHero()
     {
-        var hero = player ?? SceneReferences.instance?.playerSpawner?.player?.Transform;
+        var hero = player ?? SceneReferences.HeroTransform;
         if (hero == null) return float.PositiveInfinity;
         var d = hero.Position - Transform.Position;
         return new Vector2(d.X, d.Z).Length();

@@ -27,7 +27,7 @@ public sealed class FindCatMissionCatPoint : Behaviour
 
     protected override void Update()
     {
-        var hero = player ?? SceneReferences.instance?.playerSpawner?.player?.Transform;
+        var hero = player ?? SceneReferences.HeroTransform;
         if (hero == null) return;
         float distance = Vector3.Distance(hero.Position, Transform.Position);
         bool ring = distance >= RingFrom && distance <= RingTo;

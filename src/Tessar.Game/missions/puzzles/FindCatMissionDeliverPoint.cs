@@ -15,7 +15,7 @@ public sealed class FindCatMissionDeliverPoint : Behaviour
 
     protected override void Update()
     {
-        var hero = player ?? SceneReferences.instance?.playerSpawner?.player?.Transform;
+        var hero = player ?? SceneReferences.HeroTransform;
         if (hero == null || mission is not { catCollected: true, IsFinished: false }) return;
         if (Vector3.Distance(hero.Position, Transform.Position) <= reach) mission.DeliverCat();
     }

@@ -18,7 +18,7 @@ public sealed class NightpawMissionDeliveryPoint : Behaviour
 
     protected override void Update()
     {
-        var hero = player ?? SceneReferences.instance?.playerSpawner?.player?.Transform;
+        var hero = player ?? SceneReferences.HeroTransform;
         if (hero == null || mission is not { itemCollected: true, IsFinished: false }) return;
         var offset = hero.Position - Transform.Position;
         if (new Vector2(offset.X, offset.Z).Length() > reach || MathF.Abs(offset.Y) > reachHeight) return;
