@@ -16,7 +16,7 @@ public class LevelOfDetailTests
     [InlineData(2, StaticDetail.Props, 0f, true)]
     [InlineData(2, StaticDetail.Props, 239f, true)]
     [InlineData(2, StaticDetail.Props, 241f, false)]
-    [InlineData(0, StaticDetail.Props, 85f, true)]
+    [InlineData(0, StaticDetail.Props, 65f, true)]
     [InlineData(0, StaticDetail.Props, 150f, false)]
     [InlineData(2, StaticDetail.Trim, 590f, true)]
     [InlineData(2, StaticDetail.Trim, 610f, false)]
@@ -41,8 +41,9 @@ public class LevelOfDetailTests
     [InlineData(2, 0.3f, 100f, MeshDetail.Minimal)]  // 1.9 px
     [InlineData(0, 0.3f, 70f, MeshDetail.Minimal)]   // 2.7 px: the low level goes minimal sooner too
     [InlineData(2, 0.05f, 80f, MeshDetail.Hidden)]   // a hand down the avenue, 0.4 px
-    [InlineData(2, 0.3f, 220f, MeshDetail.Minimal)]  // 0.86 px
-    [InlineData(2, 0.3f, 300f, MeshDetail.Hidden)]   // 0.6 px: the whole figure is four pixels tall
+    [InlineData(2, 0.3f, 150f, MeshDetail.Minimal)]  // 1.3 px
+    [InlineData(2, 0.3f, 220f, MeshDetail.Hidden)]   // 0.86 px: the figure is six pixels tall
+    [InlineData(2, 0.3f, 300f, MeshDetail.Hidden)]   // 0.6 px
     [InlineData(0, 0.3f, 300f, MeshDetail.Hidden)]
     [InlineData(2, 40f, 300f, MeshDetail.Full)]      // a big thing far away stays whole
     [InlineData(2, 1.04f, 60f, MeshDetail.Full)]     // a bench across the plaza, 10.8 px
@@ -68,7 +69,8 @@ public class LevelOfDetailTests
     [Theory]
     // bounding radius of the caster, width of the cascade's texels, the form it casts
     [InlineData(0.3f, 0.01f, MeshDetail.Full)]     // a thigh beside the hero in the sharp cascade, 30 texels
-    [InlineData(0.3f, 0.03f, MeshDetail.Coarse)]   // 10 texels: the tube's facets are lost in the shadow's soft edge
+    [InlineData(0.3f, 0.02f, MeshDetail.Coarse)]   // 15 texels: the tube's facets are lost in the shadow's soft edge
+    [InlineData(0.3f, 0.03f, MeshDetail.Minimal)]  // 10 texels: a band of shadow whatever the tube
     [InlineData(0.3f, 0.1f, MeshDetail.Minimal)]   // 3 texels of a far cascade: a plain tube
     [InlineData(0.05f, 0.2f, MeshDetail.Hidden)]   // a hand there throws nothing
     [InlineData(2.5f, 0.2f, MeshDetail.Coarse)]    // a car there casts its body, cabin and wheels
