@@ -17,15 +17,30 @@ public sealed class MeshRenderer : Behaviour
     public Colour Colour { get; set; } = Colour.White;
     public Material Material { get; set; } = Material.Matte;
     /// <summary>Placement of the shape relative to its object (a limb drawn along a bone).</summary>
-    public Vector3 LocalOffset { get; set; }
-    public Vector3 LocalSize { get; set; } = Vector3.One;
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Vector3 LocalOffset { get => offset; set { offset = value; placed = false; } }
+    public Vector3 LocalSize { get => size; set { size = value; placed = false; } }
+    public Quaternion LocalRotation { get => rotation; set { rotation = value; placed = false; } }
     public bool CastsShadow { get; set; } = true;
 
+    Vector3 offset, size = Vector3.One;
+    Quaternion rotation = Quaternion.Identity;
+    /// <summary>The local placement as one matrix, made again only when it changes: the renderer asks for every part's world matrix every frame.</summary>
+    Matrix4x4 placement;
+    bool placed;
+
     /// <summary>The shape's world matrix: unit shape to world.</summary>
-    public Matrix4x4 WorldMatrix =>
-        Matrix4x4.CreateScale(LocalSize) * Matrix4x4.CreateFromQuaternion(LocalRotation) *
-        Matrix4x4.CreateTranslation(LocalOffset) * Transform.LocalToWorld;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (!placed)
+            {
+                placement = Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(offset);
+                placed = true;
+            }
+            return placement * Transform.LocalToWorld;
+        }
+    }
 
     /// <summary>The mesh bounds in the shape's own unit frame.</summary>
     public BoundingBox LocalBounds => (Mesh ?? PrimitiveMeshes.Get(Shape)).Bounds;

@@ -17,10 +17,6 @@ public sealed class SceneRenderer : IDisposable
 {
     const int ReleaseEveryFrames = 60;
     const float FarPropShadowShare = 0.5f;
-    /// <summary>A streak's tail, as a share of its head's width.</summary>
-    const float StreakTail = 0.08f;
-    /// <summary>How many pixels a line's glow spreads beyond it, near or far.</summary>
-    const float GlowPixels = 7f;
     /// <summary>Trim and props start to dissolve at this share of the distance they stop at.</summary>
     const float FadeStart = 0.8f;
     static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.45f, -0.75f, 0.5f));
@@ -108,6 +104,8 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>The last frame's own work in milliseconds (no waiting), which the resolution scale holds to its target.</summary>
     public double LastFrameMilliseconds { get; set; }
+    /// <summary>How long the last frame waited for its 3D view's pixels, when it went through the post pass.</summary>
+    double? lastPixelWait;
 
     /// <summary>The share of the window's resolution the 3D view is drawn at.</summary>
     public float ResolutionScale => scaler.Scale;
@@ -122,7 +120,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (!ready) return;
         var quality = engine.Rendering.Quality;
-        scaler.Update(LastFrameMilliseconds, quality.TargetFrameMilliseconds, quality.MinResolutionScale);
+        scaler.Update(LastFrameMilliseconds, quality.TargetFrameMilliseconds, quality.MinResolutionScale, lastPixelWait);
         bool smooth = quality.EdgeSmoothing && scaler.SmoothingAffordable;
         DrawView(smooth || scaler.Scale < 1f, smooth, scaler.Scale);
 
@@ -158,9 +156,16 @@ public sealed class SceneRenderer : IDisposable
         {
             post.Begin(width, height, scale);
             DrawWorld(post.ViewWidth, post.ViewHeight);
+            // Laying the texture over the screen waits for the software renderer to finish shading it.
+            long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
             post.End(smooth);
+            if (standIns == null) lastPixelWait = System.Diagnostics.Stopwatch.GetElapsedTime(drawn).TotalMilliseconds;
         }
-        else DrawWorld(width, height);
+        else
+        {
+            DrawWorld(width, height);
+            if (standIns == null) lastPixelWait = null;
+        }
     }
 
     /// <summary>The 3D view into the bound target, filling the given part of it from its corner.</summary>
@@ -226,7 +231,9 @@ public sealed class SceneRenderer : IDisposable
         foreach (var b in usedBuckets) DrawMesh(b.Mesh, b.TransparentFirst, b.Transparent.Count);
         UnbindShadows(shadowed);
 
-        BuildBillboards(world, view);
+        billboards.Reset();
+        if (standIns != null) RenderWarmUp.AddStandIns(billboards, view);
+        else BillboardBuilder.Build(billboards, world, view);
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableShader(billboardShader.Id);
         SetSkyAndFog(billboardShader, atmosphere, sunDirection, sunColour, view);
@@ -484,102 +491,6 @@ public sealed class SceneRenderer : IDisposable
     }
 
     static Vector3 Rgb(Colour c) => new(c.R, c.G, c.B);
-
-    void BuildBillboards(RenderWorld world, in RenderView view)
-    {
-        billboards.Reset();
-        if (standIns != null)
-        {
-            RenderWarmUp.AddStandIns(billboards, view);
-            return;
-        }
-        var systems = world.ParticleSystems;
-        for (int si = 0; si < systems.Count; si++)
-        {
-            var system = systems[si];
-            if (system.ParticleCount == 0 || !world.IsDrawnLayer(system.SceneObject.Layer)) continue;
-            bool glow = system.Blend == ParticleBlend.Additive;
-            bool stretched = system.RenderMode == ParticleRenderMode.Stretched;
-            foreach (ref readonly var p in system.Particles)
-            {
-                float size = system.SizeOf(p);
-                if (!(size > 0f)) continue;
-                var position = system.WorldPositionOf(p);
-                var velocity = stretched ? system.WorldVelocityOf(p) : Vector3.Zero;
-                // A streak reaches back along its travel, so it may show while its head does not.
-                if (!view.Sees(position, size + velocity.Length() * system.StretchSeconds)) continue;
-                var colour = system.ColourOf(p);
-                if (stretched && AddStreak(glow, position, velocity, size, system.StretchSeconds, colour, view)) continue;
-                var r = view.Right * (size * 0.5f);
-                var u = view.Up * (size * 0.5f);
-                billboards.AddQuad(glow, position - r - u, position - r + u, position + r + u, position + r - u, colour, colour);
-            }
-        }
-
-        var lines = world.Lines;
-        for (int li = 0; li < lines.Count; li++)
-        {
-            var line = lines[li];
-            int n = line.PositionCount;
-            if (n < 2 || !world.IsDrawnLayer(line.SceneObject.Layer)) continue;
-            AddRibbon(line, n, view, false);
-            if (line.Glow > 0f) AddRibbon(line, n, view, true);
-        }
-    }
-
-    /// <summary>The line as a camera-facing ribbon; as a halo, the soft additive glow a few pixels round it.</summary>
-    void AddRibbon(LineRenderer line, int n, in RenderView view, bool halo)
-    {
-        float extra = halo ? GlowPixels : 0f;
-        var previous = line.WorldPosition(0);
-        var previousSide = RibbonSide(line, 0, n, view, extra);
-        for (int i = 1; i < n; i++)
-        {
-            var point = line.WorldPosition(i);
-            var side = RibbonSide(line, i, n, view, extra);
-            float t0 = (i - 1f) / (n - 1f), t1 = i / (n - 1f);
-            Colour c0 = line.ColourAt(t0), c1 = line.ColourAt(t1);
-            if (halo)
-            {
-                c0 = new Colour(c0.R, c0.G, c0.B, c0.A * line.Glow);
-                c1 = new Colour(c1.R, c1.G, c1.B, c1.A * line.Glow);
-            }
-            billboards.AddQuad(halo, previous - previousSide, previous + previousSide, point + side, point - side, c0, c1, 0.5f, 0.5f);
-            previous = point;
-            previousSide = side;
-        }
-    }
-
-    /// <summary>
-    /// Half the ribbon's width at a point, across the line and facing the camera: its width in the
-    /// world, but never thinner on screen than the line's least width in pixels, so a far web stays
-    /// a whole line instead of breaking into dashes; wider by <paramref name="extraPixels"/> for a halo.
-    /// </summary>
-    static Vector3 RibbonSide(LineRenderer line, int i, int n, in RenderView view, float extraPixels)
-    {
-        var here = line.WorldPosition(i);
-        var tangent = line.WorldPosition(System.Math.Min(n - 1, i + 1)) - line.WorldPosition(System.Math.Max(0, i - 1));
-        var side = Vector3.Cross(tangent, view.Position - here).NormalizedOrZero();
-        if (side == Vector3.Zero) side = view.Up;
-        float pixel = view.PixelSize * Vector3.Distance(here, view.Position);
-        float width = MathF.Max(line.WidthAt(i / (n - 1f)), line.MinScreenWidth * pixel) + extraPixels * pixel;
-        return side * (width * 0.5f);
-    }
-
-    /// <summary>A streak behind the particle along its travel, tapering to a point at its tail; false when it is too slow to streak.</summary>
-    bool AddStreak(bool glow, Vector3 position, Vector3 velocity, float size, float seconds, Colour colour, in RenderView view)
-    {
-        float speed = velocity.Length();
-        if (speed < 1e-3f) return false;
-        var along = velocity / speed;
-        var side = Vector3.Cross(along, view.Position - position).NormalizedOrZero() * (size * 0.5f);
-        if (side == Vector3.Zero) return false;
-        var head = position + along * (size * 0.5f);
-        var tail = position - along * (size * 0.5f + speed * seconds);
-        var tailSide = side * StreakTail;
-        billboards.AddQuad(glow, tail - tailSide, tail + tailSide, head + side, head - side, colour, colour);
-        return true;
-    }
 
     public void Dispose()
     {
