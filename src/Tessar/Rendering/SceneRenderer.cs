@@ -106,6 +106,8 @@ public sealed class SceneRenderer : IDisposable
     public double LastFrameMilliseconds { get; set; }
     /// <summary>How long the last frame waited for its 3D view's pixels, when it went through the post pass.</summary>
     double? lastPixelWait;
+    /// <summary>The share of the window's resolution this frame's 3D view is drawn at.</summary>
+    float viewScale = 1f;
 
     /// <summary>The share of the window's resolution the 3D view is drawn at.</summary>
     public float ResolutionScale => scaler.Scale;
@@ -152,6 +154,7 @@ public sealed class SceneRenderer : IDisposable
     void DrawView(bool throughPost, bool smooth, float scale)
     {
         int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        viewScale = throughPost && post.IsValid ? scale : 1f;
         if (throughPost && post.IsValid)
         {
             post.Begin(width, height, scale);
@@ -450,6 +453,7 @@ public sealed class SceneRenderer : IDisposable
         shader.Set("uViewProj", view.ViewProjection);
         shader.Set("uAmbientSky", Rgb(atmosphere.AmbientSky));
         shader.Set("uAmbientGround", Rgb(atmosphere.AmbientGround));
+        shader.Set("uViewScale", viewScale);
         shader.Set("uShadowStrength", map != null ? 1f : 0f);
         shader.Set("uShadowDistance", shadowReach);
         if (map == null)
