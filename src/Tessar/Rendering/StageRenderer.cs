@@ -112,6 +112,8 @@ internal sealed class StageRenderer : IDisposable
         shader.Set("uSkyGround", Rgb(view.BackgroundBottom));
         shader.Set("uFog", new Vector2(NoFog, NoFog * 2f));
         shader.Set("uShadowStrength", 0f);
+        // The stage is drawn at its own full size.
+        shader.Set("uViewScale", 1f);
         shader.Set("uShadowDistance", 0f);
         shader.Set("uLightViewProj", Matrix4x4.Identity);
         shader.Set("uLightViewProjFar", Matrix4x4.Identity);

@@ -13,7 +13,7 @@ uniform vec3 uAmbientGround;
 uniform sampler2D uShadowMap;
 uniform float uShadowStrength;   // 0 without a shadow map
 uniform vec2 uShadowTexel;       // 1 / map size
-uniform float uViewScale;        // the share of the window's resolution the view is drawn at (0: full)
+uniform float uViewScale;        // the share of the window's resolution the view is drawn at
 
 out vec4 fragColour;
 
@@ -215,7 +215,7 @@ void main()
     vec2 pixel = fwidth(vUv);
     // Measured in the window's pixels, so a view drawn at a lower resolution keeps its windows as
     // far out as a full one and a change of scale does not fade facades in and out.
-    float windowPixel = max(pixel.x, pixel.y) * (uViewScale > 0.0 ? uViewScale : 1.0);
+    float windowPixel = max(pixel.x, pixel.y) * uViewScale;
     float far = clamp(windowPixel * 3.0 - 0.6, 0.0, 1.0);
     float water = float(pattern == 6);
     float punched = float(pattern == 1 || pattern == 7);
