@@ -26,9 +26,13 @@ public sealed class MurkonCutscenePlayer : PlayerStateBase
         if (mixer != null && standAnim != null) mixer.Play(standAnim, this);
     }
 
-    /// <summary>The cutscene's cue: the braced move.</summary>
+    /// <summary>
+    /// The cutscene's cue: the braced move. A hero that has already dodged off its mark is left to
+    /// the state it is in: the cue's clip would replace that state's clip, whose end it waits for.
+    /// </summary>
     public void TriggerAnim()
     {
+        if (fsm?.currentState != this) return;
         if (mixer != null && cutsceneAnim != null) mixer.Play(cutsceneAnim, this);
     }
 

@@ -1,7 +1,9 @@
 using Tessar.Game.Combat;
+using Tessar.Game.Content.Hero;
 using Tessar.Game.Content.UI;
 using Tessar.Game.Core;
 using Tessar.Game.UI;
+using Tessar.Platform.Animation;
 using Tessar.Platform.Scene;
 using Tessar.Tests.Core;
 
@@ -46,6 +48,27 @@ public sealed class MurkonEntranceTests
         e.World.Input.DodgePressed();
         e.World.Step();
         Assert.Same(e.DodgeRight, e.World.Hero.Fsm.currentState);
+    }
+
+    [Fact]
+    public void TheBracedMoveIsCuedOnlyWhileTheHeroIsStillOnTheMark()
+    {
+        using var e = new Entrance();
+        var mixer = e.World.Hero.Root.AddComponent<AnimationMixer>();
+        e.World.Hero.Fsm.mixer = e.State.mixer = e.DodgeRight.mixer = mixer;
+        e.State.cutsceneAnim = CombatStances.CrouchAnim;
+        e.State.TriggerAnim();
+        Assert.True(mixer.IsPlaying(CombatStances.CrouchAnim));
+
+        // Dodged early: the cue must not play over whatever the hero is doing now (a volley of
+        // web shots waits for its own clip's end and would never leave).
+        mixer.Play(CombatStances.GuardAnim);
+        e.World.Input.DodgePressed();
+        e.World.Step();
+        Assert.Same(e.DodgeRight, e.World.Hero.Fsm.currentState);
+        e.State.TriggerAnim();
+        Assert.False(mixer.IsPlaying(CombatStances.CrouchAnim));
+        Assert.True(mixer.IsPlaying(CombatStances.GuardAnim));
     }
 
     [Theory]
