@@ -7,15 +7,16 @@ namespace Tessar.Game.City;
 /// <summary>
 /// The city's look as merged static geometry: the ground, asphalt with painted lanes and zebra
 /// crossings, raised sidewalks, lawns and paved plazas, and the buildings with their window
-/// patterns, cornices and shop fronts, dressed with awnings, signs, parapets and fire escapes. What
-/// still shapes a block from afar (painted lanes, cornices, shop fronts, parapets) goes into the
-/// trim batch, drawn to a middle distance; what is only a pixel or two from there (zebra stripes,
-/// awnings and signs, fire escapes) goes into <paramref name="fine"/>, drawn as far as the props.
+/// patterns, cornices and shop fronts, dressed with awnings, signs, parapets and fire escapes. The
+/// painted lanes are the road itself and go with the buildings, drawn as far as they are. What
+/// still shapes a block from afar (cornices, shop fronts, parapets) goes into the trim batch, drawn
+/// to a middle distance; what is only a pixel or two from there (zebra stripes, awnings and signs,
+/// fire escapes) goes into <paramref name="fine"/>, drawn as far as the props.
 /// </summary>
 public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch, StaticMeshBatch trim, StaticMeshBatch fine)
 {
     // Heights of the painted layers above the road, so they never fight with what lies under them.
-    const float AsphaltLift = 0.005f, LaneLift = 0.01f, PaintLift = 0.02f;
+    const float LaneLift = 0.01f, PaintLift = 0.02f;
     const float CrossingDepth = 3f, CrossingGap = 0.5f, StripeWidth = 0.5f, StripeGap = 0.6f;
     const float CorniceDepth = 0.25f, CorniceHeight = 0.5f, ShopfrontDepth = 0.1f;
 
@@ -23,10 +24,25 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch, Stati
     readonly float curb = layout.Settings.Grid.CurbHeight;
     readonly FacadeDressing? dressing = layout.Settings.FacadeDetail is { } d ? new FacadeDressing(layout, d, trim, fine) : null;
 
-    /// <summary>Adds everything, reporting how many pieces went in as it goes.</summary>
+    /// <summary>
+    /// Adds everything, reporting how many pieces went in as it goes. A patch draws in the order its
+    /// pieces went in, so the buildings go in before the blocks they stand on: seen from above, a
+    /// roof drawn first spares the shading of the sidewalk under it. The ground is laid in pieces
+    /// side by side (lanes between the crossings, asphalt on them, a frame of plain round the city)
+    /// rather than as a sheet under it, which would be shaded wherever it was drawn before what covers it.
+    /// </summary>
     public IEnumerable<int> Build()
     {
-        Ground();
+        foreach (var building in layout.Buildings)
+        {
+            Building(building);
+            yield return building.Masses.Count * 2;
+        }
+        foreach (var block in layout.Blocks)
+        {
+            Block(block);
+            yield return 5;
+        }
         foreach (var street in layout.Streets)
         {
             Street(street);
@@ -34,16 +50,7 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch, Stati
         }
         Crossings();
         yield return 200;
-        foreach (var block in layout.Blocks)
-        {
-            Block(block);
-            yield return 5;
-        }
-        foreach (var building in layout.Buildings)
-        {
-            Building(building);
-            yield return building.Masses.Count * 2;
-        }
+        Ground();
     }
 
     void Flat(PlanRect r, float y, FaceStyle style) => Flat(batch, r, y, style);
@@ -59,12 +66,8 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch, Stati
         {
             // The plain is a frame round the city rather than a sheet under it: two surfaces a few
             // millimetres apart fight in the depth test when seen from far away (bands across the streets).
-            Flat(new PlanRect(g.MinX, g.MinZ, g.MaxX, c.MinZ), 0f, palette.Ground);
-            Flat(new PlanRect(g.MinX, c.MaxZ, g.MaxX, g.MaxZ), 0f, palette.Ground);
-            Flat(new PlanRect(g.MinX, c.MinZ, c.MinX, c.MaxZ), 0f, palette.Ground);
-            Flat(new PlanRect(c.MaxX, c.MinZ, g.MaxX, c.MaxZ), 0f, palette.Ground);
+            foreach (var r in c.FrameTo(g)) Flat(r, 0f, palette.Ground);
         }
-        Flat(c, AsphaltLift, palette.Road);
     }
 
     /// <summary>The street between each pair of crossings: lanes painted along it, a median down an avenue.</summary>
@@ -96,9 +99,9 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch, Stati
     {
         var style = new FaceStyle(palette.Road, SurfacePattern.Road);
         if (northSouth)
-            trim.AddQuad(new(acrossFrom, LaneLift, alongFrom), new(acrossFrom, LaneLift, alongTo), new(acrossTo, LaneLift, alongTo), new(acrossTo, LaneLift, alongFrom), style);
+            batch.AddQuad(new(acrossFrom, LaneLift, alongFrom), new(acrossFrom, LaneLift, alongTo), new(acrossTo, LaneLift, alongTo), new(acrossTo, LaneLift, alongFrom), style);
         else
-            trim.AddQuad(new(alongTo, LaneLift, acrossFrom), new(alongFrom, LaneLift, acrossFrom), new(alongFrom, LaneLift, acrossTo), new(alongTo, LaneLift, acrossTo), style);
+            batch.AddQuad(new(alongTo, LaneLift, acrossFrom), new(alongFrom, LaneLift, acrossFrom), new(alongFrom, LaneLift, acrossTo), new(alongTo, LaneLift, acrossTo), style);
     }
 
     /// <summary>Zebra stripes across every street where it meets a crossing street, on each side that has a block.</summary>
@@ -109,6 +112,8 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch, Stati
         foreach (var n in ns)
         foreach (var e in ew)
         {
+            // The plain asphalt where the two streets cross, level with the lanes that end at it.
+            Flat(new PlanRect(n.Surface.MinX, e.Surface.MinZ, n.Surface.MaxX, e.Surface.MaxZ), LaneLift, palette.Road);
             // Across the north-south street, south and north of the crossing.
             if (e.Line > 0) Zebra(n.Surface.MinX, n.Surface.MaxX, e.Surface.MinZ - CrossingGap - CrossingDepth, e.Surface.MinZ - CrossingGap, true);
             if (e.Line < layout.Rows) Zebra(n.Surface.MinX, n.Surface.MaxX, e.Surface.MaxZ + CrossingGap, e.Surface.MaxZ + CrossingGap + CrossingDepth, true);
@@ -130,16 +135,28 @@ public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch, Stati
     void Block(CityBlock block)
     {
         var a = block.Area;
-        batch.AddBox(new Vector3(a.Centre.X, curb * 0.5f, a.Centre.Y), new Vector3(a.Width, curb, a.Depth),
-            BoxFaces.Building(palette.Curb, new FaceStyle(palette.Sidewalk, SurfacePattern.Tiles)));
+        var centre = new Vector3(a.Centre.X, curb * 0.5f, a.Centre.Y);
+        var size = new Vector3(a.Width, curb, a.Depth);
+        var sidewalk = new FaceStyle(palette.Sidewalk, SurfacePattern.Tiles);
+        if (!block.IsOpen)
+        {
+            batch.AddBox(centre, size, BoxFaces.Building(palette.Curb, sidewalk));
+            return;
+        }
+        // A lawn or a plaza is level with the sidewalk round it, laid beside it rather than on it:
+        // seen from high up the depth test cannot part layers a centimetre apart, and the sidewalk
+        // would show through in stripes.
+        FaceStyle side = palette.Curb;
+        batch.AddBox(centre, size, new BoxFaces(side, side, null, null, side, side));
+        foreach (var r in block.Lot.FrameTo(a)) Flat(r, curb, sidewalk);
         if (block.Kind == BlockKind.Park)
         {
-            Flat(block.Lot, curb + LaneLift, palette.Grass);
+            Flat(block.Lot, curb, palette.Grass);
+            // The paths lie on the lawn, drawn after it so a tie in the depth test goes their way.
             foreach (var path in layout.ParkPaths.Where(p => block.Lot.Contains(p)))
                 Flat(path, curb + PaintLift, new FaceStyle(palette.Path, SurfacePattern.Tiles));
         }
-        else if (block.Kind == BlockKind.Plaza)
-            Flat(block.Lot, curb + LaneLift, new FaceStyle(palette.Plaza, SurfacePattern.Tiles));
+        else Flat(block.Lot, curb, new FaceStyle(palette.Plaza, SurfacePattern.Tiles));
     }
 
     void Building(Building b)

@@ -23,10 +23,12 @@ public sealed class ShoreGeometry(CityLayout layout, ShoreSettings shore, Static
         var quay = city.Inset(-shore.QuayWidth);
         float water = -shore.WaterDepth;
 
-        Flat(quay, 0f, new FaceStyle(shore.Quay, SurfacePattern.Tiles));
+        // Each surface lies round the one inside it rather than under it: a sheet under the city
+        // would be shaded wherever it was drawn before what covers it.
+        foreach (var r in city.FrameTo(quay)) Flat(r, 0f, new FaceStyle(shore.Quay, SurfacePattern.Tiles));
         QuayWall(quay, water);
         // The water runs out to the edge of the ground, under the far shore too.
-        Flat(layout.Ground, water + WaterLift, new FaceStyle(shore.Water, SurfacePattern.Water, Material.Glossy));
+        foreach (var r in quay.FrameTo(layout.Ground)) Flat(r, water + WaterLift, new FaceStyle(shore.Water, SurfacePattern.Water, Material.Glossy));
 
         var random = new GameRandom(layout.Settings.Seed ^ 0x5A0E);
         var far = city.Inset(-shore.FarShore);
@@ -55,11 +57,7 @@ public sealed class ShoreGeometry(CityLayout layout, ShoreSettings shore, Static
     /// <summary>The far shore's ground: a band between two rectangles, raised just out of the water.</summary>
     void Land(PlanRect inner, PlanRect outer, float y)
     {
-        var ground = new FaceStyle(shore.FarGround);
-        Flat(new PlanRect(outer.MinX, outer.MinZ, outer.MaxX, inner.MinZ), y, ground);
-        Flat(new PlanRect(outer.MinX, inner.MaxZ, outer.MaxX, outer.MaxZ), y, ground);
-        Flat(new PlanRect(outer.MinX, inner.MinZ, inner.MinX, inner.MaxZ), y, ground);
-        Flat(new PlanRect(inner.MaxX, inner.MinZ, outer.MaxX, inner.MaxZ), y, ground);
+        foreach (var r in inner.FrameTo(outer)) Flat(r, y, new FaceStyle(shore.FarGround));
     }
 
     /// <summary>Boxes side by side along the four sides of a rectangle, facing in, set back up to <paramref name="depth"/>.</summary>

@@ -36,6 +36,18 @@ public readonly record struct PlanRect(float MinX, float MinZ, float MaxX, float
     public bool Overlaps(PlanRect other) =>
         MinX < other.MaxX && other.MinX < MaxX && MinZ < other.MaxZ && other.MinZ < MaxZ;
 
+    /// <summary>
+    /// The band between this rectangle and a larger one round it, as four rectangles (north and
+    /// south full width, west and east between them): ground laid round something instead of under it.
+    /// </summary>
+    public PlanRect[] FrameTo(PlanRect outer) =>
+    [
+        new(outer.MinX, outer.MinZ, outer.MaxX, MinZ),
+        new(outer.MinX, MaxZ, outer.MaxX, outer.MaxZ),
+        new(outer.MinX, MinZ, MinX, MaxZ),
+        new(MaxX, MinZ, outer.MaxX, MaxZ),
+    ];
+
     /// <summary>The distance from a point to the rectangle (0 inside).</summary>
     public float DistanceTo(float x, float z)
     {
