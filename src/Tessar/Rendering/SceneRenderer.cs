@@ -19,6 +19,8 @@ public sealed class SceneRenderer : IDisposable
     const float FarPropShadowShare = 0.5f;
     /// <summary>Trim and props start to dissolve at this share of the distance they stop at.</summary>
     const float FadeStart = 0.8f;
+    /// <summary>Metres the eye may have moved since the sun's picture was drawn for it to be read a frame late.</summary>
+    const float LaggedShadowReach = 4f;
     static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(0.45f, -0.75f, 0.5f));
     static readonly Colour DefaultSunColour = new(1.1f, 1.03f, 0.92f);
     /// <summary>The look of a scene that sets no atmosphere of its own.</summary>
@@ -50,6 +52,9 @@ public sealed class SceneRenderer : IDisposable
     readonly GlDirect gl = new();
     readonly ResolutionScaler scaler = new();
     ShadowMap? shadows;
+    /// <summary>The sun's picture collected with this frame's view, drawn once the view is done, and the eye it was aimed from.</summary>
+    ShadowMap? pendingShadows;
+    Vector3 pendingShadowEye;
     bool shadowsFailed;
     readonly uint skyVao;
     readonly bool ready;
@@ -169,6 +174,7 @@ public sealed class SceneRenderer : IDisposable
             DrawWorld(width, height);
             if (standIns == null) lastPixelWait = null;
         }
+        DrawPendingShadows();
     }
 
     /// <summary>The 3D view into the bound target, filling the given part of it from its corner.</summary>
@@ -190,7 +196,18 @@ public sealed class SceneRenderer : IDisposable
         if (standIns != null) CollectStandIns(view, map);
         else Collect(world, view, quality, map);
         instances.Upload();
-        if (shadowed) DrawShadowMap(map!);
+        // The view reads the sun's picture drawn at the end of the last frame, once that frame's
+        // pixels were done: drawn here, the drawing thread would stand idle while the rasteriser
+        // finished it. Casters moved by a frame's worth at most; a cut draws it first.
+        bool shadowsLater = shadowed && standIns == null && map!.HasPicture && Vector3.Distance(map.DrawnFrom, view.Position) < LaggedShadowReach;
+        if (shadowed && !shadowsLater)
+        {
+            DrawShadowMap(map!);
+            if (standIns != null) map!.Forget();
+            else map!.MarkDrawn(view.Position);
+        }
+        pendingShadows = shadowsLater ? map : null;
+        pendingShadowEye = view.Position;
         // From here on the frame goes to the GL in a few parts, each handed over as soon as it is
         // issued: a software renderer rasterises one part on its worker threads while this thread
         // transforms and bins the next, instead of doing all of it after the last draw.
@@ -201,8 +218,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableColorBlend();
-        // Near things first, so the depth test spares the shading of what they hide. Chunks sort by
-        // their middles: one as wide as the ground under everything comes late, not first.
+        // Near things first, so the depth test spares the shading of what they hide; chunks sort by their middles.
         SetWorld(worldShader, atmosphere, sunDirection, sunColour, view, map);
         foreach (var b in usedBuckets) DrawMesh(b.Mesh, b.OpaqueFirst, b.Opaque.Count);
         gl.Flush();
@@ -425,6 +441,16 @@ public sealed class SceneRenderer : IDisposable
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
+    /// <summary>The sun's picture for the next frame, collected with this one's view, once this view's pixels are done.</summary>
+    void DrawPendingShadows()
+    {
+        if (pendingShadows is not { } map) return;
+        pendingShadows = null;
+        DrawShadowMap(map);
+        map.MarkDrawn(pendingShadowEye);
+        gl.Flush();
+    }
+
     void DrawShadowMap(ShadowMap map)
     {
         map.Begin();
@@ -464,9 +490,9 @@ public sealed class SceneRenderer : IDisposable
         }
         // About a texel and a half of lean per cascade keeps flat roofs and roads free of acne.
         const float LeanTexels = 1.5f;
-        shader.Set("uLightViewProj", map.LightViewProjection(0));
-        shader.Set("uLightViewProjFar", map.LightViewProjection(1));
-        shader.Set("uShadowLean", new Vector2(map.TexelSize(0), map.TexelSize(1)) * LeanTexels);
+        shader.Set("uLightViewProj", map.DrawnViewProjection(0));
+        shader.Set("uLightViewProjFar", map.DrawnViewProjection(1));
+        shader.Set("uShadowLean", new Vector2(map.DrawnTexelSize(0), map.DrawnTexelSize(1)) * LeanTexels);
         shader.Set("uShadowTexel", new Vector2(1f / (map.Size * map.Cascades), 1f / map.Size));
         shader.Set("uCascadeAtlas", map.Cascades > 1 ? new Vector2(0.5f, 0.5f) : new Vector2(1f, 0f));
         Rlgl.ActiveTextureSlot(1);

@@ -21,6 +21,10 @@ internal sealed unsafe class ShadowMap : IDisposable
     readonly Matrix4x4[] lightViewProjections = new Matrix4x4[MaxCascades];
     readonly float[] radii = new float[MaxCascades];
     readonly float[] depthRanges = new float[MaxCascades];
+    // What the texture holds: the matrices and texel sizes its cascades were last drawn with.
+    readonly Matrix4x4[] drawnViewProjections = new Matrix4x4[MaxCascades];
+    readonly float[] drawnRadii = new float[MaxCascades];
+    Vector3 drawnFrom;
     uint previousFramebuffer;
     int previousWidth, previousHeight;
 
@@ -46,6 +50,32 @@ internal sealed unsafe class ShadowMap : IDisposable
     }
 
     public Matrix4x4 LightViewProjection(int cascade) => lightViewProjections[System.Math.Min(cascade, Cascades - 1)];
+
+    /// <summary>Whether the texture holds a picture of the world, drawn for a view from <see cref="DrawnFrom"/>.</summary>
+    public bool HasPicture { get; private set; }
+    public Vector3 DrawnFrom => drawnFrom;
+
+    /// <summary>The matrix the texture's cascade was drawn with, to read it by.</summary>
+    public Matrix4x4 DrawnViewProjection(int cascade) => drawnViewProjections[System.Math.Min(cascade, Cascades - 1)];
+
+    /// <summary>The texel size of the cascade as drawn, in metres.</summary>
+    public float DrawnTexelSize(int cascade) => 2f * drawnRadii[System.Math.Min(cascade, Cascades - 1)] / Size;
+
+    /// <summary>The cascades redrawn this frame are in the texture now, placed where they were aimed from that eye.</summary>
+    public void MarkDrawn(Vector3 eye)
+    {
+        for (int c = 0; c < Cascades; c++)
+        {
+            if (!Redraws(c)) continue;
+            drawnViewProjections[c] = lightViewProjections[c];
+            drawnRadii[c] = radii[c];
+        }
+        drawnFrom = eye;
+        HasPicture = true;
+    }
+
+    /// <summary>The texture no longer shows the world (it held stand-ins), so the next frame draws it before reading it.</summary>
+    public void Forget() => HasPicture = false;
 
     /// <summary>The side of a texel of the cascade in metres, which sets how far points lean off their surface.</summary>
     public float TexelSize(int cascade) => 2f * radii[System.Math.Min(cascade, Cascades - 1)] / Size;
