@@ -15,7 +15,8 @@ namespace Tessar.Game.City;
 /// </summary>
 public sealed class CityGeometry(CityLayout layout, StaticMeshBatch batch, StaticMeshBatch trim, StaticMeshBatch fine)
 {
-    // Heights of the painted layers above the road, so they never fight with what lies under them.
+    // Heights above the street's level: the lanes and crossings, and the paint that lies on them
+    // (zebra stripes, a park's paths on its lawn), clear of what it covers.
     const float LaneLift = 0.01f, PaintLift = 0.02f;
     const float CrossingDepth = 3f, CrossingGap = 0.5f, StripeWidth = 0.5f, StripeGap = 0.6f;
     const float CorniceDepth = 0.25f, CorniceHeight = 0.5f, ShopfrontDepth = 0.1f;

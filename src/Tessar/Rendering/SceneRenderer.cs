@@ -52,9 +52,8 @@ public sealed class SceneRenderer : IDisposable
     readonly GlDirect gl = new();
     readonly ResolutionScaler scaler = new();
     ShadowMap? shadows;
-    /// <summary>The sun's picture collected with this frame's view, drawn once the view is done, and the eye it was aimed from.</summary>
+    /// <summary>The sun's picture collected with this frame's view, drawn once the view is done.</summary>
     ShadowMap? pendingShadows;
-    Vector3 pendingShadowEye;
     bool shadowsFailed;
     readonly uint skyVao;
     readonly bool ready;
@@ -204,10 +203,9 @@ public sealed class SceneRenderer : IDisposable
         {
             DrawShadowMap(map!);
             if (standIns != null) map!.Forget();
-            else map!.MarkDrawn(view.Position);
+            else map!.MarkDrawn();
         }
         pendingShadows = shadowsLater ? map : null;
-        pendingShadowEye = view.Position;
         // From here on the frame goes to the GL in a few parts, each handed over as soon as it is
         // issued: a software renderer rasterises one part on its worker threads while this thread
         // transforms and bins the next, instead of doing all of it after the last draw.
@@ -447,7 +445,7 @@ public sealed class SceneRenderer : IDisposable
         if (pendingShadows is not { } map) return;
         pendingShadows = null;
         DrawShadowMap(map);
-        map.MarkDrawn(pendingShadowEye);
+        map.MarkDrawn();
         gl.Flush();
     }
 

@@ -24,7 +24,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     // What the texture holds: the matrices and texel sizes its cascades were last drawn with.
     readonly Matrix4x4[] drawnViewProjections = new Matrix4x4[MaxCascades];
     readonly float[] drawnRadii = new float[MaxCascades];
-    Vector3 drawnFrom;
+    Vector3 aimedFrom;
     uint previousFramebuffer;
     int previousWidth, previousHeight;
 
@@ -53,7 +53,7 @@ internal sealed unsafe class ShadowMap : IDisposable
 
     /// <summary>Whether the texture holds a picture of the world, drawn for a view from <see cref="DrawnFrom"/>.</summary>
     public bool HasPicture { get; private set; }
-    public Vector3 DrawnFrom => drawnFrom;
+    public Vector3 DrawnFrom { get; private set; }
 
     /// <summary>The matrix the texture's cascade was drawn with, to read it by.</summary>
     public Matrix4x4 DrawnViewProjection(int cascade) => drawnViewProjections[System.Math.Min(cascade, Cascades - 1)];
@@ -61,8 +61,8 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// <summary>The texel size of the cascade as drawn, in metres.</summary>
     public float DrawnTexelSize(int cascade) => 2f * drawnRadii[System.Math.Min(cascade, Cascades - 1)] / Size;
 
-    /// <summary>The cascades redrawn this frame are in the texture now, placed where they were aimed from that eye.</summary>
-    public void MarkDrawn(Vector3 eye)
+    /// <summary>The cascades redrawn this frame are in the texture now, placed where they were last aimed.</summary>
+    public void MarkDrawn()
     {
         for (int c = 0; c < Cascades; c++)
         {
@@ -70,7 +70,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             drawnViewProjections[c] = lightViewProjections[c];
             drawnRadii[c] = radii[c];
         }
-        drawnFrom = eye;
+        DrawnFrom = aimedFrom;
         HasPicture = true;
     }
 
@@ -92,6 +92,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     /// </summary>
     public void Aim(Vector3 eye, Quaternion view, float fieldOfView, float aspect, float near, float distance, float split, Vector3 sunDirection, int frame)
     {
+        aimedFrom = eye;
         float splitAt = Cascades == 1 ? distance : MathF.Max(near + 1f, distance * split);
         Place(0, ShadowFit.Slice(eye, view, fieldOfView, aspect, near, splitAt, sunDirection, Size));
         redrawFar = Cascades > 1 && (!farDrawn || frame % 2 == 0);

@@ -61,7 +61,8 @@ public sealed class CityGroundTests
             if (layers == 0) holes.Add(p);
             // Lawns and paths lie on their blocks' sidewalks on purpose; a street has only itself.
             bool onStreet = layout.Streets.Any(s => s.Surface.Contains(p.X, p.Y));
-            bool onMedian = layout.Streets.Any(s => s.IsAvenue && MathF.Abs((s.Direction == StreetDirection.NorthSouth ? p.X : p.Y) - s.Centre) <= s.MedianWidth * 0.5f);
+            bool onMedian = layout.Streets.Any(s => s.IsAvenue && s.Surface.Contains(p.X, p.Y)
+                && MathF.Abs((s.Direction == StreetDirection.NorthSouth ? p.X : p.Y) - s.Centre) <= s.MedianWidth * 0.5f);
             if (onStreet && !onMedian && layers > 1) stacked.Add(p);
         }
         Assert.True(holes.Count == 0, $"no ground at {string.Join(" ", holes.Take(5))}");
